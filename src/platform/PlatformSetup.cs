@@ -1,0 +1,12 @@
+namespace DinoForge.Platform;
+
+/// <summary>Puts every platform service into a fresh engine for the chosen backend.</summary>
+public static class PlatformSetup
+{
+    public static void Install(Engine engine, BackendKind backend)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        engine.Services.Set(new Screen());
+        // Each subsystem adds its own installer call below, in this order (render before UI, so UI draws on top).
+    }
+}

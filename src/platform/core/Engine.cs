@@ -1,0 +1,355 @@
+using System.Numerics;
+
+namespace DinoForge.Platform;
+
+/// <summary>
+/// One running game world: its objects, frame loop, time, chance, clock, scenes and services.
+/// <see cref="Tick"/> runs one frame in the order documented on <see cref="Behaviour"/>.
+/// </summary>
+public sealed class Engine
+{
+    readonly List<SceneObject> _roots = new();
+    readonly List<Behaviour> _behaviours = new();
+    readonly List<Behaviour> _iter = new();
+    readonly List<Behaviour> _startQueue = new();
+    readonly List<SceneObject> _destroyQueue = new();
+    readonly List<Component> _destroyComponents = new();
+    readonly Dictionary<EngineStage, List<Action>> _systems = new()
+    {
+        [EngineStage.FixedStep] = new(), [EngineStage.Input] = new(), [EngineStage.Render] = new(),
+    };
+    float _fixedAccumulator;
+    bool _behavioursDirty;
+    bool _quitNotified;
+
+    public Engine(int? seed = null)
+    {
+        Random = new GameRandom(seed);
+        Scenes = new SceneManager(this);
+        Routines = new RoutineScheduler(this);
+    }
+
+    public Time Time { get; } = new();
+    public GameRandom Random { get; }
+    public Clock Clock { get; } = new();
+    public Log Log { get; } = new();
+    public SceneManager Scenes { get; }
+    public Services Services { get; } = new();
+    internal RoutineScheduler Routines { get; }
+    internal long FixedStepIndex { get; private set; }
+
+    /// <summary>While paused only the render stage runs, so game time stands still.</summary>
+    public bool Paused { get; private set; }
+    /// <summary>Set when the game asked to close; the host loop ends and calls <see cref="Shutdown"/>.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public IReadOnlyList<SceneObject> Roots => _roots;
+
+    public void AddSystem(EngineStage stage, Action run) => _systems[stage].Add(run ?? throw new ArgumentNullException(nameof(run)));
+    public void RemoveSystem(EngineStage stage, Action run) => _systems[stage].Remove(run);
+
+    // ---- the frame ----
+
+    public void Tick(float dt)
+    {
+        if (dt < 0 || float.IsNaN(dt)) throw new ArgumentOutOfRangeException(nameof(dt));
+        if (Paused) { RunSystems(EngineStage.Render); return; }
+        dt = MathF.Min(dt, Time.MaxDeltaTime);
+        float scaled = dt * Time.timeScale;
+        Time.frameCount++;
+        Time.unscaledDeltaTime = dt;
+        Time.unscaledTime += dt;
+        Time.deltaTime = scaled;
+        Time.time += scaled;
+
+        RunStarts();
+        RunFixedSteps(scaled);
+        RunSystems(EngineStage.Input);
+        ForEachLive(b => b.Update());
+        Routines.ResumeFrame();
+        Scenes.RunBackgroundLoads();
+        ForEachLive(b => b.LateUpdate());
+        RunSystems(EngineStage.Render);
+        Routines.ResumeEndOfFrame();
+        FlushDestroyed();
+    }
+
+    void RunStarts()
+    {
+        if (_startQueue.Count == 0) return;
+        var batch = _startQueue.ToArray();
+        _startQueue.Clear();
+        foreach (var b in batch)
+        {
+            if (b.destroyed || b.started) continue;
+            if (!b.isActiveAndEnabled) { _startQueue.Add(b); continue; }
+            b.started = true;
+            b.Start();
+        }
+    }
+
+    void RunFixedSteps(float scaled)
+    {
+        _fixedAccumulator += scaled;
+        float step = Time.fixedDeltaTime;
+        float frameDt = Time.deltaTime;
+        while (_fixedAccumulator >= step - 1e-6f)
+        {
+            _fixedAccumulator -= step;
+            FixedStepIndex++;
+            Time.deltaTime = step;
+            ForEachLive(b => b.FixedUpdate());
+            RunSystems(EngineStage.FixedStep);
+            Routines.ResumeFixed(FixedStepIndex);
+        }
+        Time.deltaTime = frameDt;
+    }
+
+    void RunSystems(EngineStage stage)
+    {
+        var list = _systems[stage];
+        for (int i = 0; i < list.Count; i++) list[i]();
+    }
+
+    void ForEachLive(Action<Behaviour> hook)
+    {
+        _iter.Clear();
+        _iter.AddRange(_behaviours);
+        foreach (var b in _iter)
+            if (b.started && !b.destroyed && b.enabled && b.sceneObject.activeInHierarchy) hook(b);
+        _iter.Clear();
+    }
+
+    // ---- birth ----
+
+    /// <summary>Awakens an unborn tree: Awake of every component, then OnEnable of the active, enabled ones.</summary>
+    public void Awaken(SceneObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        var list = new List<Component>();
+        CollectUnborn(root, list);
+        foreach (var c in list) if (c is Behaviour b) b.inAwakenPhase = true;
+        foreach (var c in list)
+        {
+            if (c.destroyed || c.sceneObject.destroyed) continue;
+            c.awakened = true;
+            if (c is Behaviour b) { _behaviours.Add(b); b.Awake(); }
+        }
+        foreach (var c in list)
+        {
+            if (c is not Behaviour b) continue;
+            b.inAwakenPhase = false;
+            if (!b.destroyed && !b.sceneObject.destroyed) { RefreshEnabled(b); _startQueue.Add(b); }
+        }
+    }
+
+    void CollectUnborn(SceneObject o, List<Component> list)
+    {
+        if (o.born || o.destroyed) return;
+        o.born = true;
+        foreach (var c in o.components) if (!c.awakened) list.Add(c);
+        foreach (var child in o.transform.children.ToArray()) CollectUnborn(child.sceneObject, list);
+    }
+
+    internal void AwakenComponent(Component c)
+    {
+        c.awakened = true;
+        if (c is not Behaviour b) return;
+        _behaviours.Add(b);
+        b.Awake();
+        if (b.destroyed || b.sceneObject.destroyed) return;
+        RefreshEnabled(b);
+        _startQueue.Add(b);
+    }
+
+    internal void AwakenUnbornRoots()
+    {
+        foreach (var r in _roots.ToArray()) if (!r.born && !r.destroyed) Awaken(r);
+    }
+
+    public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        var obj = template.Build(this);
+        if (parent != null) obj.transform.SetParent(parent, false);
+        obj.transform.position = position;
+        obj.transform.rotation = rotation;
+        if (parent == null || parent.sceneObject.born) Awaken(obj);
+        return obj;
+    }
+
+    public SceneObject Instantiate(Template template, Transform? parent = null)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        var obj = template.Build(this);
+        if (parent != null) obj.transform.SetParent(parent, false);
+        if (parent == null || parent.sceneObject.born) Awaken(obj);
+        return obj;
+    }
+
+    // ---- activity ----
+
+    internal void RefreshEnabled(Behaviour b)
+    {
+        if (b.inAwakenPhase || !b.awakened) return;
+        bool want = !b.destroyed && !b.sceneObject.destroyed && b.enabled && b.sceneObject.activeInHierarchy;
+        if (want == b.enableCalled) return;
+        b.enableCalled = want;
+        if (want) b.OnEnable(); else b.OnDisable();
+    }
+
+    internal void OnHierarchyActivityMaybeChanged(SceneObject obj, bool wasActive)
+    {
+        if (!obj.born) return;
+        bool now = obj.activeInHierarchy;
+        if (now == wasActive) return;
+        var list = obj.GetComponentsInChildren<Behaviour>(includeInactive: true);
+        foreach (var b in list)
+        {
+            if (!now) b.StopAllRoutines();
+            RefreshEnabled(b);
+        }
+    }
+
+    // ---- death ----
+
+    /// <summary>Destroys an object and its children: gone at once for every check, leaves at the end of the frame.</summary>
+    public void Destroy(SceneObject obj)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        if (obj.destroyed) return;
+        MarkDestroyed(obj);
+        _destroyQueue.Add(obj);
+    }
+
+    public void Destroy(Component component)
+    {
+        ArgumentNullException.ThrowIfNull(component);
+        if (component.destroyed) return;
+        component.destroyed = true;
+        if (component is Behaviour b) { b.StopAllRoutines(); Routines.CancelCalls(b); }
+        _destroyComponents.Add(component);
+    }
+
+    void MarkDestroyed(SceneObject obj)
+    {
+        obj.destroyed = true;
+        foreach (var c in obj.components)
+            if (c is Behaviour b) { b.StopAllRoutines(); Routines.CancelCalls(b); }
+        foreach (var child in obj.transform.children) MarkDestroyed(child.sceneObject);
+    }
+
+    void FlushDestroyed()
+    {
+        while (_destroyComponents.Count > 0)
+        {
+            var batch = _destroyComponents.ToArray();
+            _destroyComponents.Clear();
+            foreach (var c in batch) { Retire(c); c.sceneObject.RemoveComponent(c); }
+        }
+        while (_destroyQueue.Count > 0)
+        {
+            var batch = _destroyQueue.ToArray();
+            _destroyQueue.Clear();
+            foreach (var o in batch) { RetireTree(o); o.transform.DetachForDestroy(); }
+        }
+        if (_behavioursDirty) { _behaviours.RemoveAll(b => b.destroyed); _behavioursDirty = false; }
+    }
+
+    void RetireTree(SceneObject o)
+    {
+        foreach (var child in o.transform.children.ToArray()) RetireTree(child.sceneObject);
+        foreach (var c in o.components.ToArray()) { c.destroyed = true; Retire(c); }
+    }
+
+    void Retire(Component c)
+    {
+        _behavioursDirty = true;
+        if (c is not Behaviour b || !b.awakened) return;
+        if (b.enableCalled) { b.enableCalled = false; b.OnDisable(); }
+        b.OnDestroy();
+    }
+
+    internal void DestroyAllButSurvivors()
+    {
+        foreach (var r in _roots.ToArray())
+        {
+            if (r.survivesLoads || r.destroyed) continue;
+            MarkDestroyed(r);
+            RetireTree(r);
+            r.transform.DetachForDestroy();
+        }
+        _behaviours.RemoveAll(b => b.destroyed);
+    }
+
+    public void KeepAcrossScenes(SceneObject obj)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        obj.transform.root.sceneObject.survivesLoads = true;
+    }
+
+    // ---- lookup ----
+
+    /// <summary>The first active, live object of that name, searching the scenes depth-first.</summary>
+    public SceneObject? Find(string name)
+    {
+        foreach (var r in _roots)
+        {
+            var hit = FindActive(r, name);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    static SceneObject? FindActive(SceneObject o, string name)
+    {
+        if (o.destroyed || !o.activeSelf) return null;
+        if (o.name == name) return o;
+        foreach (var c in o.transform.children)
+        {
+            var hit = FindActive(c.sceneObject, name);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    /// <summary>Every live behaviour of a type, active or not, in creation order.</summary>
+    public List<T> FindAll<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var b in _behaviours) if (b is T t && !b.destroyed) list.Add(t);
+        return list;
+    }
+
+    internal void AddRoot(SceneObject o) { if (!_roots.Contains(o)) _roots.Add(o); }
+    internal void RemoveRoot(SceneObject o) => _roots.Remove(o);
+    internal int RootIndex(SceneObject o) => _roots.IndexOf(o);
+
+    internal void SetRootIndex(SceneObject o, int index)
+    {
+        _roots.Remove(o);
+        _roots.Insert(Math.Clamp(index, 0, _roots.Count), o);
+    }
+
+    // ---- application ----
+
+    /// <summary>The application lost or regained the foreground. Hooks hear it first; then time stops or goes on.</summary>
+    public void SetApplicationPaused(bool paused)
+    {
+        if (paused == Paused) return;
+        foreach (var b in _behaviours.ToArray())
+            if (!b.destroyed && b.awakened && b.sceneObject.activeInHierarchy) b.OnApplicationPause(paused);
+        Paused = paused;
+    }
+
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Tells every live behaviour the application quits. Runs once.</summary>
+    public void Shutdown()
+    {
+        if (_quitNotified) return;
+        _quitNotified = true;
+        foreach (var b in _behaviours.ToArray())
+            if (!b.destroyed && b.awakened) b.OnApplicationQuit();
+    }
+}

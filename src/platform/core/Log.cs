@@ -1,0 +1,44 @@
+namespace DinoForge.Platform;
+
+/// <summary>Receives log lines; the debug log file is one.</summary>
+public interface ILogSink
+{
+    void Write(string level, string message);
+}
+
+/// <summary>The developer log of an engine. Never shown to the player.</summary>
+public sealed class Log
+{
+    readonly List<ILogSink> _sinks = new();
+    readonly Queue<string> _recent = new();
+    const int RecentCapacity = 50;
+
+    /// <summary>When true (the default) lines also go to stderr.</summary>
+    public bool WriteToStderr { get; set; } = true;
+
+    public void AddSink(ILogSink sink) => _sinks.Add(sink ?? throw new ArgumentNullException(nameof(sink)));
+    public void RemoveSink(ILogSink sink) => _sinks.Remove(sink);
+
+    public void Info(string message) => Write("info", message);
+    public void Warning(string message) => Write("warn", message);
+    public void Error(string message) => Write("error", message);
+
+    /// <summary>The last lines written, oldest first (for crash reports).</summary>
+    public IReadOnlyList<string> Recent => _recent.ToArray();
+
+    public void Write(string level, string message)
+    {
+        string line = $"[{level}] {message}";
+        lock (_recent)
+        {
+            _recent.Enqueue(line);
+            while (_recent.Count > RecentCapacity) _recent.Dequeue();
+        }
+        if (WriteToStderr) Console.Error.WriteLine(line);
+        foreach (var sink in _sinks.ToArray())
+        {
+            try { sink.Write(level, message); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+    }
+}

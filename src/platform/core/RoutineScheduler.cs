@@ -1,0 +1,105 @@
+namespace DinoForge.Platform;
+
+/// <summary>Holds waiting routines and delayed calls of one engine and resumes them at their stage.</summary>
+internal sealed class RoutineScheduler
+{
+    readonly Engine _engine;
+    List<Routine> _frameWaits = new(), _frameSpare = new();
+    List<Routine> _endWaits = new(), _endSpare = new();
+    List<Routine> _fixedWaits = new(), _fixedSpare = new();
+    readonly List<DelayedCall> _calls = new();
+    readonly List<DelayedCall> _dueCalls = new();
+
+    sealed class DelayedCall
+    {
+        public Behaviour owner = null!;
+        public Action action = null!;
+        public double start;
+        public float delay;
+        public int frame;
+        public bool cancelled;
+    }
+
+    public RoutineScheduler(Engine engine) { _engine = engine; }
+
+    public void Enqueue(Routine r)
+    {
+        switch (r.waitKind)
+        {
+            case Routine.WaitKind.NextFrame:
+            case Routine.WaitKind.Seconds: _frameWaits.Add(r); break;
+            case Routine.WaitKind.EndOfFrame: _endWaits.Add(r); break;
+            case Routine.WaitKind.FixedStep: _fixedWaits.Add(r); break;
+        }
+    }
+
+    public void ResumeFixed(long stepIndex)
+    {
+        (var list, _fixedWaits) = (_fixedWaits, _fixedSpare);
+        _fixedSpare = list;
+        foreach (var r in list)
+        {
+            if (r.IsDone || r.waitKind != Routine.WaitKind.FixedStep) continue;
+            if (r.waitFixedStep < stepIndex) r.Step(); else _fixedWaits.Add(r);
+        }
+        list.Clear();
+    }
+
+    public void ResumeFrame()
+    {
+        var time = _engine.Time;
+        (var list, _frameWaits) = (_frameWaits, _frameSpare);
+        _frameSpare = list;
+        foreach (var r in list)
+        {
+            if (r.IsDone) continue;
+            bool due = r.waitKind switch
+            {
+                Routine.WaitKind.NextFrame => time.frameCount > r.waitFrame,
+                // The small slack absorbs float sums at a fixed dt.
+                Routine.WaitKind.Seconds => time.frameCount > r.waitFrame && time.time - r.waitStart >= r.waitSeconds - 1e-5,
+                _ => false,
+            };
+            if (!due && (r.waitKind == Routine.WaitKind.NextFrame || r.waitKind == Routine.WaitKind.Seconds)) _frameWaits.Add(r);
+            else if (due) r.Step();
+        }
+        list.Clear();
+        RunDueCalls();
+    }
+
+    public void ResumeEndOfFrame()
+    {
+        (var list, _endWaits) = (_endWaits, _endSpare);
+        _endSpare = list;
+        foreach (var r in list)
+            if (!r.IsDone && r.waitKind == Routine.WaitKind.EndOfFrame) r.Step();
+        list.Clear();
+    }
+
+    public void AddCall(Behaviour owner, Action action, float delay)
+    {
+        _calls.Add(new DelayedCall { owner = owner, action = action, start = _engine.Time.time, delay = delay, frame = _engine.Time.frameCount });
+    }
+
+    public void CancelCalls(Behaviour owner)
+    {
+        foreach (var c in _calls) if (c.owner == owner) c.cancelled = true;
+        _calls.RemoveAll(c => c.cancelled);
+    }
+
+    public bool HasCalls(Behaviour owner) => _calls.Exists(c => c.owner == owner && !c.cancelled);
+
+    void RunDueCalls()
+    {
+        if (_calls.Count == 0) return;
+        var time = _engine.Time;
+        _dueCalls.Clear();
+        foreach (var c in _calls)
+            if (!c.cancelled && time.frameCount > c.frame && time.time - c.start >= c.delay - 1e-5) _dueCalls.Add(c);
+        if (_dueCalls.Count == 0) return;
+        foreach (var c in _dueCalls) _calls.Remove(c);
+        foreach (var c in _dueCalls)
+            if (!c.cancelled) c.action();
+        _dueCalls.Clear();
+    }
+}

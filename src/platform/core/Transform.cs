@@ -1,0 +1,170 @@
+using System.Numerics;
+
+namespace DinoForge.Platform;
+
+/// <summary>Place of a scene object in the hierarchy and in space. y is up; an unrotated object faces +z.</summary>
+public sealed class Transform
+{
+    readonly List<Transform> _children = new();
+    Transform? _parent;
+
+    public SceneObject sceneObject { get; }
+    public Vector3 localPosition;
+    public Quaternion localRotation = Quaternion.Identity;
+    public Vector3 localScale = Vector3.One;
+
+    internal Transform(SceneObject owner) { sceneObject = owner; }
+
+    public string name => sceneObject.name;
+    public Transform? parent => _parent;
+    public int childCount => _children.Count;
+    public IReadOnlyList<Transform> children => _children;
+    public Transform root { get { var t = this; while (t._parent != null) t = t._parent; return t; } }
+
+    public Transform GetChild(int index)
+    {
+        if (index < 0 || index >= _children.Count) throw new ArgumentOutOfRangeException(nameof(index));
+        return _children[index];
+    }
+
+    /// <summary>Finds a child by name, inactive ones included; "a/b" walks down a path.</summary>
+    public Transform? Find(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        Transform? t = this;
+        foreach (var part in path.Split('/'))
+        {
+            if (t is null) return null;
+            Transform? next = null;
+            foreach (var c in t._children)
+                if (c.name == part && !c.sceneObject.IsDestroyed) { next = c; break; }
+            t = next;
+        }
+        return t;
+    }
+
+    /// <summary>Depth-first search of the whole subtree by name.</summary>
+    public Transform? FindDeep(string name)
+    {
+        foreach (var c in _children)
+        {
+            if (c.name == name && !c.sceneObject.IsDestroyed) return c;
+            var d = c.FindDeep(name);
+            if (d != null) return d;
+        }
+        return null;
+    }
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var t = this; t != null; t = t._parent) if (t == other) return true;
+        return false;
+    }
+
+    // ---- hierarchy ----
+
+    /// <summary>Re-parents; with <paramref name="worldPositionStays"/> the object keeps its place in the world.</summary>
+    public void SetParent(Transform? newParent, bool worldPositionStays = true)
+    {
+        if (newParent == _parent) return;
+        if (newParent != null && newParent.IsChildOf(this)) throw new InvalidOperationException("cannot parent an object under itself");
+        if (newParent != null && newParent.sceneObject.Engine != sceneObject.Engine) throw new InvalidOperationException("objects of different engines");
+        Vector3 wp = position; Quaternion wr = rotation; Vector3 ws = lossyScale;
+        bool wasActive = sceneObject.activeInHierarchy;
+        if (_parent != null) _parent._children.Remove(this); else sceneObject.Engine.RemoveRoot(sceneObject);
+        _parent = newParent;
+        if (_parent != null) _parent._children.Add(this); else sceneObject.Engine.AddRoot(sceneObject);
+        if (worldPositionStays)
+        {
+            position = wp; rotation = wr;
+            Vector3 ps = _parent?.lossyScale ?? Vector3.One;
+            localScale = new Vector3(Div(ws.X, ps.X), Div(ws.Y, ps.Y), Div(ws.Z, ps.Z));
+        }
+        sceneObject.Engine.OnHierarchyActivityMaybeChanged(sceneObject, wasActive);
+    }
+
+    public int GetSiblingIndex() => _parent != null ? _parent._children.IndexOf(this) : sceneObject.Engine.RootIndex(sceneObject);
+
+    public void SetSiblingIndex(int index)
+    {
+        if (_parent == null) { sceneObject.Engine.SetRootIndex(sceneObject, index); return; }
+        _parent._children.Remove(this);
+        _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    // ---- space ----
+
+    public Vector3 position
+    {
+        get => _parent == null ? localPosition : _parent.TransformPoint(localPosition);
+        set => localPosition = _parent == null ? value : _parent.InverseTransformPoint(value);
+    }
+
+    public Quaternion rotation
+    {
+        get => _parent == null ? localRotation : Quaternion.Normalize(_parent.rotation * localRotation);
+        set => localRotation = _parent == null ? Quaternion.Normalize(value) : Quaternion.Normalize(Quaternion.Inverse(_parent.rotation) * value);
+    }
+
+    public Vector3 lossyScale => _parent == null ? localScale : _parent.lossyScale * localScale;
+
+    /// <summary>Euler angles in degrees, read back in [0, 360).</summary>
+    public Vector3 eulerAngles { get => EngineMath.ToEuler(rotation); set => rotation = EngineMath.FromEuler(value); }
+    public Vector3 localEulerAngles { get => EngineMath.ToEuler(localRotation); set => localRotation = EngineMath.FromEuler(value); }
+
+    public Vector3 forward { get => Vector3.Transform(Vector3.UnitZ, rotation); set => rotation = EngineMath.LookRotation(value, Vector3.UnitY); }
+    public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
+    public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
+
+    public Vector3 TransformPoint(Vector3 local) => position + Vector3.Transform(local * lossyScale, rotation);
+    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, rotation);
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        Vector3 s = lossyScale;
+        Vector3 v = Vector3.Transform(world - position, Quaternion.Inverse(rotation));
+        return new Vector3(Div(v.X, s.X), Div(v.Y, s.Y), Div(v.Z, s.Z));
+    }
+
+    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(rotation));
+
+    /// <summary>Object-to-world matrix (row vectors: scale, then rotate, then translate).</summary>
+    public Matrix4x4 localToWorldMatrix
+    {
+        get
+        {
+            var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+            return _parent == null ? local : local * _parent.localToWorldMatrix;
+        }
+    }
+
+    /// <summary>Turns the object so its forward points at <paramref name="target"/>.</summary>
+    public void LookAt(Vector3 target, Vector3? worldUp = null)
+    {
+        Vector3 dir = target - position;
+        if (dir.LengthSquared() < 1e-12f) return;
+        rotation = EngineMath.LookRotation(dir, worldUp ?? Vector3.UnitY);
+    }
+
+    public void LookAt(Transform target) => LookAt(target.position);
+
+    public void Translate(Vector3 delta) => position += delta;
+
+    /// <summary>Rotates by Euler degrees about the object's own axes.</summary>
+    public void Rotate(Vector3 eulerDegrees) => localRotation = Quaternion.Normalize(localRotation * EngineMath.FromEuler(eulerDegrees));
+
+    /// <summary>Rotates about a world axis through the object's position.</summary>
+    public void Rotate(Vector3 worldAxis, float degrees) =>
+        rotation = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(Vector3.Normalize(worldAxis), degrees * EngineMath.Deg2Rad) * rotation);
+
+    static float Div(float a, float b) => b == 0f ? 0f : a / b;
+
+    internal void DetachForDestroy()
+    {
+        if (_parent != null) { _parent._children.Remove(this); _parent = null; }
+        else sceneObject.Engine.RemoveRoot(sceneObject);
+    }
+}
