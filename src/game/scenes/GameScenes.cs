@@ -1,0 +1,12 @@
+using DinoForge.Platform;
+
+namespace DinoForge;
+
+/// <summary>Registers every scene builder under its index.</summary>
+public static class GameScenes
+{
+    public static void Register(Engine engine)
+    {
+        engine.Scenes.Register((int)SceneName.main_menu, nameof(SceneName.main_menu), MainMenuScene.Build);
+    }
+}
