@@ -38,7 +38,7 @@ public abstract class Behaviour : Component
     }
 
     /// <summary>Active in the hierarchy and enabled.</summary>
-    public bool isActiveAndEnabled => _enabled && !destroyed && sceneObject.activeInHierarchy;
+    public bool isActiveAndEnabled => _enabled && !destroyed && !sceneObject.destroyed && sceneObject.activeInHierarchy;
 
     public Time Time => Engine.Time;
     public GameRandom Random => Engine.Random;

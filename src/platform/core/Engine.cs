@@ -81,7 +81,7 @@ public sealed class Engine
         _startQueue.Clear();
         foreach (var b in batch)
         {
-            if (b.destroyed || b.started) continue;
+            if (b.destroyed || b.sceneObject.destroyed || b.started) continue;
             if (!b.isActiveAndEnabled) { _startQueue.Add(b); continue; }
             b.started = true;
             b.Start();
@@ -116,7 +116,7 @@ public sealed class Engine
         _iter.Clear();
         _iter.AddRange(_behaviours);
         foreach (var b in _iter)
-            if (b.started && !b.destroyed && b.enabled && b.sceneObject.activeInHierarchy) hook(b);
+            if (b.started && b.isActiveAndEnabled) hook(b);
         _iter.Clear();
     }
 
@@ -338,7 +338,7 @@ public sealed class Engine
     {
         if (paused == Paused) return;
         foreach (var b in _behaviours.ToArray())
-            if (!b.destroyed && b.awakened && b.sceneObject.activeInHierarchy) b.OnApplicationPause(paused);
+            if (b.awakened && SceneObject.Exists(b) && b.sceneObject.activeInHierarchy) b.OnApplicationPause(paused);
         Paused = paused;
     }
 
@@ -350,6 +350,6 @@ public sealed class Engine
         if (_quitNotified) return;
         _quitNotified = true;
         foreach (var b in _behaviours.ToArray())
-            if (!b.destroyed && b.awakened) b.OnApplicationQuit();
+            if (b.awakened && SceneObject.Exists(b)) b.OnApplicationQuit();
     }
 }

@@ -76,10 +76,11 @@ public static class EngineMath
         Vector3 ex = Vector3.Transform(Vector3.UnitX, q);
         Vector3 ey = Vector3.Transform(Vector3.UnitY, q);
         Vector3 ez = Vector3.Transform(Vector3.UnitZ, q);
-        float sinPitch = Math.Clamp(-ez.Y, -1f, 1f);
-        float pitch = MathF.Asin(sinPitch);
+        // atan2 keeps pitch precise near +-90, where asin loses digits.
+        float cosPitch = MathF.Sqrt(ez.X * ez.X + ez.Z * ez.Z);
+        float pitch = MathF.Atan2(-ez.Y, cosPitch);
         float yaw, roll;
-        if (MathF.Abs(sinPitch) < 0.99999f)
+        if (cosPitch > 1e-5f)
         {
             yaw = MathF.Atan2(ez.X, ez.Z);
             roll = MathF.Atan2(ex.Y, ey.Y);

@@ -7,6 +7,9 @@ public sealed class GameRandom
 
     public GameRandom(int? seed = null) { _random = seed is int s ? new Random(s) : new Random(); }
 
+    // Lets tests feed chosen draws through the bound rules.
+    internal GameRandom(Random source) { _random = source ?? throw new ArgumentNullException(nameof(source)); }
+
     /// <summary>Restarts the sequence from a seed.</summary>
     public void Reseed(int seed) => _random = new Random(seed);
 

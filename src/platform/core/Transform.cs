@@ -119,14 +119,20 @@ public sealed class Transform
     public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
     public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
 
-    public Vector3 TransformPoint(Vector3 local) => position + Vector3.Transform(local * lossyScale, rotation);
+    // Composed parent by parent so it agrees with localToWorldMatrix even under non-uniform scale.
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        Vector3 inParent = localPosition + Vector3.Transform(local * localScale, localRotation);
+        return _parent == null ? inParent : _parent.TransformPoint(inParent);
+    }
+
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, rotation);
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        Vector3 s = lossyScale;
-        Vector3 v = Vector3.Transform(world - position, Quaternion.Inverse(rotation));
-        return new Vector3(Div(v.X, s.X), Div(v.Y, s.Y), Div(v.Z, s.Z));
+        Vector3 inParent = _parent == null ? world : _parent.InverseTransformPoint(world);
+        Vector3 v = Vector3.Transform(inParent - localPosition, Quaternion.Inverse(localRotation));
+        return new Vector3(Div(v.X, localScale.X), Div(v.Y, localScale.Y), Div(v.Z, localScale.Z));
     }
 
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(rotation));
