@@ -8,5 +8,6 @@ public static class PlatformSetup
         ArgumentNullException.ThrowIfNull(engine);
         engine.Services.Set(new Screen());
         // Each subsystem adds its own installer call below, in this order (render before UI, so UI draws on top).
+        RenderSystem.Install(engine, backend);
     }
 }

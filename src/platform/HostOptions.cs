@@ -1,0 +1,28 @@
+namespace DinoForge.Platform;
+
+/// <summary>How a run is hosted: which backend, the window, automation (screenshot, timed headless runs) and sound output.</summary>
+public sealed class HostOptions
+{
+    /// <summary>A real window (raylib) or none.</summary>
+    public BackendKind backend = BackendKind.Raylib;
+    /// <summary>Seed of the engine's random source; null draws one.</summary>
+    public int? seed;
+    /// <summary>Window size in pixels; null uses the size remembered from the last launch (else 1280×720).</summary>
+    public int? windowWidth, windowHeight;
+    public bool fullscreen;
+    public bool mute;
+    /// <summary>Write the frame to this PNG file after <see cref="screenshotAt"/> seconds of game time, then quit.</summary>
+    public string? screenshotPath;
+    public float screenshotAt = 5f;
+    /// <summary>Game seconds a headless run lasts (it also ends on a quit request).</summary>
+    public float seconds = 10f;
+    /// <summary>Headless runs write what the player would have heard to this WAV file.</summary>
+    public string? audioOutPath;
+    /// <summary>Keep running while the window is unfocused or minimised (automated runs under a virtual display).</summary>
+    public bool ignoreFocus;
+    /// <summary>Checked after every frame; returning true ends the run as a quit.</summary>
+    public Func<bool>? stopWhen;
+
+    /// <summary>Size used when neither the options nor the store give one.</summary>
+    public const int DefaultWidth = 1280, DefaultHeight = 720;
+}

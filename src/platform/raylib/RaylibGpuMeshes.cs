@@ -1,0 +1,81 @@
+using System.Runtime.InteropServices;
+using RL = Raylib_cs;
+
+namespace DinoForge.Platform;
+
+/// <summary>GPU copies of meshes: uploaded on first draw, again when the mesh's version changes, freed once.</summary>
+internal sealed unsafe class RaylibGpuMeshes : IDisposable
+{
+    sealed class Slot { public RL.Mesh gpu; public int version; }
+
+    readonly Dictionary<Mesh, Slot> _slots = new(ReferenceEqualityComparer.Instance);
+    bool _disposed;
+
+    public int Count => _slots.Count;
+
+    public RL.Mesh Get(Mesh mesh)
+    {
+        if (_disposed) throw new ObjectDisposedException(nameof(RaylibGpuMeshes));
+        if (_slots.TryGetValue(mesh, out var slot))
+        {
+            if (slot.version == mesh.version) return slot.gpu;
+            RL.Raylib.UnloadMesh(slot.gpu);
+        }
+        else
+        {
+            slot = new Slot();
+            _slots[mesh] = slot;
+        }
+        slot.gpu = Upload(mesh);
+        slot.version = mesh.version;
+        return slot.gpu;
+    }
+
+    /// <summary>Frees the GPU copy of a mesh that will not be drawn again.</summary>
+    public void Forget(Mesh mesh)
+    {
+        if (_slots.Remove(mesh, out var slot)) RL.Raylib.UnloadMesh(slot.gpu);
+    }
+
+    static RL.Mesh Upload(Mesh mesh)
+    {
+        // raylib indexes with 16 bits; bigger meshes go up as plain triangle lists.
+        bool indexed = mesh.vertexCount <= ushort.MaxValue;
+        int count = indexed ? mesh.vertexCount : mesh.triangles.Length;
+        var gpu = new RL.Mesh
+        {
+            VertexCount = count,
+            TriangleCount = mesh.triangleCount,
+            // raylib frees these with free(), which is what NativeMemory allocates with.
+            Vertices = (float*)NativeMemory.Alloc((nuint)count * 3, sizeof(float)),
+            Normals = (float*)NativeMemory.Alloc((nuint)count * 3, sizeof(float)),
+            Colors = (byte*)NativeMemory.Alloc((nuint)count * 4),
+        };
+        for (int i = 0; i < count; i++)
+        {
+            int v = indexed ? i : mesh.triangles[i];
+            var p = mesh.vertices[v];
+            var n = mesh.normals[v];
+            var c = mesh.colors[v];
+            gpu.Vertices[i * 3] = p.X; gpu.Vertices[i * 3 + 1] = p.Y; gpu.Vertices[i * 3 + 2] = p.Z;
+            gpu.Normals[i * 3] = n.X; gpu.Normals[i * 3 + 1] = n.Y; gpu.Normals[i * 3 + 2] = n.Z;
+            gpu.Colors[i * 4] = Color.ToByte(c.r); gpu.Colors[i * 4 + 1] = Color.ToByte(c.g);
+            gpu.Colors[i * 4 + 2] = Color.ToByte(c.b); gpu.Colors[i * 4 + 3] = Color.ToByte(c.a);
+        }
+        if (indexed)
+        {
+            gpu.Indices = (ushort*)NativeMemory.Alloc((nuint)mesh.triangles.Length, sizeof(ushort));
+            for (int i = 0; i < mesh.triangles.Length; i++) gpu.Indices[i] = (ushort)mesh.triangles[i];
+        }
+        RL.Raylib.UploadMesh(ref gpu, false);
+        return gpu;
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        foreach (var slot in _slots.Values) RL.Raylib.UnloadMesh(slot.gpu);
+        _slots.Clear();
+    }
+}

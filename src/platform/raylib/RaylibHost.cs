@@ -1,0 +1,97 @@
+using Raylib_cs;
+
+namespace DinoForge.Platform;
+
+/// <summary>Runs a game in a native window: real frame times, focus pauses, F11 fullscreen, screenshots.</summary>
+internal static class RaylibHost
+{
+    const string Title = "DinoForge";
+
+    public static int Run(HostOptions options, Action<Engine> boot)
+    {
+        var bootLog = new Log();
+        RaylibNative.KeepHeapMemory(bootLog);
+        var (width, height) = RaylibWindowSize.Initial(options);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(width, height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            bootLog.Error("the window could not be opened (is a display available?)");
+            return 1;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetTargetFPS(options.screenshotPath != null ? 0 : 60);
+        if (options.fullscreen) Raylib.ToggleBorderlessWindowed();
+
+        var resources = new RaylibResources();
+        Engine? engine = null;
+        try
+        {
+            engine = CreateEngine(options, resources);
+            boot(engine);
+            return Loop(engine, options);
+        }
+        finally
+        {
+            if (engine != null)
+            {
+                engine.Shutdown();
+                RaylibWindowSize.Remember(engine);
+            }
+            resources.Release(engine?.Log ?? bootLog);
+            Raylib.CloseWindow();
+        }
+    }
+
+    static Engine CreateEngine(HostOptions options, RaylibResources resources)
+    {
+        var engine = new Engine(options.seed);
+        // The backends look these up while the platform installs.
+        engine.Services.Set(resources);
+        engine.Services.Set(resources.Own(new RaylibTextures()));
+        engine.Services.Set(new ScreenCapture(RaylibScreenGrab.Grab));
+        HostRunner.Install(engine, options, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        return engine;
+    }
+
+    static int Loop(Engine engine, HostOptions options)
+    {
+        var screen = engine.Services.Get<Screen>();
+        while (!engine.QuitRequested && !Raylib.WindowShouldClose())
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            screen.width = Math.Max(1, Raylib.GetScreenWidth());
+            screen.height = Math.Max(1, Raylib.GetScreenHeight());
+            screen.fullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
+
+            bool away = !options.ignoreFocus && (Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused());
+            engine.SetApplicationPaused(away);
+
+            Raylib.BeginDrawing();
+            engine.Tick(Raylib.GetFrameTime());
+            Raylib.EndDrawing();
+
+            if (options.screenshotPath != null && engine.Time.unscaledTime >= options.screenshotAt)
+                return WriteScreenshot(engine, options.screenshotPath);
+            if (options.stopWhen?.Invoke() == true) break;
+        }
+        return 0;
+    }
+
+    static int WriteScreenshot(Engine engine, string path)
+    {
+        try
+        {
+            engine.Services.Get<ScreenCapture>().CaptureToPng(path);
+            engine.Log.Info($"screenshot written to {path}");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            engine.Log.Error($"screenshot to {path} failed: {e.Message}");
+            return 1;
+        }
+    }
+}

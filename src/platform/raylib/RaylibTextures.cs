@@ -1,0 +1,51 @@
+using RL = Raylib_cs;
+
+namespace DinoForge.Platform;
+
+/// <summary>GPU copies of pictures: uploaded on first use, refreshed when the picture's version changes, freed once.</summary>
+public sealed unsafe class RaylibTextures : IDisposable
+{
+    sealed class Slot { public RL.Texture2D texture; public int version; }
+
+    readonly Dictionary<Picture, Slot> _slots = new(ReferenceEqualityComparer.Instance);
+    bool _disposed;
+
+    /// <summary>The texture of a picture, uploading or refreshing it when needed.</summary>
+    public RL.Texture2D Get(Picture picture)
+    {
+        ArgumentNullException.ThrowIfNull(picture);
+        if (_disposed) throw new ObjectDisposedException(nameof(RaylibTextures));
+        if (_slots.TryGetValue(picture, out var slot))
+        {
+            if (slot.version != picture.version)
+            {
+                fixed (byte* p = picture.pixels) RL.Raylib.UpdateTexture(slot.texture, p);
+                slot.version = picture.version;
+            }
+            return slot.texture;
+        }
+        RL.Texture2D texture;
+        fixed (byte* p = picture.pixels)
+        {
+            var image = new RL.Image { Data = p, Width = picture.width, Height = picture.height, Mipmaps = 1, Format = RL.PixelFormat.UncompressedR8G8B8A8 };
+            texture = RL.Raylib.LoadTextureFromImage(image);
+        }
+        RL.Raylib.SetTextureFilter(texture, RL.TextureFilter.Bilinear);
+        _slots[picture] = new Slot { texture = texture, version = picture.version };
+        return texture;
+    }
+
+    /// <summary>Frees the texture of a picture that will not be drawn again.</summary>
+    public void Forget(Picture picture)
+    {
+        if (_slots.Remove(picture, out var slot)) RL.Raylib.UnloadTexture(slot.texture);
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        foreach (var slot in _slots.Values) RL.Raylib.UnloadTexture(slot.texture);
+        _slots.Clear();
+    }
+}

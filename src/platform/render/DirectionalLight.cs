@@ -1,0 +1,20 @@
+using System.Numerics;
+
+namespace DinoForge.Platform;
+
+/// <summary>The scene's one key light, shining along this object's forward, with the ambient fill.</summary>
+public sealed class DirectionalLight : Behaviour
+{
+    public Color color = Color.FromHex("#FFF1DC");
+    public float intensity = 1.05f;
+    /// <summary>Cool fill at about a third of the key.</summary>
+    public Color ambientColor = Color.FromHex("#4C5A78");
+
+    /// <summary>Where the light travels when no light object exists: down and away, from above-front-left.</summary>
+    public static readonly Vector3 DefaultDirection = Vector3.Normalize(new Vector3(0.45f, -0.8f, 0.4f));
+
+    public Vector3 direction => transform.forward;
+
+    protected internal override void OnEnable() => Engine.Services.TryGet<RenderSystem>()?.Add(this);
+    protected internal override void OnDisable() => Engine.Services.TryGet<RenderSystem>()?.Remove(this);
+}

@@ -1,0 +1,8 @@
+namespace DinoForge.Platform;
+
+/// <summary>Draws what the render system measured. The headless backend draws nothing.</summary>
+internal interface IRenderBackend
+{
+    /// <summary>Draws every camera's view; called inside the window's frame.</summary>
+    void Draw(RenderSystem system);
+}

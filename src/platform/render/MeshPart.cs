@@ -1,0 +1,27 @@
+using System.Numerics;
+
+namespace DinoForge.Platform;
+
+/// <summary>One primitive placed into a merged mesh: its mesh, where it sits, and an optional colour that replaces its own.</summary>
+public readonly struct MeshPart
+{
+    public Mesh mesh { get; }
+    /// <summary>Part-to-merged-mesh matrix (row vectors, as <see cref="Transform.localToWorldMatrix"/>).</summary>
+    public Matrix4x4 transform { get; }
+    public Color? color { get; }
+
+    public MeshPart(Mesh mesh, Matrix4x4 transform, Color? color = null)
+    {
+        this.mesh = mesh ?? throw new ArgumentNullException(nameof(mesh));
+        this.transform = transform;
+        this.color = color;
+    }
+
+    /// <summary>A part moved, turned (Euler degrees) and scaled.</summary>
+    public MeshPart(Mesh mesh, Vector3 position, Vector3 eulerDegrees, Vector3 scale, Color? color = null)
+        : this(mesh, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(EngineMath.FromEuler(eulerDegrees)) *
+                     Matrix4x4.CreateTranslation(position), color) { }
+
+    /// <summary>A part moved only.</summary>
+    public MeshPart(Mesh mesh, Vector3 position, Color? color = null) : this(mesh, Matrix4x4.CreateTranslation(position), color) { }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+
+namespace DinoForge.Platform;
+
+/// <summary>
+/// Draws a mesh with this object's transform. Each material draws the whole mesh once (a second one overlays the
+/// first). <see cref="Behaviour.OnBecameInvisible"/> reaches this object's behaviours once when no camera sees it any
+/// more; an inactive renderer is simply not seen and hears nothing.
+/// </summary>
+public sealed class MeshRenderer : Behaviour
+{
+    Material[] _materials = { new(Shader.Lit) };
+
+    public Mesh? mesh;
+
+    /// <summary>This renderer's own materials; never null.</summary>
+    public Material[] materials
+    {
+        get => _materials;
+        set => _materials = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>The first material; setting it replaces the first.</summary>
+    public Material material
+    {
+        get
+        {
+            if (_materials.Length == 0) _materials = new[] { new Material(Shader.Lit) };
+            return _materials[0];
+        }
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (_materials.Length == 0) _materials = new[] { value };
+            else _materials[0] = value;
+        }
+    }
+
+    /// <summary>True while at least one camera saw it in the last rendered frame.</summary>
+    public bool isVisible { get; internal set; }
+
+    /// <summary>The mesh's box carried into the world (an axis-aligned box around it).</summary>
+    public Bounds bounds => mesh == null ? new Bounds(transform.position, Vector3.Zero) : mesh.bounds.Transformed(transform.localToWorldMatrix);
+
+    /// <summary>World matrix and box measured once per rendered frame.</summary>
+    internal Matrix4x4 frameMatrix;
+    internal Bounds frameBounds;
+
+    internal void MeasureForFrame()
+    {
+        frameMatrix = transform.localToWorldMatrix;
+        frameBounds = mesh == null ? default : mesh.bounds.Transformed(frameMatrix);
+    }
+
+    protected internal override void OnEnable() => Engine.Services.TryGet<RenderSystem>()?.Add(this);
+
+    protected internal override void OnDisable()
+    {
+        isVisible = false;
+        Engine.Services.TryGet<RenderSystem>()?.Remove(this);
+    }
+}

@@ -1,0 +1,103 @@
+namespace DinoForge.Platform;
+
+/// <summary>
+/// The render stage of one engine: measures every enabled renderer against every enabled camera, lets the backend
+/// draw (opaque, then translucent), then tells renderers that left every view.
+/// </summary>
+public sealed class RenderSystem
+{
+    readonly Engine _engine;
+    readonly IRenderBackend _backend;
+    readonly List<MeshRenderer> _renderers = new();
+    readonly List<Camera> _cameras = new();
+    readonly List<DirectionalLight> _lights = new();
+    readonly List<MeshRenderer> _leftView = new();
+    readonly List<Behaviour> _receivers = new();
+
+    RenderSystem(Engine engine, IRenderBackend backend) { _engine = engine; _backend = backend; }
+
+    /// <summary>Installs the render service and its stage for the backend.</summary>
+    public static void Install(Engine engine, BackendKind backend)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        IRenderBackend drawer = backend == BackendKind.Raylib ? new RaylibRenderBackend(engine) : new HeadlessRenderBackend();
+        var system = new RenderSystem(engine, drawer);
+        engine.Services.Set(system);
+        if (engine.Services.TryGet<ScreenCapture>() == null) engine.Services.Set(new ScreenCapture(null));
+        engine.AddSystem(EngineStage.Render, system.Run);
+    }
+
+    public Engine Engine => _engine;
+    /// <summary>Enabled renderers, in the order they were enabled.</summary>
+    public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+    /// <summary>Enabled cameras in drawing order (ascending depth).</summary>
+    public IReadOnlyList<Camera> Cameras => _cameras;
+    /// <summary>The key light: the first enabled one, or null for the default light.</summary>
+    public DirectionalLight? Light => _lights.Count > 0 ? _lights[0] : null;
+
+    internal Camera? FindMainCamera()
+    {
+        foreach (var c in _cameras) if (c.IsMainCandidate) return c;
+        return null;
+    }
+
+    internal void Add(MeshRenderer r) { if (!_renderers.Contains(r)) _renderers.Add(r); }
+    internal void Remove(MeshRenderer r) => _renderers.Remove(r);
+    internal void Add(DirectionalLight l) { if (!_lights.Contains(l)) _lights.Add(l); }
+    internal void Remove(DirectionalLight l) => _lights.Remove(l);
+
+    internal void Add(Camera c)
+    {
+        if (_cameras.Contains(c)) return;
+        int i = 0;
+        while (i < _cameras.Count && _cameras[i].depth <= c.depth) i++;
+        _cameras.Insert(i, c);
+    }
+
+    internal void Remove(Camera c) => _cameras.Remove(c);
+
+    void Run()
+    {
+        SortCamerasByDepth();
+        _leftView.Clear();
+        foreach (var r in _renderers)
+        {
+            r.MeasureForFrame();
+            bool seen = false;
+            if (r.mesh != null)
+                foreach (var c in _cameras)
+                    if (c.CanSee(r.frameBounds)) { seen = true; break; }
+            if (r.isVisible && !seen) _leftView.Add(r);
+            r.isVisible = seen;
+        }
+        _backend.Draw(this);
+        NotifyLeftView();
+    }
+
+    void SortCamerasByDepth()
+    {
+        // Depth may change at run time; an insertion pass keeps equal depths in enabling order.
+        for (int i = 1; i < _cameras.Count; i++)
+        {
+            var c = _cameras[i];
+            int j = i - 1;
+            while (j >= 0 && _cameras[j].depth > c.depth) { _cameras[j + 1] = _cameras[j]; j--; }
+            _cameras[j + 1] = c;
+        }
+    }
+
+    void NotifyLeftView()
+    {
+        if (_leftView.Count == 0) return;
+        foreach (var r in _leftView)
+        {
+            if (!r.isActiveAndEnabled) continue;
+            _receivers.Clear();
+            foreach (var comp in r.sceneObject.components)
+                if (comp is Behaviour b && b.awakened && !b.destroyed) _receivers.Add(b);
+            foreach (var b in _receivers) if (!b.destroyed) b.OnBecameInvisible();
+        }
+        _receivers.Clear();
+        _leftView.Clear();
+    }
+}
