@@ -1,0 +1,7 @@
+namespace DinoForge.Platform;
+
+/// <summary>The data or cache folder cannot be used. The message is one line fit for the player's terminal.</summary>
+public sealed class DataFolderException : IOException
+{
+    public DataFolderException(string message, Exception? inner = null) : base(message, inner) { }
+}

@@ -1,0 +1,89 @@
+using System.Globalization;
+using System.Text;
+
+namespace DinoForge.Platform;
+
+/// <summary>
+/// A log sink appending timestamped lines to debug.log in the data folder, flushed per line, moved to debug.log.1
+/// when it grows past <see cref="MaxBytes"/>. It never throws at the game: a file it cannot write is given up.
+/// </summary>
+public sealed class DebugLog : ILogSink, IDisposable
+{
+    /// <summary>The log file's name in the data folder.</summary>
+    public const string FileName = "debug.log";
+    /// <summary>Size past which the file is rotated.</summary>
+    public const long MaxBytes = 1024 * 1024;
+
+    readonly object _gate = new();
+    readonly Func<DateTime> _utcNow;
+    readonly long _maxBytes;
+    FileStream? _stream;
+
+    /// <summary>Opens (appending) debug.log in <paramref name="dataDir"/>.</summary>
+    public DebugLog(string dataDir) : this(dataDir, () => DateTime.UtcNow, MaxBytes) { }
+
+    internal DebugLog(string dataDir, Func<DateTime> utcNow, long maxBytes)
+    {
+        _utcNow = utcNow;
+        _maxBytes = maxBytes;
+        FilePath = Path.Combine(Path.GetFullPath(dataDir), FileName);
+        _stream = TryOpen();
+    }
+
+    /// <summary>Full path of debug.log.</summary>
+    public string FilePath { get; }
+
+    /// <summary>False once the file could not be opened or written.</summary>
+    public bool IsWriting { get { lock (_gate) return _stream != null; } }
+
+    /// <summary>Adds a DebugLog for <paramref name="dataDir"/> to <paramref name="log"/> and returns it.</summary>
+    public static DebugLog Attach(Log log, string dataDir)
+    {
+        var sink = new DebugLog(dataDir);
+        log.AddSink(sink);
+        return sink;
+    }
+
+    public void Write(string level, string message)
+    {
+        string stamp = _utcNow().ToUniversalTime().ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
+        byte[] line = Encoding.UTF8.GetBytes($"{stamp} [{level}] {message.ReplaceLineEndings("\n  ")}\n");
+        lock (_gate)
+        {
+            if (_stream == null) return;
+            try
+            {
+                if (_stream.Length > 0 && _stream.Length + line.Length > _maxBytes) Rotate();
+                _stream!.Write(line);
+                _stream.Flush();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _stream?.Dispose();
+                _stream = null;
+            }
+        }
+    }
+
+    void Rotate()
+    {
+        _stream!.Dispose();
+        File.Move(FilePath, FilePath + ".1", overwrite: true);
+        _stream = TryOpen();
+    }
+
+    FileStream? TryOpen()
+    {
+        try { return new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _stream?.Dispose();
+            _stream = null;
+        }
+    }
+}

@@ -1,0 +1,164 @@
+namespace DinoForge.Platform;
+
+/// <summary>
+/// The player's key-value preferences (int, float, string), kept in prefs.json in the data folder.
+/// Writes are atomic and durable; a failed write keeps the values pending for the next <see cref="Save"/>.
+/// Only one open store per folder may write: the others are <see cref="IsReadOnly"/>.
+/// </summary>
+public sealed class PreferenceStore : IDisposable
+{
+    /// <summary>The live file's name.</summary>
+    public const string FileName = "prefs.json";
+    /// <summary>The previous generation, kept by every write.</summary>
+    public const string BackupFileName = "prefs.json.bak";
+
+    readonly object _gate = new();
+    readonly Dictionary<string, object> _values;
+    readonly Log _log;
+    readonly StoreLock _lock;
+    readonly Func<DateTime> _utcNow;
+    bool _dirty, _failing, _disposed, _liveIsGood;
+
+    PreferenceStore(string dataDir, Log log, Func<DateTime> utcNow)
+    {
+        _log = log;
+        _utcNow = utcNow;
+        DataDir = Path.GetFullPath(dataDir);
+        FilePath = Path.Combine(DataDir, FileName);
+        BackupPath = Path.Combine(DataDir, BackupFileName);
+        Directory.CreateDirectory(DataDir);
+        _lock = new StoreLock(DataDir);
+        IsReadOnly = _lock.HeldElsewhere;
+        if (IsReadOnly)
+            log.Warning($"preferences: another copy of the game is using {DataDir}; this one will not save its preferences");
+        else if (_lock.Problem != null)
+            log.Warning($"preferences: cannot lock {StoreLock.FileName}: {_lock.Problem}");
+        else
+        {
+            DurableFile.RemoveStaleTemps(FilePath);
+            DurableFile.RemoveStaleTemps(BackupPath);
+        }
+        var loaded = PrefsLoader.Load(FilePath, BackupPath, log, mayWrite: !IsReadOnly, utcNow);
+        _values = loaded.Values;
+        _liveIsGood = loaded.LiveIsGood;
+        _dirty = loaded.Recovered;
+    }
+
+    /// <summary>Opens (or, on a first launch, starts) the store in <paramref name="dataDir"/>. Never throws for bad file contents.</summary>
+    public static PreferenceStore Open(string dataDir, Log log) => Open(dataDir, log, () => DateTime.UtcNow);
+
+    internal static PreferenceStore Open(string dataDir, Log log, Func<DateTime> utcNow)
+    {
+        ArgumentNullException.ThrowIfNull(dataDir);
+        ArgumentNullException.ThrowIfNull(log);
+        return new PreferenceStore(dataDir, log, utcNow);
+    }
+
+    /// <summary>The data folder.</summary>
+    public string DataDir { get; }
+    /// <summary>Full path of prefs.json.</summary>
+    public string FilePath { get; }
+    /// <summary>Full path of prefs.json.bak.</summary>
+    public string BackupPath { get; }
+    /// <summary>True when another open store holds the folder's lock: values change in memory only and are never written.</summary>
+    public bool IsReadOnly { get; }
+    /// <summary>True when values changed since the last successful write.</summary>
+    public bool HasUnsavedChanges { get { lock (_gate) return _dirty; } }
+
+    public int GetInt(string key, int defaultValue = 0) => Get(key, defaultValue);
+    public float GetFloat(string key, float defaultValue = 0f) => Get(key, defaultValue);
+    public string GetString(string key, string defaultValue = "") => Get(key, defaultValue);
+
+    public void SetInt(string key, int value) => Set(key, value);
+    public void SetFloat(string key, float value) => Set(key, value);
+    public void SetString(string key, string value) => Set(key, value ?? throw new ArgumentNullException(nameof(value)));
+
+    /// <summary>True when a value of any type is stored under <paramref name="key"/>.</summary>
+    public bool HasKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate) return _values.ContainsKey(key);
+    }
+
+    public void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate) if (_values.Remove(key)) _dirty = true;
+    }
+
+    public void DeleteAll()
+    {
+        lock (_gate)
+        {
+            if (_values.Count == 0) return;
+            _values.Clear();
+            _dirty = true;
+        }
+    }
+
+    // A value stored under another type reads as the default, as if the key were absent for that type.
+    T Get<T>(string key, T defaultValue)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate) return _values.TryGetValue(key, out var v) && v is T t ? t : defaultValue;
+    }
+
+    void Set(string key, object value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate)
+        {
+            if (_values.TryGetValue(key, out var old) && SameValue(old, value)) return;
+            _values[key] = value;
+            _dirty = true;
+        }
+    }
+
+    static bool SameValue(object a, object b) => a is float fa && b is float fb
+        ? BitConverter.SingleToInt32Bits(fa) == BitConverter.SingleToInt32Bits(fb)
+        : a.Equals(b);
+
+    /// <summary>
+    /// Writes pending changes to disk. True when the file holds the current values; false when the store is read-only,
+    /// disposed, or the write failed (logged once per run of failures; the values stay pending).
+    /// </summary>
+    public bool Save()
+    {
+        lock (_gate)
+        {
+            if (_disposed || IsReadOnly) return false;
+            if (!_dirty) return true;
+            try
+            {
+                if (!_liveIsGood && (File.Exists(FilePath) || Directory.Exists(FilePath)))
+                {
+                    if (!PrefsLoader.MoveAside(FilePath, _log, _utcNow)) throw new IOException("an unreadable prefs.json is in the way");
+                }
+                _liveIsGood = true;
+                DurableFile.Replace(FilePath, BackupPath, PrefsFormat.Write(_values));
+                _dirty = false;
+                if (_failing) _log.Info("preferences: saved again");
+                _failing = false;
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                if (!_failing) _log.Error($"preferences: cannot save {FilePath}: {DataPaths.OneLine(e.Message)}");
+                _failing = true;
+                return false;
+            }
+        }
+    }
+
+    /// <summary>Saves pending changes and releases the folder's lock. Later Saves return false.</summary>
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            if (_disposed) return;
+            Save();
+            _disposed = true;
+            _lock.Dispose();
+        }
+    }
+}

@@ -1,0 +1,34 @@
+namespace DinoForge.Platform;
+
+/// <summary>
+/// An OS lock on store.lock (FileShare.None is flock(LOCK_EX) on Linux), held while the store is open.
+/// The file itself is never replaced or deleted, so two copies always lock the same inode.
+/// </summary>
+internal sealed class StoreLock : IDisposable
+{
+    public const string FileName = "store.lock";
+    const int EWouldBlock = 11;                              // Linux errno, what .NET reports for a held flock
+    const int SharingViolation = unchecked((int)0x80070020); // the same on Windows
+
+    readonly FileStream? _stream;
+
+    /// <summary>True when another process (or another open store in this one) holds the lock.</summary>
+    public bool HeldElsewhere { get; }
+
+    /// <summary>Why the lock could not be taken for another reason (e.g. a read-only folder), or null.</summary>
+    public string? Problem { get; }
+
+    public StoreLock(string dir)
+    {
+        // A read handle is enough for flock, and holding no write handle lets a read-only folder still be locked.
+        string path = Path.Combine(dir, FileName);
+        try { _stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None); }
+        catch (Exception e) when (IsHeld(e)) { HeldElsewhere = true; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Problem = DataPaths.OneLine(e.Message); }
+    }
+
+    static bool IsHeld(Exception e) => e is IOException io && io.GetType() == typeof(IOException)
+        && (io.HResult == EWouldBlock || io.HResult == SharingViolation);
+
+    public void Dispose() => _stream?.Dispose();
+}

@@ -1,0 +1,58 @@
+namespace DinoForge.Platform.Tests;
+
+public class DebugLogTests
+{
+    [Fact]
+    public void Lines_are_timestamped_and_on_disk_at_once()
+    {
+        using var dir = new TempFolder();
+        var log = new Log { WriteToStderr = false };
+        using var sink = new DebugLog(dir.Path, () => new DateTime(2026, 12, 23, 9, 0, 1, 250, DateTimeKind.Utc), DebugLog.MaxBytes);
+        log.AddSink(sink);
+        log.Info("ads: banner loaded");
+        log.Error("two\nlines");
+        // Read while the sink is still open: each line is flushed as it is written.
+        string text = File.ReadAllText(dir.File("debug.log"));
+        Assert.Equal("2026-12-23T09:00:01.250Z [info] ads: banner loaded\n2026-12-23T09:00:01.250Z [error] two\n  lines\n", text);
+    }
+
+    [Fact]
+    public void Rotates_to_debug_log_1_past_the_limit()
+    {
+        using var dir = new TempFolder();
+        using var sink = new DebugLog(dir.Path, () => DateTime.UnixEpoch, maxBytes: 200);
+        for (int i = 0; i < 12; i++) sink.Write("info", $"line {i:00} " + new string('.', 20));
+        long live = new FileInfo(dir.File("debug.log")).Length;
+        string old = File.ReadAllText(dir.File("debug.log.1"));
+        Assert.True(live <= 200, $"debug.log is {live} bytes");
+        Assert.Contains("line 11", File.ReadAllText(dir.File("debug.log")));
+        Assert.DoesNotContain("line 11", old);
+        Assert.EndsWith("\n", old);
+    }
+
+    [Fact]
+    public void Appends_across_runs()
+    {
+        using var dir = new TempFolder();
+        using (var a = new DebugLog(dir.Path)) a.Write("info", "first run");
+        using (var b = new DebugLog(dir.Path)) b.Write("info", "second run");
+        var lines = File.ReadAllLines(dir.File("debug.log"));
+        Assert.Equal(2, lines.Length);
+        Assert.EndsWith("first run", lines[0]);
+    }
+
+    [Fact]
+    public void Crash_report_holds_the_stack_and_the_last_lines()
+    {
+        using var dir = new TempFolder();
+        Exception caught;
+        try { throw new InvalidOperationException("boom"); } catch (Exception e) { caught = e; }
+        string? path = CrashReport.Write(dir.Path, caught, new[] { "[info] before", "[warn] just before" });
+        Assert.Equal(dir.File("crash.log"), path);
+        string text = File.ReadAllText(path!);
+        Assert.Contains("InvalidOperationException: boom", text);
+        Assert.Contains(nameof(Crash_report_holds_the_stack_and_the_last_lines), text);
+        Assert.EndsWith("[info] before\n[warn] just before\n", text);
+        Assert.Null(CrashReport.Write(Path.Combine(dir.File("crash.log"), "under-a-file"), caught, Array.Empty<string>()));
+    }
+}
