@@ -1,0 +1,51 @@
+using DinoForge.Platform;
+
+namespace DinoForge;
+
+/// <summary>
+/// Every sound of the game, synthesised at start-up: one entry per <see cref="EffectName"/> in enumeration order,
+/// and the music tracks. The effects are built in parallel; each is independent and deterministic.
+/// </summary>
+public static class SoundBank
+{
+    static readonly Func<AudioClip[]>[] Makers = new Func<AudioClip[]>[]
+    {
+        UiSounds.Click,                           // button_click
+        () => new[] { CueSounds.Victory() },      // victory
+        () => new[] { CueSounds.Defeat() },       // defeat
+        UiSounds.Upgrade,                         // upgrade
+        BattleSounds.Walk,                        // walk
+        UiSounds.Assemble,                        // assemble
+        UiSounds.CompleteAssemble,                // complete_assemble
+        BattleSounds.Appear,                      // appear
+        BattleSounds.Shoot,                       // shoot
+        BattleSounds.Shield,                      // shield
+        BattleSounds.Explosion,                   // explosion
+        BattleSounds.Roar,                        // roar
+        BattleSounds.Fire,                        // fire
+        BattleSounds.Laser,                       // laser
+        UiSounds.GetGold,                         // getgold
+        UiSounds.ChangeTurn,                      // changeturn
+        BattleSounds.Death,                       // death
+        CueSounds.DinoName,                       // dinoname
+        CueSounds.Round,                          // round
+        CueSounds.GameEnd,                        // gameend
+        UiSounds.Turn,                            // turn
+        () => BattleSounds.Critical(),            // crital
+    };
+
+    /// <summary>The effect table: entry k holds the variants of the effect whose value is k.</summary>
+    public static List<SoundEffectValue> Build()
+    {
+        int count = Enum.GetValues<EffectName>().Length;
+        if (Makers.Length != count) throw new InvalidOperationException($"sound bank makes {Makers.Length} effects, {count} are named");
+        var clips = new AudioClip[count][];
+        Parallel.For(0, count, k => clips[k] = Makers[k]());
+        var list = new List<SoundEffectValue>(count);
+        for (int k = 0; k < count; k++) list.Add(new SoundEffectValue((EffectName)k, clips[k]));
+        return list;
+    }
+
+    /// <summary>The music tracks by index; track 0 is the looping theme.</summary>
+    public static List<AudioClip> BuildMusic() => new() { MusicTrack.Build() };
+}

@@ -1,0 +1,123 @@
+namespace DinoForge.Platform;
+
+/// <summary>
+/// Sums every sounding clip into one mono stream at 44.1 kHz, then applies the master volume and the
+/// <see cref="SoftLimiter"/>. The game thread starts and stops voices; the output (a device thread or the
+/// frame loop) calls <see cref="Mix"/>. One lock guards the voice list, so both sides may run at once.
+/// </summary>
+public sealed class AudioMixer
+{
+    /// <summary>Output samples per second.</summary>
+    public const int SampleRate = AudioClip.DefaultSampleRate;
+
+    readonly object _sync = new();
+    readonly List<AudioVoice> _voices = new();
+    WavRecorder? _recorder;
+    float _masterVolume = 1f;
+    long _mixedSamples;
+
+    /// <summary>Volume applied to the whole mix, 0..1.</summary>
+    public float masterVolume
+    {
+        get => _masterVolume;
+        set => _masterVolume = Math.Clamp(float.IsNaN(value) ? 0f : value, 0f, 1f);
+    }
+
+    /// <summary>Silences the whole mix (the <c>--mute</c> flag); clips still advance.</summary>
+    public bool mute { get; set; }
+
+    /// <summary>Clips currently sounding or paused.</summary>
+    public int VoiceCount { get { lock (_sync) return _voices.Count; } }
+
+    /// <summary>Samples produced since the mixer was made.</summary>
+    public long MixedSamples { get { lock (_sync) return _mixedSamples; } }
+
+    /// <summary>Fills <paramref name="output"/> with the next samples of the mix.</summary>
+    public void Mix(Span<float> output)
+    {
+        lock (_sync)
+        {
+            output.Clear();
+            for (int v = _voices.Count - 1; v >= 0; v--)
+            {
+                var voice = _voices[v];
+                if (!voice.paused) Render(voice, output);
+                if (voice.done) _voices.RemoveAt(v);
+            }
+            float master = mute ? 0f : _masterVolume;
+            for (int i = 0; i < output.Length; i++) output[i] = SoftLimiter.Apply(output[i] * master);
+            _mixedSamples += output.Length;
+            _recorder?.Write(output);
+        }
+    }
+
+    static void Render(AudioVoice voice, Span<float> output)
+    {
+        var src = voice.clip.samples;
+        if (src.Length == 0) { voice.done = true; return; }
+        float gain = voice.Gain;
+        double step = voice.clip.sampleRate / (double)SampleRate;
+        bool loops = voice.Loops;
+        double pos = voice.position;
+        for (int i = 0; i < output.Length; i++)
+        {
+            if (pos >= src.Length)
+            {
+                if (!loops) { voice.done = true; break; }
+                pos -= src.Length * Math.Floor(pos / src.Length);
+            }
+            output[i] += src[(int)pos] * gain;
+            pos += step;
+        }
+        voice.position = pos;
+        if (!loops && pos >= src.Length) voice.done = true;
+    }
+
+    /// <summary>Also writes everything mixed from now on to a WAV file (replacing any earlier recording).</summary>
+    public void StartRecording(string path)
+    {
+        var rec = new WavRecorder(path, SampleRate);
+        WavRecorder? old;
+        lock (_sync) { old = _recorder; _recorder = rec; }
+        old?.Dispose();
+    }
+
+    /// <summary>Closes the recording, if any, and returns its path.</summary>
+    public string? StopRecording()
+    {
+        WavRecorder? rec;
+        lock (_sync) { rec = _recorder; _recorder = null; }
+        rec?.Dispose();
+        return rec?.Path;
+    }
+
+    // ---- used by AudioSource ----
+
+    internal void Add(AudioVoice voice) { lock (_sync) _voices.Add(voice); }
+
+    internal void Remove(AudioVoice? voice)
+    {
+        if (voice == null) return;
+        lock (_sync) { voice.done = true; _voices.Remove(voice); }
+    }
+
+    internal void RemoveAll(AudioSource owner)
+    {
+        lock (_sync) _voices.RemoveAll(v => v.owner == owner && (v.done = true));
+    }
+
+    internal void SetPaused(AudioSource owner, bool paused)
+    {
+        lock (_sync)
+            foreach (var v in _voices) if (v.owner == owner) v.paused = paused;
+    }
+
+    internal bool IsSounding(AudioVoice? voice)
+    {
+        if (voice == null) return false;
+        lock (_sync) return !voice.done && !voice.paused;
+    }
+
+    internal double GetPosition(AudioVoice voice) { lock (_sync) return voice.position; }
+    internal void SetPosition(AudioVoice voice, double position) { lock (_sync) voice.position = position; }
+}

@@ -1,0 +1,46 @@
+namespace DinoForge.Platform;
+
+/// <summary>
+/// Installs the mixer and its output in an engine. With the raylib backend the device thread pulls the mix;
+/// headless, or when there is no sound device, the frame loop pulls it in game time so clips still end on cue.
+/// </summary>
+public static class AudioSystem
+{
+    /// <summary>Puts an <see cref="AudioMixer"/> and an <see cref="IAudioOutput"/> into the engine's services.</summary>
+    public static AudioMixer Install(Engine engine, BackendKind backend, bool mute = false)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var mixer = engine.Services.GetOrAdd(() => new AudioMixer());
+        mixer.mute = mute;
+        if (engine.Services.TryGet<IAudioOutput>() != null) return mixer;
+        IAudioOutput? output = backend == BackendKind.Raylib ? RaylibAudioOutput.TryOpen(mixer, engine.Log) : null;
+        output ??= new HeadlessAudioOutput(engine, mixer);
+        engine.Services.Set(output);
+        if (output is HeadlessAudioOutput headless) engine.Services.Set(headless);
+        return mixer;
+    }
+
+    /// <summary>Silences (or restores) the whole mix.</summary>
+    public static void SetMute(Engine engine, bool mute) => MixerOf(engine).mute = mute;
+
+    /// <summary>Writes everything mixed from now on to a 16-bit mono WAV file, closed by <see cref="Shutdown"/>.</summary>
+    public static void StartRecording(Engine engine, string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        MixerOf(engine).StartRecording(path);
+    }
+
+    /// <summary>Closes the recording and releases the sound device. Safe to call more than once.</summary>
+    public static void Shutdown(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        engine.Services.TryGet<IAudioOutput>()?.Dispose();
+        engine.Services.TryGet<AudioMixer>()?.StopRecording();
+    }
+
+    static AudioMixer MixerOf(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        return engine.Services.TryGet<AudioMixer>() ?? throw new InvalidOperationException("audio is not installed in this engine");
+    }
+}
