@@ -9,5 +9,6 @@ public static class PlatformSetup
         engine.Services.Set(new Screen());
         // Each subsystem adds its own installer call below, in this order (render before UI, so UI draws on top).
         RenderSystem.Install(engine, backend);
+        AudioSystem.Install(engine, backend);
     }
 }
