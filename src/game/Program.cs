@@ -1,10 +1,78 @@
+using DinoForge.Platform;
+
 namespace DinoForge;
 
+/// <summary>Command line, data folder, preference store and log, then the host loop with the game's scenes.</summary>
 public static class Program
 {
+    const string Name = "dinoforge";
+
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("DinoForge: nothing to run yet");
-        return 0;
+        if (!CommandLine.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine($"{Name}: {error}");
+            return 2;
+        }
+        string dataDir;
+        try { dataDir = DataPaths.ResolveDataDir(options.dataDir); }
+        catch (DataFolderException e)
+        {
+            Console.Error.WriteLine($"{Name}: {e.Message.ReplaceLineEndings(" ")}");
+            return 2;
+        }
+        // A worker thread's failure ends the process; leave the report behind first.
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            if (e.ExceptionObject is Exception ex) CrashReport.Write(dataDir, ex, Array.Empty<string>());
+        };
+        return Run(options, dataDir, Console.Error, BootGame(options));
+    }
+
+    /// <summary>The game's boot: its scenes, the first one loaded, then the one asked for.</summary>
+    internal static Action<Engine> BootGame(GameOptions options) => engine =>
+    {
+        GameScenes.Register(engine);
+        engine.Scenes.LoadScene((int)SceneName.main_menu);
+        if (options.scene is not SceneName scene || scene == SceneName.main_menu) return;
+        if (engine.Scenes.IsRegistered((int)scene)) engine.Scenes.LoadScene((int)scene);
+        else engine.Log.Warning($"scene {scene} is not built yet; staying on the main menu");
+    };
+
+    /// <summary>
+    /// Hosts one run: the store and debug log are set up inside the engine before <paramref name="boot"/>, flushed
+    /// when it ends. An exception anywhere leaves crash.log in the data folder and gives 1.
+    /// </summary>
+    internal static int Run(GameOptions options, string dataDir, TextWriter err, Action<Engine> boot)
+    {
+        PreferenceStore? store = null;
+        DebugLog? debugLog = null;
+        Engine? live = null;
+        try
+        {
+            int code = HostRunner.Run(options.ToHostOptions(), engine =>
+            {
+                live = engine;
+                debugLog = DebugLog.Attach(engine.Log, dataDir);
+                store = PreferenceStore.Open(dataDir, engine.Log);
+                engine.Services.Set(store);
+                engine.Services.Set(options);
+                boot(engine);
+            });
+            return code;
+        }
+        catch (Exception e)
+        {
+            string? report = CrashReport.Write(dataDir, e, live?.Log.Recent ?? Array.Empty<string>());
+            err.WriteLine(report != null
+                ? $"{Name}: stopped by an internal error; the details are in {report}"
+                : $"{Name}: stopped by an internal error (no report could be written in {dataDir})");
+            return 1;
+        }
+        finally
+        {
+            store?.Dispose();
+            if (debugLog != null) { live?.Log.RemoveSink(debugLog); debugLog.Dispose(); }
+        }
     }
 }

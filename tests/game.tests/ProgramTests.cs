@@ -1,0 +1,103 @@
+using System.Diagnostics;
+using System.Text.Json;
+using DinoForge.Platform;
+
+namespace DinoForge.Tests;
+
+/// <summary>Runs the built game as a player's shell would, and checks what it leaves behind.</summary>
+public sealed class ProgramTests : IDisposable
+{
+    readonly string _tmp = Directory.CreateTempSubdirectory("dinoforge-program-").FullName;
+
+    public void Dispose() => Directory.Delete(_tmp, recursive: true);
+
+    sealed record Outcome(int exitCode, string stdout, string[] stderrLines);
+
+    static Outcome RunGame(params string[] args)
+    {
+        string dll = typeof(Program).Assembly.Location;
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true };
+        start.ArgumentList.Add(dll);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment.Remove("DINOFORGE_DATA_DIR");
+        using var p = Process.Start(start)!;
+        p.StandardInput.Close();
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(TimeSpan.FromMinutes(3)))
+        {
+            p.Kill(entireProcessTree: true);
+            Assert.Fail($"the game did not exit: {string.Join(' ', args)}");
+        }
+        var lines = stderr.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        return new Outcome(p.ExitCode, stdout.Result, lines);
+    }
+
+    [Fact]
+    public void A_timed_headless_run_exits_0_and_leaves_a_valid_store()
+    {
+        string data = Path.Combine(_tmp, "data");
+        var run = RunGame("--headless", "--seconds", "5", "--seed", "7", "--data-dir", data);
+
+        Assert.True(run.exitCode == 0, string.Join('\n', run.stderrLines));
+        string prefs = Path.Combine(data, PreferenceStore.FileName);
+        Assert.True(File.Exists(prefs), "no prefs.json after the run");
+        using var doc = JsonDocument.Parse(File.ReadAllText(prefs));
+        Assert.Equal(1, doc.RootElement.GetProperty("format").GetInt32());
+        foreach (var section in new[] { "ints", "floats", "strings" })
+            Assert.Equal(JsonValueKind.Object, doc.RootElement.GetProperty(section).ValueKind);
+        Assert.False(File.Exists(Path.Combine(data, CrashReport.FileName)));
+        Assert.True(File.Exists(Path.Combine(data, DebugLog.FileName)));
+    }
+
+    [Theory]
+    [InlineData("--bogus", "--bogus")]
+    [InlineData("--seed=3", "--seed=3")]
+    [InlineData("--seed abc", "--seed")]
+    [InlineData("--window 1280", "--window")]
+    [InlineData("--headless --seconds", "--seconds")]
+    [InlineData("--scene garage", "--scene")]
+    public void A_bad_command_line_exits_2_with_one_line_naming_the_flag(string args, string named)
+    {
+        var run = RunGame(args.Split(' '));
+        Assert.Equal(2, run.exitCode);
+        Assert.Single(run.stderrLines);
+        Assert.Contains(named, run.stderrLines[0]);
+        Assert.Equal("", run.stdout);
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_created_exits_2_with_one_line()
+    {
+        string blocker = Path.Combine(_tmp, "a-file");
+        File.WriteAllText(blocker, "in the way");
+        var run = RunGame("--headless", "--seconds", "1", "--data-dir", Path.Combine(blocker, "data"));
+        Assert.Equal(2, run.exitCode);
+        Assert.Single(run.stderrLines);
+        Assert.Contains(blocker, run.stderrLines[0]);
+    }
+
+    [Fact]
+    public void An_error_inside_the_game_writes_crash_log_and_exits_1_without_a_raw_exception()
+    {
+        string data = Directory.CreateDirectory(Path.Combine(_tmp, "crash")).FullName;
+        var options = new GameOptions { headless = true, seconds = 1 };
+        var err = new StringWriter();
+        int code = Program.Run(options, data, err, engine =>
+        {
+            engine.Log.Info("booting the faulty run");
+            var obj = new SceneObject(engine, "faulty");
+            obj.AddComponent<CallbackOnUpdate>().onUpdate = () => throw new InvalidOperationException("robot fell over");
+            engine.Awaken(obj);
+        });
+
+        Assert.Equal(1, code);
+        string report = File.ReadAllText(Path.Combine(data, CrashReport.FileName));
+        Assert.Contains("robot fell over", report);
+        Assert.Contains("booting the faulty run", report);
+        var lines = err.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.DoesNotContain("robot fell over", lines[0]);
+        Assert.DoesNotContain("   at ", lines[0]);
+    }
+}
