@@ -5,8 +5,62 @@ namespace DinoForge;
 /// <summary>Scene data of the first scene: the long-lived services, then the title screen.</summary>
 public static class MainMenuScene
 {
+    static readonly (CharacterName name, string hex)[] Robots =
+    {
+        (CharacterName.dino_blue, "2F7DF6"),
+        (CharacterName.dino_red, "E2453C"),
+        (CharacterName.dino_pink, "F062A8"),
+        (CharacterName.dino_yellow, "F5C21B"),
+    };
+
     public static void Build(Engine engine)
     {
+        PlaceDataSave(engine);
+        PlaceSoundControll(engine);
         _ = new SceneObject(engine, "main_menu");
+    }
+
+    static void PlaceDataSave(Engine engine)
+    {
+        var store = new SceneObject(engine, "DataSave").AddComponent<DataSave>();
+        foreach (var (name, hex) in Robots) store.allCharacters.Add(PlaceholderEntry(name, Color.FromHex(hex)));
+        store.lstOwnedCharacter.Add(new CharacterOwn { cName = CharacterName.dino_blue, level = 1, pBlood = 100, assembled = false, exp = 0 });
+        _ = new SceneObject(engine, "loadingControll").AddComponent<loadingControll>();
+    }
+
+    static void PlaceSoundControll(Engine engine)
+    {
+        var obj = new SceneObject(engine, "SoundControll");
+        var sound = obj.AddComponent<SoundControll>();
+        sound.musicSource = obj.AddComponent<AudioSource>();
+        sound.musicSource.loop = true;
+        sound.effectSourse = obj.AddComponent<AudioSource>();
+        // A second visit's copy destroys itself at once; synthesising its clips would be wasted.
+        if (SoundControll.instance != null) return;
+        sound.musicClips = SoundBank.BuildMusic().ToArray();
+        sound.lstSound = SoundBank.Build();
+    }
+
+    // Stand-ins until the robots' models, pictures and projectiles exist.
+    static DefaultCharacterInfo PlaceholderEntry(CharacterName name, Color color) => new()
+    {
+        cName = name,
+        icon = Swatch($"{name}_icon", color),
+        imgName = Swatch($"{name}_name", color),
+        imgNameIntro = Swatch($"{name}_name_intro", color),
+        assemblyPref = Empty($"{name}_assembly"),
+        fightingPref = Empty($"{name}_fighting"),
+        bulletPrefs = new[] { Empty($"{name}_bullet_3"), Empty($"{name}_bullet_4"), Empty($"{name}_bullet_5") },
+        explosionPrefs = new[] { Empty($"{name}_flash_3"), Empty($"{name}_flash_4"), Empty($"{name}_flash_5") },
+    };
+
+    static Template Empty(string name) => new(name, e => new SceneObject(e, name));
+
+    static Picture Swatch(string name, Color color)
+    {
+        var picture = new Picture(4, 4, name);
+        for (int y = 0; y < 4; y++)
+            for (int x = 0; x < 4; x++) picture.SetPixel(x, y, color);
+        return picture;
     }
 }

@@ -1,0 +1,37 @@
+using System.Text.Json;
+using DinoForge.Platform;
+
+namespace DinoForge;
+
+/// <summary>Values shared by every scene, and the reader of the stats resource.</summary>
+public static class GameUlltils
+{
+    public const string InfoResourceName = "info";
+
+    /// <summary>The robot the player uses now; reset to <c>dino_blue</c> at every launch, never saved.</summary>
+    public static CharacterName chosenRobot = CharacterName.dino_blue;
+
+    /// <summary>Coins paid for one rewarded video watched in the garage.</summary>
+    public const int coinreward = 45;
+
+    /// <summary>A fresh list of fresh stats records from the resource "info".</summary>
+    /// <exception cref="InvalidDataException">The resource is missing or is not a stats document.</exception>
+    public static List<RoboBasicInfo> LoadJsonLocal() =>
+        ParseInfo(TextResources.Load(typeof(GameUlltils).Assembly, InfoResourceName));
+
+    /// <summary>Parses the text of a stats resource.</summary>
+    public static List<RoboBasicInfo> ParseInfo(string text)
+    {
+        JsonClass root;
+        try { root = JsonRecords.FromJson<JsonClass>(text); }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException($"text resource \"{InfoResourceName}\" is not valid robot stats: {e.Message}", e);
+        }
+        if (root.lstBasic == null)
+            throw new InvalidDataException($"text resource \"{InfoResourceName}\" has no \"lstBasic\" list");
+        foreach (var info in root.lstBasic)
+            if (info == null) throw new InvalidDataException($"text resource \"{InfoResourceName}\" has a null robot entry");
+        return root.lstBasic;
+    }
+}

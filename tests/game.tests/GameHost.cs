@@ -1,0 +1,117 @@
+using DinoForge.Platform;
+
+namespace DinoForge.Tests;
+
+/// <summary>
+/// The real game on the headless platform: a temporary data folder with its preference store, a seeded random,
+/// a set clock, and time that moves only when a test steps it. Disposing clears the game's statics.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    public const float FrameTime = 1f / 60;
+    public static readonly DateTime DefaultToday = new(2026, 3, 14, 10, 0, 0);
+
+    bool _ownsDir;
+    bool _disposed;
+
+    public Engine Engine { get; }
+    public PreferenceStore Store { get; }
+    public string DataDir { get; }
+    public int Seed { get; }
+    public DateTime Today { get; }
+
+    GameHost(int seed, DateTime today, string dataDir, bool ownsDir)
+    {
+        Seed = seed;
+        Today = today;
+        DataDir = dataDir;
+        _ownsDir = ownsDir;
+        Engine = new Engine(seed);
+        Engine.Log.WriteToStderr = false;
+        Engine.Clock.Set(today);
+        PlatformSetup.Install(Engine, BackendKind.Headless);
+        Store = PreferenceStore.Open(dataDir, Engine.Log);
+        Engine.Services.Set(Store);
+    }
+
+    /// <summary>Boots the game into its first scene, then into <paramref name="scene"/> if that is another one.</summary>
+    /// <param name="dataDir">A folder to reuse (a second launch); by default a fresh temporary one, removed on dispose.</param>
+    public static GameHost Start(int seed = 7, DateTime? today = null, SceneName scene = SceneName.main_menu, string? dataDir = null)
+    {
+        bool owns = dataDir == null;
+        string dir = dataDir ?? Directory.CreateTempSubdirectory("dinoforge-test-").FullName;
+        var host = new GameHost(seed, today ?? DefaultToday, dir, owns);
+        try
+        {
+            GameScenes.Register(host.Engine);
+            host.Engine.Scenes.LoadScene((int)SceneName.main_menu);
+            if (scene != SceneName.main_menu) host.Engine.Scenes.LoadScene((int)scene);
+        }
+        catch
+        {
+            host.Dispose();
+            throw;
+        }
+        return host;
+    }
+
+    /// <summary>Quits this run and launches the game again on the same data folder; the new host takes over the folder.</summary>
+    public GameHost Restart(SceneName scene = SceneName.main_menu)
+    {
+        Close();
+        var next = Start(Seed, Today, scene, DataDir);
+        next._ownsDir = _ownsDir;
+        _ownsDir = false;
+        return next;
+    }
+
+    /// <summary>Runs whole frames of 1/60 s covering <paramref name="seconds"/> (at least one frame).</summary>
+    public void Step(float seconds = FrameTime)
+    {
+        int frames = Math.Max(1, (int)MathF.Ceiling(seconds / FrameTime - 1e-3f));
+        for (int i = 0; i < frames; i++) Engine.Tick(FrameTime);
+    }
+
+    /// <summary>Steps frames until <paramref name="cond"/> holds; throws when <paramref name="timeout"/> seconds pass first.</summary>
+    public void RunUntil(Func<bool> cond, float timeout)
+    {
+        ArgumentNullException.ThrowIfNull(cond);
+        int frames = (int)MathF.Ceiling(timeout / FrameTime);
+        for (int i = 0; i < frames; i++)
+        {
+            if (cond()) return;
+            Engine.Tick(FrameTime);
+        }
+        if (!cond()) throw new TimeoutException($"condition not met within {timeout} s of game time");
+    }
+
+    /// <summary>The stored text of a preference key, read back from the file on disk.</summary>
+    public string? StoredString(string key) => StoredPrefs.Read(DataDir, key);
+
+    void Close()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        try
+        {
+            Engine.Shutdown();
+            Store.Dispose();
+        }
+        finally
+        {
+            GameStatics.Clear();
+        }
+    }
+
+    public void Dispose()
+    {
+        Close();
+        if (_ownsDir) TryDelete(DataDir);
+    }
+
+    static void TryDelete(string dir)
+    {
+        try { if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true); }
+        catch (IOException) { }
+    }
+}
