@@ -1,0 +1,90 @@
+using System.Numerics;
+
+namespace DinoForge.Platform;
+
+/// <summary>
+/// Keyframes of one property of one transform, addressed by a path below the animator's object
+/// ("" is the object itself, "body/neck/head" walks down by child names). Keys are kept sorted by time.
+/// </summary>
+public sealed class AnimationTrack
+{
+    readonly List<float> _times = new();
+    readonly List<Vector4> _values = new();
+
+    public AnimationTrack(string path, AnimationTrackKind kind)
+    {
+        this.path = path ?? throw new ArgumentNullException(nameof(path));
+        this.kind = kind;
+    }
+
+    public string path { get; }
+    public AnimationTrackKind kind { get; }
+    public int keyCount => _times.Count;
+    /// <summary>Time of the last key.</summary>
+    public float endTime => _times.Count == 0 ? 0f : _times[^1];
+
+    /// <summary>Adds a key for a position, scale or Euler track; a key at an existing time replaces it.</summary>
+    public AnimationTrack AddKey(float time, Vector3 value)
+    {
+        if (kind == AnimationTrackKind.Rotation) throw new InvalidOperationException("a quaternion track takes quaternion keys");
+        Insert(time, new Vector4(value, 0f));
+        return this;
+    }
+
+    /// <summary>Adds a key for a quaternion rotation track; a key at an existing time replaces it.</summary>
+    public AnimationTrack AddKey(float time, Quaternion value)
+    {
+        if (kind != AnimationTrackKind.Rotation) throw new InvalidOperationException("only a rotation track takes quaternion keys");
+        var q = Quaternion.Normalize(value);
+        Insert(time, new Vector4(q.X, q.Y, q.Z, q.W));
+        return this;
+    }
+
+    void Insert(float time, Vector4 value)
+    {
+        if (time < 0f || !float.IsFinite(time)) throw new ArgumentOutOfRangeException(nameof(time));
+        int i = _times.BinarySearch(time);
+        if (i >= 0) { _values[i] = value; return; }
+        i = ~i;
+        _times.Insert(i, time);
+        _values.Insert(i, value);
+    }
+
+    /// <summary>Writes the track's value at <paramref name="time"/> into the transform; before the first or after the last key it holds.</summary>
+    public void Apply(Transform target, float time)
+    {
+        if (_times.Count == 0) return;
+        Locate(time, out int a, out int b, out float f);
+        Vector4 va = _values[a], vb = _values[b];
+        switch (kind)
+        {
+            case AnimationTrackKind.Position:
+                target.localPosition = Vector3.Lerp(Xyz(va), Xyz(vb), f);
+                break;
+            case AnimationTrackKind.Scale:
+                target.localScale = Vector3.Lerp(Xyz(va), Xyz(vb), f);
+                break;
+            case AnimationTrackKind.EulerRotation:
+                target.localRotation = EngineMath.FromEuler(Vector3.Lerp(Xyz(va), Xyz(vb), f));
+                break;
+            case AnimationTrackKind.Rotation:
+                target.localRotation = Quaternion.Normalize(Quaternion.Slerp(
+                    new Quaternion(va.X, va.Y, va.Z, va.W), new Quaternion(vb.X, vb.Y, vb.Z, vb.W), f));
+                break;
+        }
+    }
+
+    void Locate(float time, out int a, out int b, out float f)
+    {
+        int n = _times.Count;
+        if (time <= _times[0]) { a = b = 0; f = 0f; return; }
+        if (time >= _times[n - 1]) { a = b = n - 1; f = 0f; return; }
+        int i = _times.BinarySearch(time);
+        if (i >= 0) { a = b = i; f = 0f; return; }
+        b = ~i;
+        a = b - 1;
+        f = (time - _times[a]) / (_times[b] - _times[a]);
+    }
+
+    static Vector3 Xyz(Vector4 v) => new(v.X, v.Y, v.Z);
+}
