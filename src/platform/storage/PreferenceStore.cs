@@ -132,7 +132,7 @@ public sealed class PreferenceStore : IDisposable
             {
                 if (!_liveIsGood && (File.Exists(FilePath) || Directory.Exists(FilePath)))
                 {
-                    if (!PrefsLoader.MoveAside(FilePath, _log, _utcNow)) throw new IOException("an unreadable prefs.json is in the way");
+                    if (!PrefsLoader.MoveAside(FilePath, _log, _utcNow, out string? error)) throw new IOException(error);
                 }
                 _liveIsGood = true;
                 DurableFile.Replace(FilePath, BackupPath, PrefsFormat.Write(_values));

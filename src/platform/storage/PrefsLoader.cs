@@ -32,7 +32,12 @@ internal sealed class PrefsLoader
 
         string name = Path.GetFileName(livePath);
         log.Warning($"preferences: {name} is unreadable ({reason})");
-        result.LiveIsGood = !mayWrite ? false : MoveAside(livePath, log, utcNow);
+        if (mayWrite)
+        {
+            result.LiveIsGood = MoveAside(livePath, log, utcNow, out string? error);
+            if (error != null) log.Error("preferences: " + error);
+        }
+        else result.LiveIsGood = false;
 
         var backup = File.Exists(backupPath) ? TryReadFile(backupPath, out _) : null;
         if (backup != null)
@@ -58,8 +63,9 @@ internal sealed class PrefsLoader
         return PrefsFormat.TryRead(bytes, out reason);
     }
 
-    /// <summary>Renames the bad file to prefs.json.corrupt-yyyyMMddTHHmmssZ (with a count if that exists). True once it is gone.</summary>
-    public static bool MoveAside(string livePath, Log log, Func<DateTime> utcNow)
+    /// <summary>Renames the bad file to prefs.json.corrupt-yyyyMMddTHHmmssZ (with a count if that exists). True once it is gone;
+    /// otherwise <paramref name="error"/> says why, for the caller to log (once per streak when saving).</summary>
+    public static bool MoveAside(string livePath, Log log, Func<DateTime> utcNow, out string? error)
     {
         string stem = livePath + ".corrupt-" + utcNow().ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'");
         string target = stem;
@@ -69,11 +75,12 @@ internal sealed class PrefsLoader
             if (Directory.Exists(livePath)) Directory.Move(livePath, target);
             else File.Move(livePath, target);
             log.Warning($"preferences: kept the unreadable file as {Path.GetFileName(target)}");
+            error = null;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"preferences: cannot move the unreadable file aside: {DataPaths.OneLine(e.Message)}");
+            error = $"cannot move the unreadable file aside: {DataPaths.OneLine(e.Message)}";
             return false;
         }
     }

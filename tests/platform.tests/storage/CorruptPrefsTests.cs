@@ -144,4 +144,17 @@ public class CorruptPrefsTests
         Assert.Equal(0, log.Count("unreadable"));
         Assert.Equal(new[] { "store.lock" }, dir.Names());
     }
+
+    [Fact]
+    public void A_read_only_second_copy_reads_the_backup_but_moves_nothing()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("prefs.json.bak"), GoodBackup);
+        using var first = PreferenceStore.Open(dir.Path, new LogCapture().Log);
+        File.WriteAllText(dir.File("prefs.json"), "{\"format\": 1, \"ints\""); // damaged while the first copy runs
+        using var second = PreferenceStore.Open(dir.Path, new LogCapture().Log);
+        Assert.True(second.IsReadOnly);
+        Assert.Equal(5, second.GetInt("bak"));
+        Assert.Equal(new[] { "prefs.json", "prefs.json.bak", "store.lock" }, dir.Names());
+    }
 }

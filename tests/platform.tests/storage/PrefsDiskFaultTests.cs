@@ -78,6 +78,39 @@ public class PrefsDiskFaultTests
         Assert.Equal(0.25f, again.GetFloat("SOUND_VOLUMN"));
     }
 
+    [Fact]
+    public void Bad_file_that_cannot_move_aside_is_moved_at_the_next_save_keeping_the_backup_or_is_skipped()
+    {
+        using var fs = SmallTmpfs.TryMount(256, out string reason);
+        if (fs == null) { _output.WriteLine("SKIPPED: " + reason); return; }
+        const string backup = "{\"format\": 1, \"ints\": {\"bak\": 5}, \"floats\": {}, \"strings\": {}}";
+        File.WriteAllText(fs.File("prefs.json"), "{\"format\": 1, \"in");
+        File.WriteAllText(fs.File("prefs.json.bak"), backup);
+        fs.Remount(readOnly: true);
+        PreferenceStore store;
+        var log = new LogCapture();
+        try
+        {
+            store = PreferenceStore.Open(fs.Path, log.Log);
+            Assert.Equal(5, store.GetInt("bak"));
+            Assert.Equal(1, log.Count("cannot move the unreadable file aside"));
+            Assert.False(store.Save());
+            Assert.False(store.Save());
+            Assert.Equal(1, log.Count("cannot save")); // one line for the streak of failed saves
+        }
+        finally { fs.Remount(readOnly: false); }
+        using (store)
+        {
+            store.SetInt("coins", 3);
+            Assert.True(store.Save());
+        }
+        Assert.Equal(backup, File.ReadAllText(fs.File("prefs.json.bak"))); // the bad file never became the backup
+        Assert.Equal("{\"format\": 1, \"in", File.ReadAllText(Assert.Single(Directory.GetFiles(fs.Path, "prefs.json.corrupt-*"))));
+        using var again = PreferenceStore.Open(fs.Path, new LogCapture().Log);
+        Assert.Equal(3, again.GetInt("coins"));
+        Assert.Equal(5, again.GetInt("bak"));
+    }
+
     static void SetReadOnly(SmallTmpfs? fs, string dir, bool readOnly)
     {
         if (fs != null) fs.Remount(readOnly);
