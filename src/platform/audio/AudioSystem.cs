@@ -6,18 +6,32 @@ namespace DinoForge.Platform;
 /// </summary>
 public static class AudioSystem
 {
-    /// <summary>Puts an <see cref="AudioMixer"/> and an <see cref="IAudioOutput"/> into the engine's services.</summary>
+    /// <summary>
+    /// Puts an <see cref="AudioMixer"/> and an <see cref="IAudioOutput"/> into the engine's services. When the host's
+    /// <see cref="HostOptions"/> are in the services, their <c>mute</c> and <c>audioOutPath</c> apply too.
+    /// </summary>
     public static AudioMixer Install(Engine engine, BackendKind backend, bool mute = false)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        var options = engine.Services.TryGet<HostOptions>();
         var mixer = engine.Services.GetOrAdd(() => new AudioMixer());
-        mixer.mute = mute;
+        mixer.mute = mute || options?.mute == true;
         if (engine.Services.TryGet<IAudioOutput>() != null) return mixer;
         IAudioOutput? output = backend == BackendKind.Raylib ? RaylibAudioOutput.TryOpen(mixer, engine.Log) : null;
         output ??= new HeadlessAudioOutput(engine, mixer);
         engine.Services.Set(output);
         if (output is HeadlessAudioOutput headless) engine.Services.Set(headless);
+        if (options?.audioOutPath is { } path) TryRecord(engine, mixer, path);
         return mixer;
+    }
+
+    static void TryRecord(Engine engine, AudioMixer mixer, string path)
+    {
+        try { mixer.StartRecording(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            engine.Log.Error($"cannot record sound to {path}: {e.Message}");
+        }
     }
 
     /// <summary>Silences (or restores) the whole mix.</summary>
@@ -30,7 +44,7 @@ public static class AudioSystem
         MixerOf(engine).StartRecording(path);
     }
 
-    /// <summary>Closes the recording and releases the sound device. Safe to call more than once.</summary>
+    /// <summary>Closes the recording and releases the sound device (before the window closes). Safe to call more than once.</summary>
     public static void Shutdown(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);

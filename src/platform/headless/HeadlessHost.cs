@@ -23,6 +23,7 @@ internal static class HeadlessHost
             if (options.stopWhen?.Invoke() == true) break;
         }
         engine.Shutdown();
+        AudioSystem.Shutdown(engine);
         return 0;
     }
 }

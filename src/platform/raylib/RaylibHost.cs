@@ -38,6 +38,7 @@ internal static class RaylibHost
             if (engine != null)
             {
                 engine.Shutdown();
+                AudioSystem.Shutdown(engine);
                 RaylibWindowSize.Remember(engine);
             }
             resources.Release(engine?.Log ?? bootLog);

@@ -89,6 +89,33 @@ public class HeadlessAudioTests
         finally { File.Delete(path); }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_headless_run_with_audio_out_writes_what_was_heard(bool mute)
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"df-run-{Guid.NewGuid():N}.wav");
+        try
+        {
+            var options = new HostOptions { backend = BackendKind.Headless, seconds = 0.5f, audioOutPath = path, mute = mute };
+            int code = HostRunner.Run(options, engine =>
+            {
+                engine.Log.WriteToStderr = false;
+                var obj = new SceneObject(engine, "speaker");
+                var src = obj.AddComponent<AudioSource>();
+                engine.Awaken(obj);
+                src.PlayOneShot(AudioRig.Constant(0.5f, 4410));
+            });
+            Assert.Equal(0, code);
+            var bytes = File.ReadAllBytes(path);
+            int samples = (bytes.Length - 44) / 2;
+            Assert.InRange(samples, 22049, 22050);
+            short first = BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(44));
+            Assert.Equal(mute ? 0 : 16384, first);
+        }
+        finally { File.Delete(path); }
+    }
+
     [Fact]
     public void Recording_needs_audio_installed()
     {
