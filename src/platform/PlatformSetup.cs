@@ -9,6 +9,9 @@ public static class PlatformSetup
         engine.Services.Set(new Screen());
         // Each subsystem adds its own installer call below, in this order (render before UI, so UI draws on top).
         RenderSystem.Install(engine, backend);
+        // Input begins the frame's input stage, so it installs before the UI that reads it.
+        InputSystem.Install(engine, backend);
+        UiSystem.Install(engine, backend);
         AudioSystem.Install(engine, backend);
     }
 }

@@ -1,0 +1,21 @@
+using System.Numerics;
+
+namespace DinoForge.Platform;
+
+/// <summary>
+/// Feeds pointer and key events into <see cref="Input"/>. Events queue up and take effect at the next frame's
+/// input stage, in order. Tests, the autoplayer and the window backend's polling all go through here.
+/// </summary>
+public interface IInputInjector
+{
+    /// <summary>Moves the pointer to a screen position (pixels, origin bottom-left).</summary>
+    void InjectPointerMove(Vector2 screenPosition);
+    /// <summary>Presses a mouse button (0 left, 1 right, 2 middle).</summary>
+    void InjectPointerDown(int button = 0);
+    /// <summary>Releases a mouse button.</summary>
+    void InjectPointerUp(int button = 0);
+    void InjectKeyDown(Key key);
+    void InjectKeyUp(Key key);
+    /// <summary>Turns the wheel by some notches; positive is away from the player (up).</summary>
+    void InjectScroll(float notches);
+}

@@ -1,0 +1,9 @@
+using System.Numerics;
+
+namespace DinoForge.Platform;
+
+/// <summary>One queued device event; <see cref="code"/> is a mouse button or a <see cref="Key"/>.</summary>
+internal readonly record struct InputEvent(InputEvent.Kind kind, int code = 0, Vector2 position = default, float amount = 0f)
+{
+    public enum Kind { Move, ButtonDown, ButtonUp, KeyDown, KeyUp, Scroll }
+}

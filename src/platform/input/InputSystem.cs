@@ -1,0 +1,14 @@
+namespace DinoForge.Platform;
+
+/// <summary>Installs the <see cref="Input"/> service and begins each frame's input before UI and collider picking.</summary>
+public static class InputSystem
+{
+    public static void Install(Engine engine, BackendKind backend)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var input = new Input();
+        if (backend == BackendKind.Raylib) input.source = new RaylibInputSource(engine.Services.Get<Screen>());
+        engine.Services.Set(input);
+        engine.AddSystem(EngineStage.Input, input.BeginFrame);
+    }
+}

@@ -1,0 +1,67 @@
+using Raylib_cs;
+
+namespace DinoForge.Platform;
+
+/// <summary>
+/// DejaVu Sans and Sans Bold, each loaded once at a large size with the glyphs the game uses and scaled down with
+/// mipmaps, so text stays crisp at every size. A missing font file falls back to raylib's own font.
+/// </summary>
+internal sealed class RaylibFonts : IDisposable
+{
+    const int BaseSize = 96;
+    const string Folder = "/usr/share/fonts/truetype/dejavu/";
+    const string Extra = "→✓×★●▶⏸";
+
+    Font _regular, _bold;
+    bool _loaded, _regularOwned, _boldOwned, _disposed;
+    readonly Log? _log;
+
+    public RaylibFonts(Log? log) { _log = log; }
+
+    public Font Get(bool bold)
+    {
+        if (!_loaded) Load();
+        return bold ? _bold : _regular;
+    }
+
+    void Load()
+    {
+        _loaded = true;
+        int[] codepoints = Codepoints();
+        (_regular, _regularOwned) = LoadOne(Folder + "DejaVuSans.ttf", codepoints);
+        (_bold, _boldOwned) = LoadOne(Folder + "DejaVuSans-Bold.ttf", codepoints);
+    }
+
+    (Font, bool) LoadOne(string path, int[] codepoints)
+    {
+        if (File.Exists(path))
+        {
+            var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+            if (Raylib.IsFontValid(font))
+            {
+                Raylib.GenTextureMipmaps(ref font.Texture);
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                return (font, true);
+            }
+        }
+        _log?.Warning($"font {path} could not be loaded; using the built-in font");
+        return (Raylib.GetFontDefault(), false);
+    }
+
+    static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c <= 126; c++) list.Add(c);
+        for (int c = 160; c <= 255; c++) list.Add(c);
+        foreach (var rune in Extra.EnumerateRunes()) if (!list.Contains(rune.Value)) list.Add(rune.Value);
+        return list.ToArray();
+    }
+
+    public void Dispose()
+    {
+        if (_disposed || !_loaded) { _disposed = true; return; }
+        _disposed = true;
+        if (_regularOwned) Raylib.UnloadFont(_regular);
+        if (_boldOwned) Raylib.UnloadFont(_bold);
+    }
+}

@@ -1,0 +1,17 @@
+namespace DinoForge.Platform;
+
+/// <summary>
+/// The root of a UI tree laid out on a 1920×1080 reference, scaled uniformly to fit the window (the smaller factor,
+/// centred); the extra length of a wider or taller window goes to the canvas, so stretched panels still fill it.
+/// Canvases draw by <see cref="sortOrder"/> (higher on top, catching presses first), equal orders in creation order.
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    public const float ReferenceWidth = 1920f, ReferenceHeight = 1080f;
+
+    /// <summary>Higher draws on top and catches presses first.</summary>
+    public int sortOrder;
+
+    protected internal override void OnEnable() => UiSystem.Of(Engine)?.AddCanvas(this);
+    protected internal override void OnDisable() => UiSystem.Of(Engine)?.RemoveCanvas(this);
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+
+namespace DinoForge.Platform;
+
+/// <summary>
+/// A text in its rectangle: lines split at '\n' and wrapped at spaces to the rectangle's width, then aligned.
+/// Does not catch presses unless <see cref="UiGraphic.raycastTarget"/> is set, so a caption never blocks its button.
+/// </summary>
+public sealed class TextLabel : UiGraphic
+{
+    /// <summary>Distance between baselines as a multiple of the font size.</summary>
+    public const float LineHeight = 1.2f;
+
+    public string text = "";
+    /// <summary>Font size in canvas units.</summary>
+    public float fontSize = 28f;
+    public TextAlignment alignment = TextAlignment.MiddleCenter;
+    public bool bold;
+
+    readonly List<string> _lines = new();
+    readonly List<float> _widths = new();
+    string? _laidText;
+    float _laidSize, _laidWidth;
+    bool _laidBold;
+    IUiPainter? _laidPainter;
+
+    public TextLabel() { raycastTarget = false; }
+
+    /// <summary>The lines as last laid out for drawing.</summary>
+    public IReadOnlyList<string> lines => _lines;
+
+    public override void Paint(IUiPainter painter, in UiFrame frame)
+    {
+        if (string.IsNullOrEmpty(text) || fontSize <= 0f || color.a <= 0f) return;
+        Vector2 px = frame.pixelScale;
+        if (px.X <= 0f || px.Y <= 0f) return;
+        float sizePx = fontSize * px.Y;
+        Layout(painter, sizePx, frame.rectSize.X * px.X);
+        float lineUnits = fontSize * LineHeight;
+        float blockHeight = lineUnits * _lines.Count;
+        int row = (int)alignment / 3, col = (int)alignment % 3;
+        Vector2 min = frame.rectMin, max = frame.rectMax;
+        float top = row switch
+        {
+            0 => max.Y,
+            1 => (min.Y + max.Y + blockHeight) * 0.5f,
+            _ => min.Y + blockHeight,
+        };
+        Color c = color * frame.tint;
+        for (int i = 0; i < _lines.Count; i++)
+        {
+            float w = _widths[i] / px.X;
+            float left = col switch { 0 => min.X, 1 => (min.X + max.X - w) * 0.5f, _ => max.X - w };
+            float lineTop = top - i * lineUnits;
+            // The glyph box is one font size tall, centred in its line.
+            float pad = (lineUnits - fontSize) * 0.5f;
+            painter.DrawText(frame.Quad(new Vector2(left, lineTop - pad - fontSize), new Vector2(left + w, lineTop - pad)), _lines[i], sizePx, bold, c);
+        }
+    }
+
+    void Layout(IUiPainter painter, float sizePx, float widthPx)
+    {
+        if (_laidText == text && _laidSize == sizePx && _laidWidth == widthPx && _laidBold == bold && _laidPainter == painter) return;
+        _laidText = text; _laidSize = sizePx; _laidWidth = widthPx; _laidBold = bold; _laidPainter = painter;
+        _lines.Clear();
+        _widths.Clear();
+        foreach (var paragraph in text.Split('\n')) Wrap(painter, paragraph.TrimEnd('\r'), sizePx, widthPx);
+    }
+
+    void Wrap(IUiPainter painter, string paragraph, float sizePx, float widthPx)
+    {
+        string line = "";
+        foreach (var word in paragraph.Split(' '))
+        {
+            string candidate = line.Length == 0 ? word : line + " " + word;
+            if (line.Length > 0 && widthPx > 0f && painter.MeasureText(candidate, sizePx, bold).X > widthPx)
+            {
+                Add(painter, line, sizePx);
+                line = word;
+            }
+            else line = candidate;
+        }
+        Add(painter, line, sizePx);
+    }
+
+    void Add(IUiPainter painter, string line, float sizePx)
+    {
+        _lines.Add(line);
+        _widths.Add(painter.MeasureText(line, sizePx, bold).X);
+    }
+}

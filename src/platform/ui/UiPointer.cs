@@ -1,0 +1,84 @@
+namespace DinoForge.Platform;
+
+/// <summary>
+/// Routes the primary pointer to the UI: the topmost raycast target under a press catches it (and keeps it from
+/// colliders); the nearest button or slider at or above that element handles it. A click needs the release on the
+/// same button.
+/// </summary>
+internal sealed class UiPointer
+{
+    Behaviour? _pressed;
+    Button? _hovered;
+
+    public Behaviour? pressedControl => _pressed;
+
+    public void Run(Input input, UiTree tree, Screen screen)
+    {
+        var pos = input.mousePosition;
+        var under = Resolve(Raycast(tree, pos));
+        SetHovered(under as Button);
+
+        if (input.GetMouseButtonDown(0))
+        {
+            var hit = Raycast(tree, pos);
+            if (hit != null) input.pointerCapturedByUi = true;
+            Release();
+            _pressed = Resolve(hit);
+            if (_pressed is Button b) b.held = true;
+        }
+        if (_pressed is Slider slider && input.GetMouseButton(0) | input.GetMouseButtonUp(0)) Drag(slider, screen, pos);
+        if (input.GetMouseButtonUp(0))
+        {
+            if (_pressed is Button b && under == b && b.interactable && b.isActiveAndEnabled) { Release(); b.Click(); }
+            Release();
+        }
+    }
+
+    void Release()
+    {
+        if (_pressed is Button b) b.held = false;
+        _pressed = null;
+    }
+
+    void SetHovered(Button? b)
+    {
+        if (_hovered == b) return;
+        if (_hovered != null) _hovered.hovered = false;
+        _hovered = b;
+        if (b != null) b.hovered = true;
+    }
+
+    /// <summary>The topmost active element under a screen point that catches presses.</summary>
+    public static UiGraphic? Raycast(UiTree tree, System.Numerics.Vector2 screen)
+    {
+        var nodes = tree.nodes;
+        for (int i = nodes.Count - 1; i >= 0; i--)
+            if (nodes[i].graphic.raycastTarget && nodes[i].frame.Contains(screen)) return nodes[i].graphic;
+        return null;
+    }
+
+    /// <summary>The nearest live button or slider on the element's object or above it.</summary>
+    static Behaviour? Resolve(UiGraphic? hit)
+    {
+        for (var t = hit?.transform; t != null; t = t.parent)
+        {
+            var o = t.sceneObject;
+            var button = o.GetComponent<Button>();
+            if (button != null && button.isActiveAndEnabled) return button;
+            var slider = o.GetComponent<Slider>();
+            if (slider != null && slider.isActiveAndEnabled) return slider;
+            if (o.GetComponent<Canvas>() != null) break;
+        }
+        return null;
+    }
+
+    static void Drag(Slider slider, Screen screen, System.Numerics.Vector2 pos)
+    {
+        if (!slider.interactable || !slider.isActiveAndEnabled) return;
+        if (!UiTree.TryFrameOf(slider.transform, screen.width, screen.height, out var f)) return;
+        if (!System.Numerics.Matrix4x4.Invert(f.toScreen, out var inv)) return;
+        float x = System.Numerics.Vector2.Transform(pos, inv).X;
+        float w = f.rectMax.X - f.rectMin.X;
+        if (w > 0f) slider.normalizedValue = (x - f.rectMin.X) / w;
+    }
+}

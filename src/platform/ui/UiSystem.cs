@@ -1,0 +1,113 @@
+using System.Numerics;
+
+namespace DinoForge.Platform;
+
+/// <summary>
+/// The UI service of an engine: knows the live canvases, routes presses in the input stage (before collider
+/// picking) and draws every canvas in the render stage, after the 3D view. Also converts between canvas units
+/// and screen pixels for the game.
+/// </summary>
+public sealed class UiSystem : IDisposable
+{
+    readonly Engine _engine;
+    readonly Screen _screen;
+    readonly List<Canvas> _canvases = new();
+    readonly UiTree _tree = new();
+    readonly UiPointer _pointer = new();
+    readonly List<UiGraphic> _drawn = new();
+
+    public UiSystem(Engine engine, IUiPainter painter)
+    {
+        _engine = engine ?? throw new ArgumentNullException(nameof(engine));
+        this.painter = painter ?? throw new ArgumentNullException(nameof(painter));
+        _screen = engine.Services.Get<Screen>();
+    }
+
+    public IUiPainter painter { get; }
+
+    /// <summary>Installs the UI for a backend; needs the <see cref="Input"/> service installed before it.</summary>
+    public static void Install(Engine engine, BackendKind backend)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        IUiPainter painter = backend == BackendKind.Raylib ? new RaylibUiPainter() : new HeadlessUiPainter();
+        var ui = new UiSystem(engine, painter);
+        engine.Services.Set(ui);
+        engine.AddSystem(EngineStage.Input, ui.RunInput);
+        engine.AddSystem(EngineStage.Render, ui.RunRender);
+    }
+
+    /// <summary>The engine's UI service, or null when none is installed.</summary>
+    public static UiSystem? Of(Engine engine) => engine.Services.TryGet<UiSystem>();
+
+    /// <summary>Screen pixels per canvas unit at the present window size.</summary>
+    public float scale => UiTree.ScaleFor(_screen.width, _screen.height);
+
+    /// <summary>The size of a canvas in canvas units: 1920×1080 on a 16:9 window, longer on one axis otherwise.</summary>
+    public Vector2 canvasSize => UiTree.CanvasSize(_screen.width, _screen.height);
+
+    /// <summary>The elements drawn by the last render, in drawing order (the last is on top).</summary>
+    public IReadOnlyList<UiGraphic> lastDrawn => _drawn;
+
+    /// <summary>The control (button or slider) holding the current press, if any.</summary>
+    public Behaviour? pressedControl => _pointer.pressedControl;
+
+    /// <summary>Canvas units (origin at the canvas centre, y up) to screen pixels (origin bottom-left).</summary>
+    public Vector2 CanvasToScreen(Vector2 canvasPoint) =>
+        Vector2.Transform(canvasPoint, UiTree.CanvasToScreen(_screen.width, _screen.height));
+
+    public Vector2 ScreenToCanvas(Vector2 screenPoint)
+    {
+        float s = scale;
+        return s <= 0f ? Vector2.Zero : (screenPoint - new Vector2(_screen.width, _screen.height) * 0.5f) / s;
+    }
+
+    /// <summary>The upright screen rectangle an element covers; false when it has no canvas above it.</summary>
+    public bool TryGetScreenRect(UiRect rect, out ScreenRect screenRect)
+    {
+        ArgumentNullException.ThrowIfNull(rect);
+        screenRect = default;
+        if (!UiTree.TryFrameOf(rect.transform, _screen.width, _screen.height, out var frame)) return false;
+        screenRect = frame.Bounds();
+        return true;
+    }
+
+    /// <summary>The screen rectangle of an element under a canvas; throws for one that has none.</summary>
+    public ScreenRect GetScreenRect(UiRect rect) =>
+        TryGetScreenRect(rect, out var r) ? r : throw new InvalidOperationException($"'{rect.name}' is not under a canvas");
+
+    /// <summary>The topmost active element under a screen point that catches presses.</summary>
+    public UiGraphic? Raycast(Vector2 screenPoint)
+    {
+        _tree.Build(_canvases, _screen.width, _screen.height, visuals: false);
+        return UiPointer.Raycast(_tree, screenPoint);
+    }
+
+    internal void AddCanvas(Canvas c) { if (!_canvases.Contains(c)) _canvases.Add(c); }
+    internal void RemoveCanvas(Canvas c) => _canvases.Remove(c);
+
+    void RunInput()
+    {
+        var input = _engine.Services.TryGet<Input>();
+        if (input == null) return;
+        _tree.Build(_canvases, _screen.width, _screen.height, visuals: false);
+        _pointer.Run(input, _tree, _screen);
+    }
+
+    void RunRender()
+    {
+        _tree.Build(_canvases, _screen.width, _screen.height, visuals: true);
+        _drawn.Clear();
+        var nodes = _tree.nodes;
+        if (nodes.Count == 0) return;
+        painter.Begin(_screen.width, _screen.height);
+        for (int i = 0; i < nodes.Count; i++)
+        {
+            nodes[i].graphic.Paint(painter, nodes[i].frame);
+            _drawn.Add(nodes[i].graphic);
+        }
+        painter.End();
+    }
+
+    /// <summary>Releases the painter's fonts and textures; call once, before the window closes.</summary>
+    public void Dispose() => (painter as IDisposable)?.Dispose();
+}

@@ -1,0 +1,129 @@
+using System.Numerics;
+
+namespace DinoForge.Platform;
+
+/// <summary>
+/// Lays out every active canvas into a flat list of elements in drawing order: canvases by sort order, and inside
+/// each canvas parents before children, children in sibling order. The last element is the topmost.
+/// </summary>
+internal sealed class UiTree
+{
+    readonly List<UiNode> _nodes = new();
+    readonly List<Canvas> _sorted = new();
+
+    public IReadOnlyList<UiNode> nodes => _nodes;
+
+    /// <summary>Pixels per canvas unit for a window of this size.</summary>
+    public static float ScaleFor(int width, int height) =>
+        MathF.Min(width / Canvas.ReferenceWidth, height / Canvas.ReferenceHeight);
+
+    /// <summary>The canvas's own rectangle: the reference size widened or heightened to the window's shape.</summary>
+    public static Vector2 CanvasSize(int width, int height)
+    {
+        float s = ScaleFor(width, height);
+        return s <= 0f ? new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight) : new Vector2(width / s, height / s);
+    }
+
+    /// <summary>Canvas units (origin at the canvas centre, y up) to screen pixels.</summary>
+    public static Matrix4x4 CanvasToScreen(int width, int height) =>
+        Matrix4x4.CreateScale(ScaleFor(width, height)) * Matrix4x4.CreateTranslation(width * 0.5f, height * 0.5f, 0f);
+
+    /// <summary>Lays out the canvases for a window of this size; <paramref name="visuals"/> applies the buttons' press shrink (drawing, not hit-testing).</summary>
+    public void Build(IReadOnlyList<Canvas> canvases, int width, int height, bool visuals)
+    {
+        _nodes.Clear();
+        SortCanvases(canvases);
+        var root = CanvasToScreen(width, height);
+        Vector2 size = CanvasSize(width, height);
+        var half = new Vector2(0.5f, 0.5f);
+        foreach (var canvas in _sorted)
+        {
+            if (!canvas.isActiveAndEnabled) continue;
+            Visit(canvas.sceneObject, root, size, half, Color.white, visuals);
+        }
+    }
+
+    void SortCanvases(IReadOnlyList<Canvas> canvases)
+    {
+        _sorted.Clear();
+        // Insertion keeps canvases of equal order in the order they came (stable, and no allocation).
+        for (int k = 0; k < canvases.Count; k++)
+        {
+            var c = canvases[k];
+            int i = _sorted.Count;
+            while (i > 0 && _sorted[i - 1].sortOrder > c.sortOrder) i--;
+            _sorted.Insert(i, c);
+        }
+    }
+
+    void Visit(SceneObject obj, Matrix4x4 toScreen, Vector2 size, Vector2 pivot, Color tint, bool visuals)
+    {
+        var button = obj.GetComponent<Button>();
+        if (button != null && button.isActiveAndEnabled)
+        {
+            tint *= button.VisualTint();
+            float s = visuals ? button.VisualScale() : 1f;
+            if (s != 1f)
+            {
+                // Shrinks about the rectangle's centre, not its pivot.
+                Vector2 c = size * (new Vector2(0.5f, 0.5f) - pivot);
+                toScreen = Matrix4x4.CreateTranslation(-c.X, -c.Y, 0f) * Matrix4x4.CreateScale(s, s, 1f)
+                    * Matrix4x4.CreateTranslation(c.X, c.Y, 0f) * toScreen;
+            }
+        }
+        var frame = new UiFrame(toScreen, -pivot * size, (Vector2.One - pivot) * size, tint);
+        var components = obj.components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is UiGraphic g && g.isActiveAndEnabled) _nodes.Add(new UiNode(g, frame));
+        var children = obj.transform.children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            var co = child.sceneObject;
+            if (!co.activeSelf || co.IsDestroyed || co.GetComponent<Canvas>() != null) continue;
+            var rect = co.GetComponent<UiRect>();
+            Vector2 childSize = rect?.SizeIn(size) ?? Vector2.Zero;
+            Vector2 childPivot = rect?.pivot ?? new Vector2(0.5f, 0.5f);
+            Vector2 offset = rect?.AnchorOffsetIn(size, pivot) ?? Vector2.Zero;
+            Visit(co, LocalMatrix(child, offset) * toScreen, childSize, childPivot, tint, visuals);
+        }
+    }
+
+    /// <summary>
+    /// The frame of any element under a canvas, found by walking up to it (press shrink and tints left out);
+    /// false when the object has no canvas above it.
+    /// </summary>
+    public static bool TryFrameOf(Transform t, int width, int height, out UiFrame frame)
+    {
+        frame = default;
+        if (!TryPlace(t, width, height, out var m, out var size, out var pivot)) return false;
+        frame = new UiFrame(m, -pivot * size, (Vector2.One - pivot) * size, Color.white);
+        return true;
+    }
+
+    static bool TryPlace(Transform t, int width, int height, out Matrix4x4 m, out Vector2 size, out Vector2 pivot)
+    {
+        if (t.sceneObject.GetComponent<Canvas>() != null)
+        {
+            m = CanvasToScreen(width, height);
+            size = CanvasSize(width, height);
+            pivot = new Vector2(0.5f, 0.5f);
+            return true;
+        }
+        if (t.parent == null || !TryPlace(t.parent, width, height, out var pm, out var psize, out var ppivot))
+        {
+            m = default; size = default; pivot = default;
+            return false;
+        }
+        var rect = t.sceneObject.GetComponent<UiRect>();
+        size = rect?.SizeIn(psize) ?? Vector2.Zero;
+        pivot = rect?.pivot ?? new Vector2(0.5f, 0.5f);
+        m = LocalMatrix(t, rect?.AnchorOffsetIn(psize, ppivot) ?? Vector2.Zero) * pm;
+        return true;
+    }
+
+    /// <summary>The element's own units to its parent's units (relative to the parent's pivot).</summary>
+    public static Matrix4x4 LocalMatrix(Transform t, Vector2 anchorOffset) =>
+        Matrix4x4.CreateScale(t.localScale) * Matrix4x4.CreateFromQuaternion(t.localRotation)
+        * Matrix4x4.CreateTranslation(anchorOffset.X + t.localPosition.X, anchorOffset.Y + t.localPosition.Y, 0f);
+}

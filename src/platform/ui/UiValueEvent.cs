@@ -1,0 +1,10 @@
+namespace DinoForge.Platform;
+
+/// <summary>A list of listeners that receive a new value, such as a slider's change.</summary>
+public sealed class UiValueEvent : UiListeners<Action<float>>
+{
+    public void Invoke(float value)
+    {
+        foreach (var listener in Snapshot()) listener(value);
+    }
+}

@@ -1,0 +1,37 @@
+using System.Numerics;
+
+namespace DinoForge.Platform.Tests;
+
+public class TextLabelTests
+{
+    [Theory]
+    [InlineData("Claim your prize now", 1000f, new[] { "Claim your prize now" })]
+    [InlineData("Claim your prize now", 180f, new[] { "Claim your", "prize now" })]
+    [InlineData("Round 1\nFight!", 1000f, new[] { "Round 1", "Fight!" })]
+    [InlineData("Unbreakable", 50f, new[] { "Unbreakable" })]
+    public void Lines_break_at_newlines_and_wrap_at_spaces_to_the_width(string text, float width, string[] expected)
+    {
+        var f = new UiFixture();
+        var label = f.Rect(f.Canvas(), "label", new Vector2(width, 200)).sceneObject.AddComponent<TextLabel>();
+        label.text = text;
+        label.fontSize = 28;
+        f.Go();
+
+        Assert.Equal(expected, label.lines);
+    }
+
+    [Fact]
+    public void A_label_does_not_block_presses_by_default()
+    {
+        var f = new UiFixture();
+        var canvas = f.Canvas();
+        int clicks = 0;
+        f.Button(canvas, "b", new Vector2(200, 80), Vector2.Zero, () => clicks++);
+        f.Rect(canvas, "floating", new Vector2(400, 400)).sceneObject.AddComponent<TextLabel>().text = "CRITICAL";
+        f.Go();
+
+        f.ClickAt(Vector2.Zero);
+
+        Assert.Equal(1, clicks);
+    }
+}
