@@ -44,6 +44,7 @@ public sealed class DebugLog : ILogSink, IDisposable
         return sink;
     }
 
+    /// <summary>Appends one timestamped line (continuation lines indented) and flushes it.</summary>
     public void Write(string level, string message)
     {
         string stamp = _utcNow().ToUniversalTime().ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
@@ -78,6 +79,7 @@ public sealed class DebugLog : ILogSink, IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
     }
 
+    /// <summary>Closes the file.</summary>
     public void Dispose()
     {
         lock (_gate)

@@ -65,12 +65,18 @@ public sealed class PreferenceStore : IDisposable
     /// <summary>True when values changed since the last successful write.</summary>
     public bool HasUnsavedChanges { get { lock (_gate) return _dirty; } }
 
+    /// <summary>The int under <paramref name="key"/>, or <paramref name="defaultValue"/> when absent or of another type.</summary>
     public int GetInt(string key, int defaultValue = 0) => Get(key, defaultValue);
+    /// <summary>The float under <paramref name="key"/>, or <paramref name="defaultValue"/> when absent or of another type.</summary>
     public float GetFloat(string key, float defaultValue = 0f) => Get(key, defaultValue);
+    /// <summary>The string under <paramref name="key"/>, or <paramref name="defaultValue"/> when absent or of another type.</summary>
     public string GetString(string key, string defaultValue = "") => Get(key, defaultValue);
 
+    /// <summary>Stores an int (replacing a value of any type); written at the next <see cref="Save"/>.</summary>
     public void SetInt(string key, int value) => Set(key, value);
+    /// <summary>Stores a float (NaN and infinities included); written at the next <see cref="Save"/>.</summary>
     public void SetFloat(string key, float value) => Set(key, value);
+    /// <summary>Stores a string (any text, JSON included); written at the next <see cref="Save"/>.</summary>
     public void SetString(string key, string value) => Set(key, value ?? throw new ArgumentNullException(nameof(value)));
 
     /// <summary>True when a value of any type is stored under <paramref name="key"/>.</summary>
@@ -80,12 +86,14 @@ public sealed class PreferenceStore : IDisposable
         lock (_gate) return _values.ContainsKey(key);
     }
 
+    /// <summary>Removes the value under <paramref name="key"/>, if any.</summary>
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
         lock (_gate) if (_values.Remove(key)) _dirty = true;
     }
 
+    /// <summary>Removes every value.</summary>
     public void DeleteAll()
     {
         lock (_gate)
