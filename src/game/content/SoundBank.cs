@@ -4,7 +4,8 @@ namespace DinoForge;
 
 /// <summary>
 /// Every sound of the game, synthesised at start-up: one entry per <see cref="EffectName"/> in enumeration order,
-/// and the music tracks. The effects are built in parallel; each is independent and deterministic.
+/// and the music tracks. The effects are built in parallel; each is independent and deterministic, so the clips are
+/// made once per run and shared by every later build (a scene opened again gets the same clips at no cost).
 /// </summary>
 public static class SoundBank
 {
@@ -34,18 +35,30 @@ public static class SoundBank
         () => BattleSounds.Critical(),            // crital
     };
 
+    static readonly Lazy<AudioClip[][]> Effects = new(MakeEffects);
+    static readonly Lazy<AudioClip[]> Music = new(() => new[] { MusicTrack.Build() });
+
+    /// <summary>Starts synthesising on a worker so a later <see cref="Build"/> finds the clips ready.</summary>
+    public static Task Prewarm() => Task.Run(() => { _ = Effects.Value; _ = Music.Value; });
+
     /// <summary>The effect table: entry k holds the variants of the effect whose value is k.</summary>
     public static List<SoundEffectValue> Build()
+    {
+        var clips = Effects.Value;
+        var list = new List<SoundEffectValue>(clips.Length);
+        for (int k = 0; k < clips.Length; k++) list.Add(new SoundEffectValue((EffectName)k, (AudioClip[])clips[k].Clone()));
+        return list;
+    }
+
+    /// <summary>The music tracks by index; track 0 is the looping theme.</summary>
+    public static List<AudioClip> BuildMusic() => new(Music.Value);
+
+    static AudioClip[][] MakeEffects()
     {
         int count = Enum.GetValues<EffectName>().Length;
         if (Makers.Length != count) throw new InvalidOperationException($"sound bank makes {Makers.Length} effects, {count} are named");
         var clips = new AudioClip[count][];
         Parallel.For(0, count, k => clips[k] = Makers[k]());
-        var list = new List<SoundEffectValue>(count);
-        for (int k = 0; k < count; k++) list.Add(new SoundEffectValue((EffectName)k, clips[k]));
-        return list;
+        return clips;
     }
-
-    /// <summary>The music tracks by index; track 0 is the looping theme.</summary>
-    public static List<AudioClip> BuildMusic() => new() { MusicTrack.Build() };
 }
