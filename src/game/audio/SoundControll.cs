@@ -1,0 +1,144 @@
+using System.Collections;
+using DinoForge.Platform;
+
+namespace DinoForge;
+
+/// <summary>Music and sound effects for the whole run, with the stored on/off switches and volumes.</summary>
+public class SoundControll : Behaviour
+{
+    public const string MUSIC_OFF = "MUSIC_OFF";
+    public const string SOUND_OFF = "SOUND_OFF";
+    public const string MUSIC_VOLUMN = "MUSIC_VOLUMN";
+    public const string SOUND_VOLUMN = "SOUND_VOLUMN";
+    public const float DefaultMusicVolume = 0.75f;
+    public const float DefaultSoundVolume = 1f;
+
+    public static SoundControll? instance;
+
+    public AudioSource? musicSource;
+    public AudioSource? effectSourse;
+    public bool musicOff;
+    public bool effectOff;
+    public AudioClip[] musicClips = Array.Empty<AudioClip>();
+    public List<SoundEffectValue> lstSound = new();
+
+    PreferenceStore Store => Engine.Services.Get<PreferenceStore>();
+
+    protected override void Awake()
+    {
+        if (instance != null && instance != this) { Destroy(sceneObject); return; }
+        instance = this;
+        KeepAcrossScenes(sceneObject);
+        var store = Store;
+        musicOff = store.GetInt(MUSIC_OFF, 0) != 0;
+        effectOff = store.GetInt(SOUND_OFF, 0) != 0;
+        if (musicSource != null) musicSource.volume = store.GetFloat(MUSIC_VOLUMN, DefaultMusicVolume);
+        if (effectSourse != null) effectSourse.volume = store.GetFloat(SOUND_VOLUMN, DefaultSoundVolume);
+    }
+
+    protected override void Start() => PlayMusic(0);
+
+    public static SoundControll? GetInstance() => instance;
+
+    /// <summary>Plays a variant of <paramref name="effect"/>: -1 picks one at random, an index past the end the last one.</summary>
+    public static void Play2D(EffectName effect, int index = -1, bool isLoop = false, float timeWait = 0.25f, int numLoop = 2)
+    {
+        var s = instance;
+        if (s == null) return;
+        if (index < -1) throw new ArgumentOutOfRangeException(nameof(index));
+        var clips = s.lstSound[(int)effect].lstClip;
+        int chosen = index == -1 ? s.Random.Range(0, clips.Length) : Math.Min(index, clips.Length - 1);
+        if (!isLoop) Play2D(clips[chosen]);
+        else s.StartRoutine(s.Play2D(effect, chosen, timeWait, numLoop));
+    }
+
+    // The clip is looked up and the switch tested again at every repetition.
+    IEnumerator Play2D(EffectName effect, int index, float timeWait, int numLoop)
+    {
+        for (int i = 0; i < numLoop; i++)
+        {
+            Play2D(lstSound[(int)effect].lstClip[index]);
+            yield return Wait.Seconds(timeWait);
+        }
+    }
+
+    /// <summary>One clip as a one-shot on the effect source, unless effects are off.</summary>
+    public static void Play2D(AudioClip clip)
+    {
+        var s = instance;
+        if (s == null || s.effectOff) return;
+        s.effectSourse?.PlayOneShot(clip);
+    }
+
+    public static void Play2DByTime(AudioClip? clip, int times, bool pauseMusic)
+    {
+        var s = instance;
+        if (s == null || s.effectOff) return;
+        s.playEffectBytimes(clip, times, pauseMusic);
+    }
+
+    public void playEffectBytimes(AudioClip? clip, int times, bool pauseMusic) =>
+        StartRoutine(playEffectByTimes(clip, times, pauseMusic));
+
+    IEnumerator playEffectByTimes(AudioClip? clip, int times, bool pauseMusic)
+    {
+        if (pauseMusic) musicSource?.Pause();
+        if (clip == null) yield break;
+        for (int i = 0; i < times; i++)
+        {
+            effectSourse?.PlayOneShot(clip);
+            yield return Wait.Seconds(clip.length + 0.1f);
+        }
+        if (pauseMusic && !musicOff) musicSource?.Play();
+    }
+
+    public static void PlayMusic(int index)
+    {
+        var s = instance;
+        if (s == null || s.musicOff || s.musicSource == null) return;
+        if (index < s.musicClips.Length) s.musicSource.clip = s.musicClips[index];
+        if (s.musicSource.enabled) s.musicSource.Play();
+    }
+
+    public static void CheckOnStart(int index = 0) => PlayMusic(index);
+
+    /// <summary>Flips and stores the music switch; returns whether music is now off.</summary>
+    public static bool TurnOnOffMusic()
+    {
+        var s = Live();
+        s.musicOff = !s.musicOff;
+        s.StoreInt(MUSIC_OFF, s.musicOff ? 1 : 0);
+        if (s.musicSource == null) return s.musicOff;
+        if (s.musicOff) s.musicSource.Stop();
+        else s.musicSource.Play();
+        return s.musicOff;
+    }
+
+    /// <summary>Flips and stores the effects switch; returns whether effects are now off.</summary>
+    public static bool TurnOnOffEffect()
+    {
+        var s = Live();
+        s.effectOff = !s.effectOff;
+        s.StoreInt(SOUND_OFF, s.effectOff ? 1 : 0);
+        return s.effectOff;
+    }
+
+    public static void ChangeVolumn(float val, bool ismusic = true)
+    {
+        var s = Live();
+        var source = ismusic ? s.musicSource : s.effectSourse;
+        if (source != null) source.volume = val;
+        var store = s.Store;
+        store.SetFloat(ismusic ? MUSIC_VOLUMN : SOUND_VOLUMN, val);
+        store.Save();
+    }
+
+    void StoreInt(string key, int value)
+    {
+        var store = Store;
+        store.SetInt(key, value);
+        store.Save();
+    }
+
+    static SoundControll Live() => instance ?? throw new InvalidOperationException("no sound controller in this run");
+}

@@ -1,0 +1,29 @@
+using DinoForge.Platform;
+
+namespace DinoForge;
+
+/// <summary>Base of every pooled component: decides when its object returns to the pool by itself.</summary>
+public class CanPoolObject : Behaviour
+{
+    public PoolType poolType;
+    public float timePool;
+
+    // Each activation gets its own number, so a timer left over from an earlier use cannot
+    // take the object back while it is out again.
+    int _activation;
+
+    public virtual void RePool() => PoolsControll.Repool(sceneObject);
+
+    protected override void OnEnable()
+    {
+        _activation++;
+        if (poolType != PoolType.time) return;
+        int scheduledFor = _activation;
+        Invoke(() => { if (scheduledFor == _activation) RePool(); }, timePool);
+    }
+
+    protected override void OnBecameInvisible()
+    {
+        if (poolType == PoolType.hidden) RePool();
+    }
+}
