@@ -1,0 +1,58 @@
+using System.Diagnostics;
+using DinoForge.Platform;
+
+namespace DinoForge.Platform.Tests;
+
+public class LinkOpenerTests
+{
+    [Theory]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("ftp://example.com/x")]
+    [InlineData("mailto:someone@example.com")]
+    [InlineData("example.com/page")]
+    [InlineData("/relative/path")]
+    [InlineData("../up")]
+    [InlineData("https://example.com/a;rm -rf ~")]
+    [InlineData("https://example.com/$(reboot)")]
+    [InlineData("https://example.com/`id`")]
+    [InlineData("https://example.com/a|b")]
+    [InlineData("https://example.com/a&b=1")]
+    [InlineData("https://example.com/\nsecond")]
+    [InlineData("http://")]
+    [InlineData("")]
+    [InlineData(null)]
+    public void Refuses_what_is_not_a_plain_web_address(string? address)
+    {
+        var started = new List<ProcessStartInfo>();
+        var log = new Log { WriteToStderr = false };
+        var opener = new LinkOpener(log, info => { started.Add(info); return true; });
+        Assert.False(opener.Open(address));
+        Assert.Empty(started);
+        Assert.Contains(log.Recent, line => line.Contains("link refused"));
+    }
+
+    [Theory]
+    [InlineData("https://example.com/store?id=42", "https://example.com/store?id=42")]
+    [InlineData("http://example.org", "http://example.org/")]
+    [InlineData("HTTPS://Example.com/Page", "https://example.com/Page")]
+    public void Hands_a_web_address_over_as_one_argument_without_a_shell(string address, string expected)
+    {
+        ProcessStartInfo? seen = null;
+        var opener = new LinkOpener(new Log { WriteToStderr = false }, info => { seen = info; return true; });
+        Assert.True(opener.Open(address));
+        Assert.NotNull(seen);
+        Assert.False(seen!.UseShellExecute);
+        Assert.Equal(new[] { expected }, seen.ArgumentList);
+        if (OperatingSystem.IsLinux()) Assert.Equal("xdg-open", seen.FileName);
+    }
+
+    [Fact]
+    public void A_failed_start_is_reported_as_failure()
+    {
+        var log = new Log { WriteToStderr = false };
+        var opener = new LinkOpener(log, _ => false);
+        Assert.False(opener.Open("https://example.com"));
+        Assert.Contains(log.Recent, line => line.Contains("no opener"));
+    }
+}
