@@ -12,6 +12,7 @@ public static class PlatformSetup
         // Input begins the frame's input stage, so it installs before the UI that reads it.
         InputSystem.Install(engine, backend);
         UiSystem.Install(engine, backend);
+        PhysicsSystem.Install(engine, backend);
         AudioSystem.Install(engine, backend);
     }
 }

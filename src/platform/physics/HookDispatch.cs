@@ -1,0 +1,28 @@
+namespace DinoForge.Platform;
+
+/// <summary>Calls one hook on every live behaviour of an object, over a snapshot so handlers may add or remove components.</summary>
+internal sealed class HookDispatch
+{
+    readonly List<Behaviour> _buffer = new();
+    bool _busy;
+
+    public void Send<TArg>(SceneObject target, TArg arg, Action<Behaviour, TArg> hook)
+    {
+        var list = _busy ? new List<Behaviour>() : _buffer;
+        bool owner = !_busy;
+        _busy = true;
+        try
+        {
+            list.Clear();
+            foreach (var c in target.components)
+                if (c is Behaviour b && b.awakened && !b.destroyed) list.Add(b);
+            foreach (var b in list)
+                if (!b.destroyed && !target.IsDestroyed) hook(b, arg);
+        }
+        finally
+        {
+            list.Clear();
+            if (owner) _busy = false;
+        }
+    }
+}
