@@ -85,6 +85,22 @@ public sealed class GameHost : IDisposable
         if (!cond()) throw new TimeoutException($"condition not met within {timeout} s of game time");
     }
 
+    /// <summary>Presses and releases the pointer on the centre of the active UI element <paramref name="objectName"/>,
+    /// as a player would: whatever lies on top there catches the press.</summary>
+    public void Click(string objectName)
+    {
+        var obj = Engine.Find(objectName) ?? throw new InvalidOperationException($"no active object '{objectName}'");
+        var rect = obj.GetComponent<UiRect>() ?? throw new InvalidOperationException($"'{objectName}' is not a UI element");
+        var ui = UiSystem.Of(Engine) ?? throw new InvalidOperationException("this engine has no UI");
+        if (!ui.TryGetScreenRect(rect, out var onScreen)) throw new InvalidOperationException($"'{objectName}' is not on a canvas");
+        var input = Engine.Services.Get<Input>();
+        input.InjectPointerMove(onScreen.center);
+        input.InjectPointerDown();
+        Step();
+        input.InjectPointerUp();
+        Step();
+    }
+
     /// <summary>The stored text of a preference key, read back from the file on disk.</summary>
     public string? StoredString(string key) => StoredPrefs.Read(DataDir, key);
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using DinoForge.Platform;
 
 namespace DinoForge;
