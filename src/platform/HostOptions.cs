@@ -20,6 +20,8 @@ public sealed class HostOptions
     public string? audioOutPath;
     /// <summary>Keep running while the window is unfocused or minimised (automated runs under a virtual display).</summary>
     public bool ignoreFocus;
+    /// <summary>Where the window's size is remembered between launches; the store in the engine's services is used when null.</summary>
+    public PreferenceStore? store;
     /// <summary>Checked after every frame; returning true ends the run as a quit.</summary>
     public Func<bool>? stopWhen;
 

@@ -21,7 +21,7 @@ internal static class RaylibHost
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetWindowMinSize(RaylibWindowSize.MinWidth, RaylibWindowSize.MinHeight);
         Raylib.SetTargetFPS(options.screenshotPath != null ? 0 : 60);
         if (options.fullscreen) Raylib.ToggleBorderlessWindowed();
 
@@ -31,6 +31,7 @@ internal static class RaylibHost
         {
             engine = CreateEngine(options, resources);
             boot(engine);
+            RaylibWindowSize.ApplyAfterBoot(engine, options);
             return Loop(engine, options);
         }
         finally
@@ -39,7 +40,7 @@ internal static class RaylibHost
             {
                 engine.Shutdown();
                 AudioSystem.Shutdown(engine);
-                RaylibWindowSize.Remember(engine);
+                RaylibWindowSize.Remember(engine, options);
             }
             resources.Release(engine?.Log ?? bootLog);
             Raylib.CloseWindow();
