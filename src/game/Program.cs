@@ -56,6 +56,9 @@ public static class Program
                 debugLog = DebugLog.Attach(engine.Log, dataDir);
                 store = PreferenceStore.Open(dataDir, engine.Log);
                 engine.Services.Set(store);
+                var opened = store;
+                // A player who leaves the window may never come back: what was set must be on disk.
+                engine.ApplicationPauseChanged += paused => { if (paused) opened.Save(); };
                 engine.Services.Set(options);
                 boot(engine);
             });

@@ -100,4 +100,21 @@ public sealed class ProgramTests : IDisposable
         Assert.DoesNotContain("robot fell over", lines[0]);
         Assert.DoesNotContain("   at ", lines[0]);
     }
+
+    [Fact]
+    public void Leaving_the_window_writes_pending_preferences_to_disk()
+    {
+        string data = Directory.CreateDirectory(Path.Combine(_tmp, "pause")).FullName;
+        string prefs = Path.Combine(data, PreferenceStore.FileName);
+        bool onDiskAfterPause = false;
+        int code = Program.Run(new GameOptions { headless = true, seconds = 0.1f }, data, new StringWriter(), engine =>
+        {
+            engine.Services.Get<PreferenceStore>().SetString("PROBE", "kept");
+            engine.SetApplicationPaused(true);
+            onDiskAfterPause = File.Exists(prefs) && File.ReadAllText(prefs).Contains("kept");
+            engine.SetApplicationPaused(false);
+        });
+        Assert.Equal(0, code);
+        Assert.True(onDiskAfterPause);
+    }
 }

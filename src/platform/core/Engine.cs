@@ -340,7 +340,11 @@ public sealed class Engine
         foreach (var b in _behaviours.ToArray())
             if (b.awakened && SceneObject.Exists(b) && b.sceneObject.activeInHierarchy) b.OnApplicationPause(paused);
         Paused = paused;
+        ApplicationPauseChanged?.Invoke(paused);
     }
+
+    /// <summary>Raised after the pause hooks when the application is paused (true) or resumed (false).</summary>
+    public event Action<bool>? ApplicationPauseChanged;
 
     public void RequestQuit() => QuitRequested = true;
 

@@ -84,17 +84,19 @@ public class FrameOrderTests
         cb.onUpdate = () => log.Add("Update");
         cb.onPause = p => log.Add($"Pause:{p}");
         engine.AddSystem(EngineStage.Render, () => log.Add("Render"));
+        engine.ApplicationPauseChanged += p => log.Add($"Changed:{p}");
         engine.Awaken(obj);
         engine.Tick(1f / 60);
         log.Clear();
 
         engine.SetApplicationPaused(true);
+        engine.SetApplicationPaused(true); // no news, no second notice
         double before = engine.Time.time;
         Routines.Ticks(engine, 3);
         Assert.Equal(before, engine.Time.time);
         engine.SetApplicationPaused(false);
         engine.Tick(1f / 60);
 
-        Assert.Equal(new[] { "Pause:True", "Render", "Render", "Render", "Pause:False", "Update", "Render" }, log);
+        Assert.Equal(new[] { "Pause:True", "Changed:True", "Render", "Render", "Render", "Pause:False", "Changed:False", "Update", "Render" }, log);
     }
 }
