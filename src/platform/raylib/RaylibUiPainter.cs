@@ -8,15 +8,35 @@ namespace DinoForge.Platform;
 /// Draws the UI with raylib inside the frame, after the 3D view. Our screen y points up and raylib's down, so every
 /// quad is placed at its flipped centre and turned the other way.
 /// </summary>
-internal sealed class RaylibUiPainter : IUiPainter, IDisposable
+internal sealed class RaylibUiPainter : IUiPainter
 {
     const int CornerSegments = 8;
 
     readonly RaylibFonts _fonts;
-    readonly RaylibUiTextures _textures = new();
+    readonly RaylibTextures _textures;
     int _height;
 
-    public RaylibUiPainter(Log? log = null) { _fonts = new RaylibFonts(log); }
+    RaylibUiPainter(RaylibTextures textures, RaylibFonts fonts)
+    {
+        _textures = textures;
+        _fonts = fonts;
+    }
+
+    /// <summary>Shares the window's texture cache and hands the fonts to the window's resource owner for release.</summary>
+    public static RaylibUiPainter Create(Engine engine)
+    {
+        var resources = engine.Services.TryGet<RaylibResources>();
+        var textures = engine.Services.TryGet<RaylibTextures>();
+        if (textures == null)
+        {
+            textures = new RaylibTextures();
+            resources?.Own(textures);
+            engine.Services.Set(textures);
+        }
+        var fonts = new RaylibFonts(engine.Log);
+        resources?.Own(fonts);
+        return new RaylibUiPainter(textures, fonts);
+    }
 
     public void Begin(int screenWidth, int screenHeight) => _height = screenHeight;
     public void End() { }
@@ -86,10 +106,4 @@ internal sealed class RaylibUiPainter : IUiPainter, IDisposable
     }
 
     static RlColor ToRl(Color c) => new(Color.ToByte(c.r), Color.ToByte(c.g), Color.ToByte(c.b), Color.ToByte(c.a));
-
-    public void Dispose()
-    {
-        _textures.Dispose();
-        _fonts.Dispose();
-    }
 }

@@ -11,6 +11,8 @@ public sealed class Canvas : Behaviour
 
     /// <summary>Higher draws on top and catches presses first.</summary>
     public int sortOrder;
+    /// <summary>The camera a canvas is bound to (the game sets it); the canvas draws over the whole window either way.</summary>
+    public Camera? worldCamera;
 
     protected internal override void OnEnable() => UiSystem.Of(Engine)?.AddCanvas(this);
     protected internal override void OnDisable() => UiSystem.Of(Engine)?.RemoveCanvas(this);

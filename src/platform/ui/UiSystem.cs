@@ -7,7 +7,7 @@ namespace DinoForge.Platform;
 /// picking) and draws every canvas in the render stage, after the 3D view. Also converts between canvas units
 /// and screen pixels for the game.
 /// </summary>
-public sealed class UiSystem : IDisposable
+public sealed class UiSystem
 {
     readonly Engine _engine;
     readonly Screen _screen;
@@ -29,7 +29,7 @@ public sealed class UiSystem : IDisposable
     public static void Install(Engine engine, BackendKind backend)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        IUiPainter painter = backend == BackendKind.Raylib ? new RaylibUiPainter() : new HeadlessUiPainter();
+        IUiPainter painter = backend == BackendKind.Raylib ? RaylibUiPainter.Create(engine) : new HeadlessUiPainter();
         var ui = new UiSystem(engine, painter);
         engine.Services.Set(ui);
         engine.AddSystem(EngineStage.Input, ui.RunInput);
@@ -107,7 +107,4 @@ public sealed class UiSystem : IDisposable
         }
         painter.End();
     }
-
-    /// <summary>Releases the painter's fonts and textures; call once, before the window closes.</summary>
-    public void Dispose() => (painter as IDisposable)?.Dispose();
 }
