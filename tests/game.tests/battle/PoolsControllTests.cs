@@ -189,4 +189,32 @@ public sealed class PoolsControllTests : IDisposable
         Step(0.5f); // and this use's timer a little later
         Assert.False(obj.activeSelf);
     }
+
+    [Fact]
+    public void A_hidden_object_returns_itself_when_it_leaves_the_camera_view()
+    {
+        PlatformSetup.Install(_engine, BackendKind.Headless);
+        var cam = new SceneObject(_engine, "cam") { tag = Camera.MainTag };
+        cam.transform.position = new Vector3(0, 0, -10);
+        cam.AddComponent<Camera>();
+        _engine.Awaken(cam);
+        var shot = new Template("shot", e =>
+        {
+            var o = new SceneObject(e, "shot");
+            o.AddComponent<MeshRenderer>().mesh = Meshes.Box(0.5f, Color.white);
+            o.AddComponent<CanPoolObject>().poolType = PoolType.hidden;
+            return o;
+        });
+        var reg = Registry(shot);
+
+        var obj = PoolsControll.GetObjectPool(shot);
+        obj.transform.position = Vector3.Zero;
+        Step(0.1f);
+        Assert.True(obj.activeSelf);
+        obj.transform.position = new Vector3(500, 0, 0);
+        Step(0.1f);
+
+        Assert.False(obj.activeSelf);
+        Assert.Equal(new[] { obj }, reg.poolDiction[shot].lstPoolInActive);
+    }
 }
