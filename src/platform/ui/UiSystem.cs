@@ -29,11 +29,17 @@ public sealed class UiSystem
     public static void Install(Engine engine, BackendKind backend)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        IUiPainter painter = backend == BackendKind.Raylib ? RaylibUiPainter.Create(engine) : new HeadlessUiPainter();
+        Install(engine, backend == BackendKind.Raylib ? RaylibUiPainter.Create(engine) : new HeadlessUiPainter());
+    }
+
+    /// <summary>Installs the UI drawing through a painter of the caller's (a test's recorder, a benchmark's).</summary>
+    public static UiSystem Install(Engine engine, IUiPainter painter)
+    {
         var ui = new UiSystem(engine, painter);
         engine.Services.Set(ui);
         engine.AddSystem(EngineStage.Input, ui.RunInput);
         engine.AddSystem(EngineStage.Render, ui.RunRender);
+        return ui;
     }
 
     /// <summary>The engine's UI service, or null when none is installed.</summary>

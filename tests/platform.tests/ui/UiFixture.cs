@@ -10,16 +10,21 @@ public sealed class UiFixture
     public readonly Input input;
     public readonly UiSystem ui;
 
-    public UiFixture(int width = 1920, int height = 1080)
+    public UiFixture(int width = 1920, int height = 1080, IUiPainter? painter = null)
     {
         engine.Log.WriteToStderr = false;
         screen.width = width;
         screen.height = height;
         engine.Services.Set(screen);
         InputSystem.Install(engine, BackendKind.Headless);
-        UiSystem.Install(engine, BackendKind.Headless);
         input = engine.Services.Get<Input>();
-        ui = engine.Services.Get<UiSystem>();
+        ui = painter == null ? InstallHeadless() : UiSystem.Install(engine, painter);
+    }
+
+    UiSystem InstallHeadless()
+    {
+        UiSystem.Install(engine, BackendKind.Headless);
+        return engine.Services.Get<UiSystem>();
     }
 
     public Canvas Canvas(string name = "canvas", int sortOrder = 0)
