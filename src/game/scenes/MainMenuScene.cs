@@ -18,7 +18,32 @@ public static class MainMenuScene
     {
         PlaceDataSave(engine);
         PlaceSoundControll(engine);
-        _ = new SceneObject(engine, "main_menu");
+        PlaceTitle(engine);
+    }
+
+    // A plain title until the main menu's own screen exists.
+    static void PlaceTitle(Engine engine)
+    {
+        var cam = new SceneObject(engine, "Main Camera") { tag = Camera.MainTag };
+        cam.AddComponent<Camera>().backgroundColor = Color.FromHex("0B1733");
+        var canvas = new SceneObject(engine, "main_menu");
+        canvas.AddComponent<Canvas>();
+        var back = Element(canvas, "background");
+        back.StretchToParent();
+        back.sceneObject.AddComponent<UiImage>().color = Color.FromHex("0B1733");
+        Label(canvas, "title", "DINOFORGE", 96f, new Vector2(0f, 80f), Color.FromHex("5CE1FF"));
+        Label(canvas, "subtitle", "Robot dinosaur duels", 36f, new Vector2(0f, -30f), Color.FromHex("E8EEF8"));
+    }
+
+    static UiRect Element(SceneObject parent, string name) => new SceneObject(parent.Engine, name, parent.transform).AddComponent<UiRect>();
+
+    static void Label(SceneObject parent, string name, string text, float size, Vector2 at, Color color)
+    {
+        var rect = Element(parent, name);
+        rect.size = new Vector2(1400f, size * 1.6f);
+        rect.transform.localPosition = new Vector3(at, 0f);
+        var label = rect.sceneObject.AddComponent<TextLabel>();
+        (label.text, label.fontSize, label.color, label.bold) = (text, size, color, true);
     }
 
     static void PlaceDataSave(Engine engine)

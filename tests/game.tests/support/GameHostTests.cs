@@ -50,4 +50,13 @@ public class GameHostTests
         Assert.InRange(host.Engine.Time.time - start, 0.5, 0.5 + 1.5 * GameHost.FrameTime);
         Assert.Throws<TimeoutException>(() => host.RunUntil(() => false, timeout: 0.1f));
     }
+
+    [Fact]
+    public void First_scene_draws_its_title()
+    {
+        using var host = GameHost.Start();
+        host.Step();
+        var drawn = UiSystem.Of(host.Engine)!.lastDrawn;
+        Assert.Contains(drawn, g => g is TextLabel { text: "DINOFORGE" });
+    }
 }
