@@ -38,8 +38,10 @@ internal sealed class RaylibRenderBackend : IRenderBackend
         _shaders ??= resources.Own(new RaylibShaderSet(_engine.Log));
         _meshes ??= resources.Own(new RaylibGpuMeshes());
         var screen = _engine.Services.Get<Screen>();
-        foreach (var camera in system.Cameras)
+        var cameras = system.Cameras;
+        for (int i = 0; i < cameras.Count; i++)
         {
+            var camera = cameras[i];
             Clear(camera, screen);
             DrawView(system, camera);
         }
