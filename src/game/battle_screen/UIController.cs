@@ -1,0 +1,79 @@
+using System.Collections;
+using System.Numerics;
+using DinoForge.Platform;
+
+namespace DinoForge;
+
+/// <summary>The duel's heads-up display: name plates, bars, round marks, the turn timer and the skill buttons.</summary>
+public partial class UIController : Behaviour
+{
+    public static UIController? instance;
+
+    public UiImage? playerRName, enemyRName;
+    public UiImage? playerRIcon, enemyRIcon;
+    public UiImage? nameIntro;
+    public Slider? playerRSlider_HP, enemyRSlider_HP;
+    public Slider? playerRSlider_Mana, enemyRSlider_Mana;
+    public SceneObject[] rounds = Array.Empty<SceneObject>();
+    public Picture[] spNumberCount = Array.Empty<Picture>();
+    public Picture[] spTurn = Array.Empty<Picture>();
+    public UiImage? imgNumberCount;
+    public UiImage? imgTurn;
+    public Picture[] win_looseSp = Array.Empty<Picture>();
+    public UiImage[] winlooseUIPlayer = Array.Empty<UiImage>();
+    public UiImage[] winlooseUIEnemy = Array.Empty<UiImage>();
+    public SceneObject? critalText;
+    public bool skillClicked;
+    public Routine? ieCountDown;
+
+    /// <summary>Where the critical label floats in the world; projected onto the canvas every frame it shows.</summary>
+    public Vector3 critalWorldPos;
+
+    static readonly string[] TopPanels = { "topLeft", "topMiddle", "topRight" };
+
+    protected override void Awake()
+    {
+        instance = this;
+        skillClicked = true;
+        for (int i = 0; i < transform.childCount; i++) transform.GetChild(i).sceneObject.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public void ShowNameIntro(Picture? icon, bool hide, bool isPlayer)
+    {
+        if (nameIntro == null) return;
+        if (hide) { nameIntro.sceneObject.SetActive(false); return; }
+        nameIntro.transform.parent?.sceneObject.SetActive(true);
+        nameIntro.picture = icon;
+        nameIntro.sceneObject.SetActive(true);
+        nameIntro.SetNativeSize();
+        if (!isPlayer) return;
+        var plate = RewardPanelPart("imgName")?.GetComponent<UiImage>();
+        if (plate == null) return;
+        plate.picture = icon;
+        plate.SetNativeSize();
+    }
+
+    public void ShowIcon(Picture? icon, bool isPlayer)
+    {
+        var img = isPlayer ? playerRIcon : enemyRIcon;
+        if (img != null) img.picture = icon;
+    }
+
+    public void ShowName(Picture? rName, bool isPlayer)
+    {
+        var img = isPlayer ? playerRName : enemyRName;
+        if (img == null) return;
+        img.picture = rName;
+        img.SetNativeSize();
+    }
+
+    public void ShowAllUI()
+    {
+        for (int i = 0; i < transform.childCount; i++) transform.GetChild(i).sceneObject.SetActive(true);
+    }
+}
