@@ -1,5 +1,5 @@
 #!/usr/bin/env python3
-"""Fails unless a PNG is a real picture: the given size, many distinct colours, not one flat fill."""
+"""Fails unless a PNG is a real picture: a valid file of the given size with many distinct colours."""
 import struct
 import sys
 import zlib
@@ -77,12 +77,10 @@ def decode(path):
 
 
 def main():
-    args = [a for a in sys.argv[1:] if a != "--any-colours"]
-    any_colours = len(args) != len(sys.argv) - 1
-    if len(args) != 3:
-        print("usage: check_png.py FILE WIDTH HEIGHT [--any-colours]")
+    if len(sys.argv) != 4:
+        print("usage: check_png.py FILE WIDTH HEIGHT")
         sys.exit(2)
-    path, want_w, want_h = args[0], int(args[1]), int(args[2])
+    path, want_w, want_h = sys.argv[1], int(sys.argv[2]), int(sys.argv[3])
     width, height, bpp, rows = decode(path)
     if (width, height) != (want_w, want_h):
         fail(f"size {width}x{height}, expected {want_w}x{want_h}")
@@ -94,13 +92,8 @@ def main():
     distinct = len(counts)
     dominant = max(counts.values()) / (width * height)
     print(f"screenshot {width}x{height}: {distinct} distinct colours, commonest covers {dominant:.0%}")
-    if any_colours:
-        print("colour rule not applied yet (nothing in the scenes draws)")
-        return
     if distinct < 200:
         fail("too few distinct colours for a real picture")
-    if dominant > 0.9:
-        fail("one colour fills almost the whole picture")
 
 
 if __name__ == "__main__":

@@ -26,7 +26,7 @@ public static class Program
         {
             if (e.ExceptionObject is Exception ex) CrashReport.Write(dataDir, ex, Array.Empty<string>());
         };
-        return Run(options, dataDir, Console.Error, BootGame(options));
+        return Run(options, dataDir, Console.Error, options.showcase ? ShowcaseScene.Boot : BootGame(options));
     }
 
     /// <summary>The game's boot: its scenes, the first one loaded, then the one asked for.</summary>
