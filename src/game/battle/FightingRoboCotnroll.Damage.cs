@@ -1,0 +1,79 @@
+using System.Collections;
+using DinoForge.Platform;
+
+namespace DinoForge;
+
+public partial class FightingRoboCotnroll
+{
+    public const int ShieldReductionPercent = -30;
+    public const int ReflectPercent = 30;
+
+    public void GetDamage(float damage) => TakeHit(damage, canReflect: true);
+
+    // A reflected share is softened by the receiver's shield too, but never sent back again.
+    void TakeHit(float damage, bool canReflect)
+    {
+        if (hp <= 0) return;
+        if (shieldTurn > 0)
+        {
+            damage = damage + damage * ShieldReductionPercent / 100f;
+            if (canReflect) enemy?.TakeHit(damage * ReflectPercent / 100f, canReflect: false);
+        }
+        // The reflection may have ended the round; this hit still lands but cannot end it twice.
+        enemy?.RestoreHPAfterDamage(damage);
+        hp -= damage;
+        if (hp <= 0)
+        {
+            hp = 0;
+            Die();
+        }
+        BattleScreenCalls.ChangeSliderHP(hp, isPlayer);
+    }
+
+    public void RestoreHPAfterDamage(float damage)
+    {
+        // A fallen robot stays down.
+        if (hp <= 0) return;
+        if (Random.Range(0, 100) > basicInfo.rateRestoreHp) return;
+        hp += damage * 0.1f;
+        ShowHPSlider();
+    }
+
+    public virtual void Die()
+    {
+        ClearAction();
+        PlayAnim(AnimState.die);
+        shieldTurn = 0;
+        shield?.SetActive(false);
+        Match?.GameEnd(!isPlayer);
+        if (sceneObject.activeInHierarchy) StartRoutine(EnemyWinNextFrame());
+        SoundControll.Play2D(EffectName.gameend, isPlayer ? 3 : 4, false, 0.25f, 2);
+    }
+
+    IEnumerator EnemyWinNextFrame()
+    {
+        yield return Wait.NextFrame;
+        EnemyWin();
+    }
+
+    public void EnemyWin()
+    {
+        // When one hit felled both, nobody is left to cheer.
+        if (enemy == null || enemy.hp <= 0) return;
+        enemy.PlayAnim(AnimState.roar, Random.Range(1, 3));
+    }
+
+    public void ResetValue(float perHp)
+    {
+        ClearAction();
+        hp = originHp * perHp;
+        PlayAnim(AnimState.idle);
+        ShowHPSlider();
+        mana = 0;
+        OnManaChange(0);
+        BattleScreenCalls.ChangeSliderMana(0, isPlayer);
+        transform.position = posFight;
+        BattleScreenCalls.ChangeSliderHP(hp, isPlayer);
+        Match?.ShowRevive(transform.position);
+    }
+}
