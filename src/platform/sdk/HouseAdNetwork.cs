@@ -1,0 +1,101 @@
+namespace DinoForge.Platform;
+
+/// <summary>
+/// The desktop's own ad network, one per engine: banners, interstitials and the shared rewarded video. Loads
+/// finish after <see cref="HouseAdSettings.loadDelay"/> real seconds and fill at <see cref="HouseAdSettings.fill"/>;
+/// every event is raised from the engine's input stage (after the UI), so handlers run inside the frame loop.
+/// Full-screen ads draw on a canvas above every other and catch every press while they show.
+/// </summary>
+public sealed class HouseAdNetwork
+{
+    readonly Engine _engine;
+    readonly List<HouseAd> _ads = new();
+    List<(HouseAd ad, Action raise)> _posted = new(), _draining = new();
+    HouseAdViews? _views;
+    Random? _fillRandom;
+
+    HouseAdNetwork(Engine engine)
+    {
+        _engine = engine;
+        rewardedVideo = new HouseRewardedVideo(this);
+        _ads.Add(rewardedVideo);
+        engine.AddSystem(EngineStage.Input, Tick);
+    }
+
+    /// <summary>The engine's network, installed on first use.</summary>
+    public static HouseAdNetwork Of(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        return engine.Services.GetOrAdd(() => new HouseAdNetwork(engine));
+    }
+
+    /// <summary>Fill, delays and reward; changes apply to loads and videos that start afterwards.</summary>
+    public HouseAdSettings settings { get; } = new();
+
+    /// <summary>The publisher's app id given to <see cref="Initialize"/>; null before it. Loads fail until then.</summary>
+    public string? appId { get; private set; }
+    public bool isInitialized => appId != null;
+
+    /// <summary>Whether the app asked to be paused under full-screen ads (a phone's option; the desktop keeps running).</summary>
+    public bool pausesAppUnderFullScreenAds { get; private set; }
+
+    /// <summary>The one rewarded video every caller shares.</summary>
+    public HouseRewardedVideo rewardedVideo { get; }
+
+    /// <summary>True while an interstitial or the rewarded video covers the screen.</summary>
+    public bool isShowingFullScreen => rewardedVideo.isShowing || _ads.Exists(a => a is HouseInterstitial { isShowing: true });
+
+    internal Log log => _engine.Log;
+
+    /// <summary>The screens, or null in an engine without UI (the ads still load and raise their events).</summary>
+    internal HouseAdViews? views => UiSystem.Of(_engine) == null ? null : _views ??= new HouseAdViews(_engine, this);
+
+    public void SetAppPausesUnderFullScreenAds(bool pause) => pausesAppUnderFullScreenAds = pause;
+
+    public void Initialize(string appId)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(appId);
+        this.appId = appId;
+        log.Info($"house ads: initialized for {appId}");
+    }
+
+    public HouseBanner CreateBanner(string unitId, AdSize size, AdPosition position) =>
+        Track(new HouseBanner(this, unitId, size, position));
+
+    public HouseInterstitial CreateInterstitial(string unitId) => Track(new HouseInterstitial(this, unitId));
+
+    /// <summary>The banner on screen now, if any (the newest visible one).</summary>
+    public HouseBanner? visibleBanner => _ads.FindLast(a => a is HouseBanner { isVisible: true }) as HouseBanner;
+
+    /// <summary>The interstitial on screen now, if any.</summary>
+    public HouseInterstitial? showingInterstitial => _ads.FindLast(a => a is HouseInterstitial { isShowing: true }) as HouseInterstitial;
+
+    T Track<T>(T ad) where T : HouseAd
+    {
+        _ads.Add(ad);
+        return ad;
+    }
+
+    internal void Post(HouseAd ad, Action raise) => _posted.Add((ad, raise));
+
+    internal bool DrawFill()
+    {
+        float fill = settings.fill;
+        if (fill >= 1f) return true;
+        if (fill <= 0f) return false;
+        return (_fillRandom ??= new Random(settings.fillSeed)).NextDouble() < fill;
+    }
+
+    void Tick()
+    {
+        float dt = _engine.Time.unscaledDeltaTime;
+        foreach (var ad in _ads.ToArray()) ad.Advance(dt);
+        _ads.RemoveAll(a => a.isDestroyed);
+        // Events posted by the handlers themselves wait for the next frame.
+        (_posted, _draining) = (_draining, _posted);
+        foreach (var (ad, raise) in _draining)
+            if (!ad.isDestroyed) raise();
+        _draining.Clear();
+        views?.Sync();
+    }
+}

@@ -1,0 +1,143 @@
+using System.Numerics;
+
+namespace DinoForge.Platform;
+
+/// <summary>
+/// What the house ads look like: a banner strip, an interstitial card and a rewarded-video countdown on one canvas
+/// above every other, kept across scene loads. Built on first use; rebuilt if something destroyed it.
+/// </summary>
+internal sealed class HouseAdViews
+{
+    /// <summary>Above every game canvas, the loading screen included.</summary>
+    public const int SortOrder = 32000;
+    const float BannerScale = 2.4f;
+
+    readonly Engine _engine;
+    readonly HouseAdNetwork _network;
+    SceneObject? _root;
+    SceneObject _banner = null!, _interstitial = null!, _rewarded = null!;
+    UiRect _bannerRect = null!, _progress = null!;
+    TextLabel _countdown = null!;
+    HouseInterstitial? _shownInterstitial;
+
+    public HouseAdViews(Engine engine, HouseAdNetwork network)
+    {
+        _engine = engine;
+        _network = network;
+    }
+
+    public void ShowInterstitial(HouseInterstitial ad)
+    {
+        EnsureBuilt();
+        _shownInterstitial = ad;
+        _interstitial.SetActive(true);
+    }
+
+    public void HideInterstitial(HouseInterstitial ad)
+    {
+        if (_shownInterstitial != ad) return;
+        _shownInterstitial = null;
+        if (SceneObject.Exists(_root)) _interstitial.SetActive(false);
+    }
+
+    public void ShowRewarded(HouseRewardedVideo video)
+    {
+        EnsureBuilt();
+        _rewarded.SetActive(true);
+        SyncCountdown(video);
+    }
+
+    public void HideRewarded()
+    {
+        if (SceneObject.Exists(_root)) _rewarded.SetActive(false);
+    }
+
+    /// <summary>Brings the banner and the countdown up to date once a frame.</summary>
+    public void Sync()
+    {
+        var banner = _network.visibleBanner;
+        if (banner != null) EnsureBuilt();
+        if (!SceneObject.Exists(_root)) return;
+        _banner.SetActive(banner != null);
+        if (banner != null) PlaceBanner(banner);
+        if (_network.rewardedVideo.isShowing) SyncCountdown(_network.rewardedVideo);
+    }
+
+    void PlaceBanner(HouseBanner banner)
+    {
+        float y = banner.position == AdPosition.Top ? 1f : 0f;
+        _bannerRect.anchor = new Vector2(0.5f, y);
+        _bannerRect.pivot = new Vector2(0.5f, y);
+        _bannerRect.size = new Vector2(banner.size.width, banner.size.height) * BannerScale;
+    }
+
+    void SyncCountdown(HouseRewardedVideo video)
+    {
+        float total = _network.settings.videoSeconds;
+        _countdown.text = video.rewardGiven ? "Reward earned!" : $"Reward in {MathF.Ceiling(video.secondsLeft):0} s";
+        _countdown.color = video.rewardGiven ? Color.FromHex("4CE08A") : AdUi.Coin;
+        float done = total <= 0f ? 1f : Math.Clamp(1f - video.secondsLeft / total, 0f, 1f);
+        _progress.size = new Vector2(800f * done, _progress.size.Y);
+    }
+
+    void EnsureBuilt()
+    {
+        if (SceneObject.Exists(_root)) return;
+        var root = new SceneObject(_engine, "house_ads");
+        root.AddComponent<Canvas>().sortOrder = SortOrder;
+        BuildBanner(root);
+        _interstitial = BuildInterstitial(root);
+        _rewarded = BuildRewarded(root);
+        _banner.SetActive(false);
+        _interstitial.SetActive(_shownInterstitial != null);
+        _rewarded.SetActive(_network.rewardedVideo.isShowing);
+        _engine.KeepAcrossScenes(root);
+        _engine.Awaken(root);
+        _root = root;
+    }
+
+    void BuildBanner(SceneObject root)
+    {
+        var strip = AdUi.Card(root, "ad_banner", new Vector2(768f, 120f), 12f);
+        strip.shadow = 0f;
+        _banner = strip.sceneObject;
+        _bannerRect = _banner.GetComponent<UiRect>()!;
+        _banner.AddComponent<Button>().onClick.AddListener(() => _network.visibleBanner?.Click());
+        AdUi.Badge(_banner, new Vector2(-320f, 0f));
+        AdUi.Label(_banner, "ad_banner_title", "DinoForge Garage", 30f, AdUi.Accent, new Vector2(560f, 40f), new Vector2(40f, 20f), bold: true);
+        AdUi.Label(_banner, "ad_banner_text", "New plates, jaws and tails every day", 22f, AdUi.Secondary, new Vector2(560f, 32f), new Vector2(40f, -22f));
+    }
+
+    SceneObject BuildInterstitial(SceneObject root)
+    {
+        var (layer, card) = AdUi.FullScreenCard(root, "ad_interstitial");
+        AdUi.Label(card, "ad_interstitial_title", "ROBOT PARTS SALE", 64f, AdUi.Accent, new Vector2(900f, 90f), new Vector2(0f, 120f), bold: true);
+        AdUi.Label(card, "ad_interstitial_text", "Fresh plates, jaws and tails for every dino in the garage.\nBuild it, paint it, send it into the arena.",
+            28f, AdUi.Text, new Vector2(900f, 140f), new Vector2(0f, -10f));
+        AdUi.Control(card, "ad_follow", "Learn more", new Vector2(320f, 88f), new Vector2(0f, -200f), primary: true,
+            () => _shownInterstitial?.Follow());
+        AdUi.Control(card, "ad_close", "X", new Vector2(80f, 80f), new Vector2(490f, 250f), primary: false,
+            () => _shownInterstitial?.Close());
+        return layer;
+    }
+
+    SceneObject BuildRewarded(SceneObject root)
+    {
+        var (layer, card) = AdUi.FullScreenCard(root, "ad_rewarded");
+        AdUi.Label(card, "ad_rewarded_title", "Rewarded video", 48f, AdUi.Text, new Vector2(900f, 70f), new Vector2(0f, 150f), bold: true);
+        _countdown = AdUi.Label(card, "ad_rewarded_countdown", "", 64f, AdUi.Coin, new Vector2(900f, 90f), new Vector2(0f, 30f), bold: true);
+        var track = AdUi.Rect(card, "ad_rewarded_track", new Vector2(800f, 24f), new Vector2(0f, -70f));
+        AdUi.Fill(track, Color.FromHex("3C4A66"), 12f);
+        _progress = AdUi.Rect(track.sceneObject, "ad_rewarded_progress", new Vector2(0f, 24f));
+        _progress.anchor = new Vector2(0f, 0.5f);
+        _progress.pivot = new Vector2(0f, 0.5f);
+        AdUi.Fill(_progress, AdUi.Accent, 12f);
+        AdUi.Label(card, "ad_rewarded_hint", "Watch to the end for your reward. Closing early gives none.", 24f, AdUi.Secondary,
+            new Vector2(900f, 40f), new Vector2(0f, -130f));
+        AdUi.Control(card, "ad_reward_follow", "Learn more", new Vector2(320f, 88f), new Vector2(0f, -220f), primary: true,
+            () => _network.rewardedVideo.Follow());
+        AdUi.Control(card, "ad_reward_close", "X", new Vector2(80f, 80f), new Vector2(490f, 250f), primary: false,
+            () => _network.rewardedVideo.Close());
+        return layer;
+    }
+}
