@@ -11,9 +11,9 @@ public sealed class ProgramTests : IDisposable
 
     public void Dispose() => Directory.Delete(_tmp, recursive: true);
 
-    sealed record Outcome(int exitCode, string stdout, string[] stderrLines);
+    internal sealed record Outcome(int exitCode, string stdout, string[] stderrLines);
 
-    static Outcome RunGame(params string[] args)
+    internal static Outcome RunGame(params string[] args)
     {
         string dll = typeof(Program).Assembly.Location;
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true };
@@ -116,5 +116,21 @@ public sealed class ProgramTests : IDisposable
         });
         Assert.Equal(0, code);
         Assert.True(onDiskAfterPause);
+    }
+
+    [Theory]
+    [InlineData(SceneName.main_menu)]
+    [InlineData(SceneName.main_play)]
+    public void The_scene_flag_opens_that_scene_after_the_first_or_stays_on_the_menu_if_it_is_not_built(SceneName asked)
+    {
+        string data = Directory.CreateDirectory(Path.Combine(_tmp, "scene")).FullName;
+        var options = new GameOptions { headless = true, seconds = 0.1f, scene = asked };
+        Engine? seen = null;
+        var boot = Program.BootGame(options);
+        int code = Program.Run(options, data, new StringWriter(), engine => { seen = engine; boot(engine); });
+
+        Assert.Equal(0, code);
+        bool built = seen!.Scenes.IsRegistered((int)asked);
+        Assert.Equal(built ? (int)asked : (int)SceneName.main_menu, seen.Scenes.activeSceneIndex);
     }
 }
