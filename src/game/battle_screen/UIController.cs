@@ -35,7 +35,18 @@ public partial class UIController : Behaviour
     {
         instance = this;
         skillClicked = true;
+        foreach (var name in TopPanels)
+        {
+            var panel = transform.Find(name);
+            var anim = panel?.sceneObject.GetComponent<UIAnimation>();
+            if (anim != null) anim.posTarget = panel!.localPosition;
+        }
         for (int i = 0; i < transform.childCount; i++) transform.GetChild(i).sceneObject.SetActive(false);
+        foreach (var name in TopPanels)
+        {
+            var anim = transform.Find(name)?.sceneObject.GetComponent<UIAnimation>();
+            if (anim != null) anim.enabled = true;
+        }
     }
 
     protected override void OnDestroy()

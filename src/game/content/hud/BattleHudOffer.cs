@@ -1,0 +1,62 @@
+using System.Numerics;
+using DinoForge.Platform;
+using static DinoForge.HudFactory;
+
+namespace DinoForge;
+
+/// <summary>The video offer dialog (entries 0..4 of the continue options) and the pause overlay.</summary>
+public static class BattleHudOffer
+{
+    static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    public static SceneObject[] Build(Engine engine, Transform overlay)
+    {
+        var dialog = BattleHudOverlay.Veil(engine, overlay, "offerDialog", 0.55f);
+        var box = Node(engine, "box", dialog.transform, Centre, Vector2.Zero, new Vector2(820f, 460f));
+        Panel(box, 0.95f, 24f);
+        var revive = Offer(engine, box.transform, "offerContinue", "CONTINUE?", "Watch a video to revive at half health and replay the round.");
+        var doubled = Offer(engine, box.transform, "offerDouble", "DOUBLE REWARD?", "Watch a video to double the coins and experience of this duel.");
+        var accept = BattleHudOverlay.TextButton(engine, box.transform, "btnWatch", "WATCH VIDEO  (Enter)", new Vector2(0.5f, 0f), new Vector2(0f, 110f),
+            new Vector2(420f, 76f), HudPictures.Success, () => UIController.instance?.OnContinue());
+        var decline = BattleHudOverlay.TextButton(engine, box.transform, "btnNoThanks", "No thanks  (Esc)", new Vector2(0.5f, 0f), new Vector2(0f, 28f),
+            new Vector2(300f, 56f), HudPictures.Panel, () => UIController.instance?.OnNoThankClick());
+        decline.GetComponent<UiImage>()!.borderWidth = 2f;
+        decline.GetComponent<UiImage>()!.borderColor = HudFactory.TextDim;
+        decline.sceneObject.transform.Find("text")!.sceneObject.GetComponent<TextLabel>()!.color = HudFactory.Text;
+        _ = accept;
+        var count = Node(engine, "offerCount", box.transform, new Vector2(1f, 1f), new Vector2(-28f, -28f), new Vector2(88f, 88f), new Vector2(1f, 1f));
+        var ring = Image(count, null, HudPictures.Panel);
+        ring.cornerRadius = 44f;
+        ring.borderWidth = 4f;
+        ring.borderColor = HudPictures.Coin;
+        Label(count, "10", 44f, bold: true, HudPictures.Coin);
+        dialog.SetActive(false);
+        return new[] { dialog, revive, doubled, decline.sceneObject, count };
+    }
+
+    static SceneObject Offer(Engine engine, Transform box, string name, string title, string line)
+    {
+        var o = Node(engine, name, box, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(760f, 220f), new Vector2(0.5f, 1f));
+        var t = Node(engine, "title", o.transform, new Vector2(0.5f, 1f), new Vector2(-40f, 0f), new Vector2(600f, 80f), new Vector2(0.5f, 1f));
+        Label(t, title, 48f, bold: true, HudPictures.Coin);
+        var l = Node(engine, "line", o.transform, new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(700f, 100f), new Vector2(0.5f, 1f));
+        Label(l, line, 28f);
+        o.SetActive(false);
+        return o;
+    }
+
+    public static PauseOverlay Pause(Engine engine, Transform overlay)
+    {
+        var veil = BattleHudOverlay.Veil(engine, overlay, "pauseOverlay", 0.45f);
+        var box = Node(engine, "box", veil.transform, Centre, Vector2.Zero, new Vector2(420f, 170f));
+        Panel(box, 0.95f, 20f);
+        var t = Node(engine, "title", box.transform, Centre, new Vector2(0f, 24f), new Vector2(400f, 70f));
+        Label(t, "Paused", 48f, bold: true);
+        var l = Node(engine, "line", box.transform, Centre, new Vector2(0f, -40f), new Vector2(400f, 40f));
+        Label(l, "Esc or click to resume", 24f, color: TextDim);
+        var pause = veil.AddComponent<PauseOverlay>();
+        veil.AddComponent<Button>().onClick.AddListener(pause.Resume);
+        veil.SetActive(false);
+        return pause;
+    }
+}

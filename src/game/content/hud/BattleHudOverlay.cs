@@ -1,0 +1,98 @@
+using System.Numerics;
+using DinoForge.Platform;
+using static DinoForge.HudFactory;
+
+namespace DinoForge;
+
+/// <summary>What the HUD shows above the duel on its own canvas: intro banner, critical label, round
+/// announcements and the notices between rounds and at the end.</summary>
+public static class BattleHudOverlay
+{
+    static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    public static PauseOverlay Build(Engine engine, UIController hud, Transform overlay)
+    {
+        var frame = Node(engine, "nameIntroFrame", overlay, Centre, new Vector2(0f, -170f), new Vector2(1200f, 160f));
+        var banner = Node(engine, "nameIntro", frame.transform, Centre, Vector2.Zero, new Vector2(900f, 130f));
+        hud.nameIntro = Image(banner, null);
+        Caption(engine, hud.nameIntro, 64f);
+        banner.SetActive(false);
+        frame.SetActive(false);
+
+        var crit = Node(engine, "critalText", overlay, Centre, Vector2.Zero, new Vector2(360f, 72f));
+        Label(crit, "CRITICAL!", 48f, bold: true, HudPictures.Coin);
+        var pop = crit.AddComponent<UIAnimation>();
+        pop.type = UIAnim.scale;
+        crit.SetActive(false);
+        hud.critalText = crit;
+
+        hud.rounds = new SceneObject[3];
+        for (int i = 0; i < 3; i++)
+        {
+            var r = Banner(engine, overlay, $"round{i + 1}", $"ROUND {i + 1}", HudPictures.Accent, new Vector2(0f, 60f));
+            r.AddComponent<AutoHide>().seconds = 2.5f;
+            hud.rounds[i] = r;
+        }
+
+        hud.gameEndNotice = new[]
+        {
+            Banner(engine, overlay, "noticeNextRound", "NEXT ROUND", HudPictures.Accent, new Vector2(0f, 60f), "Get ready, the robots are resetting"),
+            Banner(engine, overlay, "noticeDuelOver", "DUEL OVER", HudPictures.Accent, new Vector2(0f, 60f)),
+            Banner(engine, overlay, "noticeVictoryStage", "YOU WON THE DUEL", HudPictures.Success, new Vector2(0f, 60f), "Counting your rewards"),
+            Banner(engine, overlay, "noticeDefeat", "DEFEAT", HudPictures.Danger, new Vector2(0f, 60f), "Your robot needs repairs"),
+            Banner(engine, overlay, "noticeVictory", "VICTORY", HudPictures.Success, new Vector2(0f, 60f)),
+            Hidden(engine, overlay, "noticeUnused"),
+            BattleHudReward.Build(engine, overlay),
+        };
+        hud.continueOption = BattleHudOffer.Build(engine, overlay);
+        return BattleHudOffer.Pause(engine, overlay);
+    }
+
+    public static SceneObject Banner(Engine engine, Transform parent, string name, string title, Color edge, Vector2 pos, string? line = null)
+    {
+        var o = Node(engine, name, parent, Centre, pos, new Vector2(820f, line == null ? 150f : 200f));
+        var img = Panel(o, 0.92f, 24f);
+        img.borderColor = edge;
+        img.borderWidth = 4f;
+        var t = Node(engine, "title", o.transform, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(780f, 96f));
+        Label(t, title, 64f, bold: true, edge);
+        if (line != null)
+        {
+            var l = Node(engine, "line", o.transform, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(780f, 48f));
+            Label(l, line, 28f, color: Text);
+        }
+        o.AddComponent<UIAnimation>().type = UIAnim.fade_in;
+        o.SetActive(false);
+        return o;
+    }
+
+    public static SceneObject Hidden(Engine engine, Transform parent, string name)
+    {
+        var o = Node(engine, name, parent, Centre, Vector2.Zero, Vector2.Zero);
+        o.SetActive(false);
+        return o;
+    }
+
+    /// <summary>A full-screen veil that catches presses, so nothing behind a dialog can be pressed.</summary>
+    public static SceneObject Veil(Engine engine, Transform parent, string name, float alpha)
+    {
+        var o = new SceneObject(engine, name, parent);
+        o.AddComponent<UiRect>().StretchToParent();
+        Image(o, null, new Color(0.02f, 0.04f, 0.08f, alpha), catchPresses: true);
+        return o;
+    }
+
+    public static Button TextButton(Engine engine, Transform parent, string name, string text, Vector2 anchor, Vector2 pos, Vector2 size, Color fill, Action onClick)
+    {
+        var o = Node(engine, name, parent, anchor, pos, size);
+        var img = o.AddComponent<UiImage>();
+        img.color = fill;
+        img.cornerRadius = 16f;
+        img.shadow = 6f;
+        var b = o.AddComponent<Button>();
+        b.onClick.AddListener(onClick);
+        var t = Node(engine, "text", o.transform, Centre, Vector2.Zero, size);
+        Label(t, text, 30f, bold: true, HudPictures.Panel);
+        return b;
+    }
+}

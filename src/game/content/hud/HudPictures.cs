@@ -1,0 +1,76 @@
+using System.Numerics;
+using DinoForge.Platform;
+
+namespace DinoForge;
+
+/// <summary>The HUD's generated pictures. Pictures that carry words keep them in their name, which the HUD's
+/// captions draw with the font over the picture.</summary>
+public static class HudPictures
+{
+    public static readonly Color Accent = Color.FromHex("#3FD0FF"), Danger = Color.FromHex("#FF4D5E"),
+        Success = Color.FromHex("#4CE08A"), Coin = Color.FromHex("#FFC247"), Panel = Color.FromHex("#101A2B");
+
+    /// <summary>Countdown dials; the index is the digit.</summary>
+    public static Picture[] Digits()
+    {
+        var digits = new Picture[5];
+        for (int i = 0; i < 5; i++)
+        {
+            var b = new PictureBrush(112, 112, i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            var c = new Vector2(56, 56);
+            b.Fill(p => PictureBrush.Circle(p, c, 52), Panel.WithAlpha(0.92f));
+            // The ring empties as the count runs down.
+            float sweep = (i + 1) / 5f;
+            b.Fill(p => RingArc(p, c, 48, 7, sweep), i <= 1 ? Danger : Accent);
+            digits[i] = b.picture;
+        }
+        return digits;
+    }
+
+    static float RingArc(Vector2 p, Vector2 c, float r, float w, float sweep)
+    {
+        float ring = PictureBrush.Ring(p, c, r, w);
+        Vector2 d = p - c;
+        float angle = (MathF.Atan2(d.X, d.Y) / (2f * MathF.PI) + 1f) % 1f;
+        return angle <= sweep ? ring : MathF.Max(ring, 1f);
+    }
+
+    /// <summary>Entry 0 on the player's turn, entry 1 on the enemy's.</summary>
+    public static Picture[] TurnBanners() => new[] { Ribbon(440, 64, "YOUR TURN", Accent), Ribbon(440, 64, "ENEMY TURN", Danger) };
+
+    public static Picture Ribbon(int w, int h, string caption, Color edge)
+    {
+        var b = new PictureBrush(w, h, caption);
+        var c = new Vector2(w * 0.5f, h * 0.5f);
+        b.Fill(p => PictureBrush.RoundBox(p, c, new Vector2(w * 0.5f - 2, h * 0.5f - 2), h * 0.5f - 2), Panel.WithAlpha(0.92f));
+        b.Fill(p => MathF.Abs(PictureBrush.RoundBox(p, c, new Vector2(w * 0.5f - 4, h * 0.5f - 4), h * 0.5f - 4)) - 1.5f, edge);
+        return b.picture;
+    }
+
+    /// <summary>Entry 0: the round was won by that side; entry 1: not won or not played.</summary>
+    public static Picture[] RoundMarks()
+    {
+        var won = new PictureBrush(44, 44, "won");
+        var c = new Vector2(22, 22);
+        won.Fill(p => PictureBrush.Circle(p, c, 20), Success);
+        won.Fill(p => MathF.Min(PictureBrush.Capsule(p, new(12, 23), new(19, 30), 3f), PictureBrush.Capsule(p, new(19, 30), new(32, 14), 3f)), Panel);
+        var open = new PictureBrush(44, 44, "not won");
+        open.Fill(p => PictureBrush.Circle(p, c, 19), Panel.WithAlpha(0.8f));
+        open.Fill(p => PictureBrush.Ring(p, c, 17, 3.5f), Color.FromHex("#9FB0CC"));
+        return new[] { won.picture, open.picture };
+    }
+
+    /// <summary>The lock over a skill button: a dark veil with a padlock, the button's size.</summary>
+    public static Picture Lock(int size)
+    {
+        var b = new PictureBrush(size, size, "locked");
+        var c = new Vector2(size * 0.5f);
+        b.Fill(p => PictureBrush.Circle(p, c, size * 0.5f - 1), new Color(0.02f, 0.04f, 0.08f, 0.72f));
+        float u = size / 120f;
+        var white = Color.FromHex("#F2F6FF");
+        b.Fill(p => PictureBrush.Ring(p, c + new Vector2(0, -12 * u), 14 * u, 6 * u) is var r && p.Y > c.Y - 12 * u ? 9f : r, white);
+        b.Fill(p => PictureBrush.RoundBox(p, c + new Vector2(0, 8 * u), new Vector2(22 * u, 17 * u), 5 * u), white);
+        b.Fill(p => PictureBrush.Circle(p, c + new Vector2(0, 6 * u), 4 * u), Panel);
+        return b.picture;
+    }
+}
