@@ -10,7 +10,7 @@ namespace DinoForge;
 /// </summary>
 public static class LoadingScreen
 {
-    /// <summary>Above every other canvas, ads included, so nothing shows or is pressed through it.</summary>
+    /// <summary>Above every scene canvas, so nothing shows or is pressed through it; only a full-screen ad lies over it.</summary>
     public const int SortOrder = 1000;
 
     static readonly Color Accent = Color.FromHex("3FD0FF");

@@ -13,7 +13,7 @@ public sealed class LoaderStage : IDisposable
     public Engine Engine { get; } = new(5);
     public int clicks;
 
-    public LoaderStage(bool withScreen = true)
+    public LoaderStage(bool withScreen = true, bool withAds = false)
     {
         GameStatics.Clear();
         Engine.Log.WriteToStderr = false;
@@ -22,6 +22,7 @@ public sealed class LoaderStage : IDisposable
         {
             if (withScreen) LoadingScreen.Place(e);
             else new SceneObject(e, "loadingScene").AddComponent<loadingScene>();
+            if (withAds) AdsPlacement.Place(e);
             Marker(e, SceneName.main_menu);
         });
         foreach (var scene in new[] { SceneName.char_sellect, SceneName.assembly, SceneName.main_play })
