@@ -28,6 +28,5 @@ public static class BattleScreenCalls
     public static void ShowGameEndNotice(bool isEnd, bool playerWinThisTurn, bool isPlayerWin) =>
         Screen?.ShowGameEndNotice(isEnd, playerWinThisTurn, isPlayerWin);
 
-    // The ads service lands separately; until then there is no banner to hide.
-    public static void HideBanner() { }
+    public static void HideBanner() => CallBackCtr.HideBanner();
 }

@@ -3,7 +3,7 @@ using DinoForge.Platform;
 
 namespace DinoForge;
 
-/// <summary>Scene data of the duel: the arena, the camera with its two intro curves, the match controller and the pools.</summary>
+/// <summary>Scene data of the duel: the arena, the HUD, the camera with its two intro curves, the match controller and the pools.</summary>
 public static class MainPlayScene
 {
     public static readonly Vector3 PlayerStart = new(0f, 0f, -18f);
@@ -13,6 +13,7 @@ public static class MainPlayScene
     public static void Build(Engine engine)
     {
         ArenaBuilder.Build(engine);
+        BattleHud.Build(engine);
         var camera = PlaceCamera(engine);
         var pools = new SceneObject(engine, "PoolsControll").AddComponent<PoolsControll>();
         pools.poolPrefs = PooledTemplates().ToArray();
