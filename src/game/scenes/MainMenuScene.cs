@@ -19,6 +19,7 @@ public static class MainMenuScene
         PlaceDataSave(engine);
         PlaceSoundControll(engine);
         LoadingScreen.Place(engine);
+        AdsPlacement.Place(engine);
         PlaceTitle(engine);
     }
 
