@@ -30,6 +30,8 @@ internal sealed class HouseAdViews
     {
         EnsureBuilt();
         _shownInterstitial = ad;
+        // The ad shown last covers any other still open.
+        _interstitial.transform.SetAsLastSibling();
         _interstitial.SetActive(true);
     }
 
@@ -43,6 +45,7 @@ internal sealed class HouseAdViews
     public void ShowRewarded(HouseRewardedVideo video)
     {
         EnsureBuilt();
+        _rewarded.transform.SetAsLastSibling();
         _rewarded.SetActive(true);
         SyncCountdown(video);
     }

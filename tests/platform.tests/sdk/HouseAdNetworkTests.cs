@@ -135,6 +135,24 @@ public class HouseAdNetworkTests
         Assert.Equal(2, events.Count);
     }
 
+    [Fact]
+    public void The_full_screen_ad_shown_last_is_the_one_on_top()
+    {
+        var (ui, net) = Setup();
+        var ad = net.CreateInterstitial("inter");
+        ad.LoadAd(new AdRequest());
+        net.rewardedVideo.LoadAd(new AdRequest(), "reward");
+        Run(ui, 1.1f);
+        net.rewardedVideo.Show();
+        ad.Show();
+        ui.Tick();
+        var top = ui.ui.Raycast(new Vector2(10f, 10f))!;
+        Assert.Equal("ad_interstitial_backdrop", top.name);
+
+        ClickObject(ui, "ad_close");
+        Assert.Equal("ad_rewarded_backdrop", ui.ui.Raycast(new Vector2(10f, 10f))!.name);
+    }
+
     internal static void ClickObject(UiFixture ui, string name)
     {
         var rect = ui.engine.Find(name)!.GetComponent<UiRect>()!;
