@@ -38,6 +38,8 @@ public sealed class GameHost : IDisposable
     /// <param name="dataDir">A folder to reuse (a second launch); by default a fresh temporary one, removed on dispose.</param>
     public static GameHost Start(int seed = 7, DateTime? today = null, SceneName scene = SceneName.main_menu, string? dataDir = null)
     {
+        // A test that booted the game without a host may have left singletons behind.
+        GameStatics.Clear();
         bool owns = dataDir == null;
         string dir = dataDir ?? Directory.CreateTempSubdirectory("dinoforge-test-").FullName;
         var host = new GameHost(seed, today ?? DefaultToday, dir, owns);

@@ -9,7 +9,12 @@ public sealed class ProgramTests : IDisposable
 {
     readonly string _tmp = Directory.CreateTempSubdirectory("dinoforge-program-").FullName;
 
-    public void Dispose() => Directory.Delete(_tmp, recursive: true);
+    // In-process runs boot the real game, whose singletons would otherwise leak into the next test.
+    public void Dispose()
+    {
+        GameStatics.Clear();
+        Directory.Delete(_tmp, recursive: true);
+    }
 
     internal sealed record Outcome(int exitCode, string stdout, string[] stderrLines);
 
