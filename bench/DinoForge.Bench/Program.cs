@@ -10,7 +10,8 @@ var scenes = new (string name, Action<Engine> boot)[] { ("showcase", ShowcaseSce
 Console.WriteLine($"{"scene",-10} {"median ms",10} {"p95 ms",8} {"managed",8} {"bytes/frame",12}");
 foreach (var (name, boot) in scenes)
 {
-    var frameMs = new List<double>();
+    // Sized up front, so its own growth does not show up as the frame's allocation.
+    var frameMs = new List<double>(Frames);
     long allocStart = 0, allocEnd = 0;
     var watch = Stopwatch.StartNew();
     int frame = 0;

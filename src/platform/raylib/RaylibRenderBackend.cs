@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using RL = Raylib_cs;
 
 namespace DinoForge.Platform;
@@ -13,19 +14,15 @@ internal sealed class RaylibRenderBackend : IRenderBackend
         public float distance;
     }
 
-    sealed class FarFirst : IComparer<Translucent>
-    {
-        public int Compare(Translucent a, Translucent b) => b.distance.CompareTo(a.distance);
-    }
-
     static readonly Color SkyTop = Color.FromHex("#0E1726");
     static readonly Color SkyHorizon = Color.FromHex("#1D2B44");
     static readonly Color HoloColor = Color.FromHex("#3FD0FF");
     static readonly Vector2 FogRange = new(28f, 110f);
+    // A span sort with a cached delegate: List.Sort with a comparer wraps it in a new delegate every call.
+    static readonly Comparison<Translucent> FarFirst = (a, b) => b.distance.CompareTo(a.distance);
 
     readonly Engine _engine;
     readonly List<Translucent> _translucent = new();
-    readonly FarFirst _farFirst = new();
     RaylibShaderSet? _shaders;
     RaylibGpuMeshes? _meshes;
 
@@ -92,7 +89,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend
     void DrawTranslucent()
     {
         if (_translucent.Count == 0) return;
-        _translucent.Sort(_farFirst);
+        CollectionsMarshal.AsSpan(_translucent).Sort(FarFirst);
         RL.Rlgl.DisableDepthMask();
         bool additive = false;
         RL.Raylib.BeginBlendMode(RL.BlendMode.Alpha);

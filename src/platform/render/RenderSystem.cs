@@ -93,8 +93,10 @@ public sealed class RenderSystem
         {
             if (!r.isActiveAndEnabled) continue;
             _receivers.Clear();
-            foreach (var comp in r.sceneObject.components)
-                if (comp is Behaviour b && b.awakened && !b.destroyed) _receivers.Add(b);
+            // Indexed: foreach over the read-only list would box its enumerator.
+            var comps = r.sceneObject.components;
+            for (int k = 0; k < comps.Count; k++)
+                if (comps[k] is Behaviour b && b.awakened && !b.destroyed) _receivers.Add(b);
             foreach (var b in _receivers) if (!b.destroyed) b.OnBecameInvisible();
         }
         _receivers.Clear();
