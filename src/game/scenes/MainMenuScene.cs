@@ -52,6 +52,7 @@ public static class MainMenuScene
     {
         var store = new SceneObject(engine, "DataSave").AddComponent<DataSave>();
         foreach (var (name, hex) in Robots) store.allCharacters.Add(PlaceholderEntry(name, Color.FromHex(hex)));
+        foreach (var entry in store.allCharacters) RobotTemplates.Fill(entry);
         store.lstOwnedCharacter.Add(new CharacterOwn { cName = CharacterName.dino_blue, level = 1, pBlood = 100, assembled = false, exp = 0 });
         _ = new SceneObject(engine, "loadingControll").AddComponent<loadingControll>();
     }

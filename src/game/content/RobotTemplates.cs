@@ -1,0 +1,65 @@
+using DinoForge.Platform;
+
+namespace DinoForge;
+
+/// <summary>
+/// The robots' templates, made once per run: both models of each robot from its one description, its animations
+/// agreeing with the stats resource, its projectiles, flashes and impact burst; plus the arrival and revive effects.
+/// </summary>
+public static class RobotTemplates
+{
+    static readonly Lazy<Dictionary<CharacterName, RobotTemplateSet>> All = new(BuildAll);
+
+    public static Template appearEffect => EffectTemplates.Appear;
+    public static Template reviveEffect => EffectTemplates.Revive;
+
+    public static RobotTemplateSet For(CharacterName name) =>
+        All.Value.TryGetValue(name, out var set) ? set : throw new ArgumentOutOfRangeException(nameof(name), name, "no such robot");
+
+    /// <summary>Puts the robot's templates into its catalogue entry (pictures and stats are not touched).</summary>
+    public static void Fill(DefaultCharacterInfo entry)
+    {
+        ArgumentNullException.ThrowIfNull(entry);
+        var set = For(entry.cName);
+        entry.assemblyPref = set.assemblyPref;
+        entry.fightingPref = set.fightingPref;
+        entry.bulletPrefs = (Template[])set.bulletPrefs.Clone();
+        entry.explosionPrefs = (Template[])set.explosionPrefs.Clone();
+    }
+
+    static Dictionary<CharacterName, RobotTemplateSet> BuildAll()
+    {
+        var stats = GameUlltils.LoadJsonLocal();
+        var sets = new Dictionary<CharacterName, RobotTemplateSet>();
+        foreach (var name in Enum.GetValues<CharacterName>())
+        {
+            var info = stats.SingleOrDefault(s => s.cName == name)
+                ?? throw new InvalidDataException($"text resource \"{GameUlltils.InfoResourceName}\" has no stats for {name}");
+            sets.Add(name, Build(DinoRoster.Describe(name), DinoRoster.Shots(name), info));
+        }
+        return sets;
+    }
+
+    /// <summary>The templates of one robot from its description, its three shots and its stats.</summary>
+    public static RobotTemplateSet Build(DinoModel model, ShotSpec[] shots, RoboBasicInfo stats)
+    {
+        if (shots.Length != 3) throw new ArgumentException("a robot has three ranged skills", nameof(shots));
+        string id = model.cName.ToString();
+        var meshes = new DinoPartMeshes(model);
+        var controller = DinoAnimatorBuilder.Build(model, stats);
+        var glow = model.palette.accent;
+        var impact = EffectTemplates.Impact($"{id}_impact", glow);
+        var bullets = new Template[3];
+        var flashes = new Template[3];
+        for (int i = 0; i < 3; i++)
+        {
+            var s = shots[i];
+            bullets[i] = ProjectileTemplates.Build($"{id}_bullet_{i + 3}", s.fly, s.look, glow, s.speed, s.explosionScale, impact);
+            flashes[i] = EffectTemplates.MuzzleFlash($"{id}_flash_{i + 3}", glow);
+        }
+        return new RobotTemplateSet(model.cName,
+            new Template($"{id}_assembly", e => DinoAssemblyBuilder.Build(e, model, meshes, $"{id}_assembly")),
+            new Template($"{id}_fighting", e => DinoFighterBuilder.Build(e, model, meshes, controller, id)),
+            bullets, flashes, impact);
+    }
+}

@@ -1,0 +1,26 @@
+using DinoForge.Platform;
+
+namespace DinoForge;
+
+/// <summary>
+/// The robot as a kit: every part a direct child of the root, placed where it sits on the whole robot, with a
+/// box collider fitted to it and its meshes as children. The assembly scene adds its own components.
+/// </summary>
+public static class DinoAssemblyBuilder
+{
+    public static SceneObject Build(Engine engine, DinoModel model, DinoPartMeshes meshes, string name)
+    {
+        var root = new SceneObject(engine, name);
+        foreach (var spec in model.parts)
+        {
+            var part = new SceneObject(engine, spec.name, root.transform);
+            part.transform.localPosition = model.RestPosition(spec.name);
+            var fit = meshes.BoundsOf(spec.name);
+            var box = part.AddComponent<BoxCollider>();
+            box.center = fit.center;
+            box.size = fit.size;
+            meshes.Attach(part);
+        }
+        return root;
+    }
+}
