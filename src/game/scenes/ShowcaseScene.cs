@@ -5,7 +5,7 @@ namespace DinoForge;
 
 /// <summary>
 /// A small scene that exercises the presentation layer: a lit arena, lit primitives on pedestals, a hologram,
-/// additive glows, under a slowly circling camera. A development aid, not one of the game's scenes.
+/// additive glows, under a slowly circling camera, with a small interface panel. A development aid, not one of the game's scenes.
 /// </summary>
 public static class ShowcaseScene
 {
@@ -74,6 +74,7 @@ public static class ShowcaseScene
             breathe.maxAlpha = 0.4f;
             roots.Add(halo);
         }
+        roots.Add(ShowcasePanel.Build(engine));
         return roots;
     }
 
