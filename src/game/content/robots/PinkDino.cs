@@ -19,7 +19,7 @@ public static class PinkDino
         for (int i = 0; i < 7; i++)
         {
             float a = (i - 3) * 24f * EngineMath.Deg2Rad;
-            var tip = new Vector3(MathF.Sin(a) * 1.05f, MathF.Cos(a) * 0.95f, -0.3f);
+            var tip = new Vector3(MathF.Sin(a) * 1.05f, MathF.Cos(a) * 0.8f, -0.3f);
             frill.Add(RobotKit.Plate(Vector3.Zero, tip, 0.5f, 0.1f, i % 2 == 0 ? c.body : c.accent),
                       RobotKit.Spike(tip, tip * 1.22f, 0.09f, c.joint));
         }
