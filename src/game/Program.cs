@@ -34,6 +34,7 @@ public static class Program
     {
         GameScenes.Register(engine);
         engine.Scenes.LoadScene((int)SceneName.main_menu);
+        if (options.autoplay) AutoPlayer.Place(engine);
         if (options.scene is not SceneName scene || scene == SceneName.main_menu) return;
         if (engine.Scenes.IsRegistered((int)scene)) engine.Scenes.LoadScene((int)scene);
         else engine.Log.Warning($"scene {scene} is not built yet; staying on the main menu");

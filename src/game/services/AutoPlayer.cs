@@ -3,60 +3,82 @@ using DinoForge.Platform;
 namespace DinoForge;
 
 /// <summary>
-/// Plays the player's side of a duel: on the player's turn, after a human-like pause, it presses a skill the robot
-/// can pay for, often the strongest one. With no battle screen it also starts the next round, as the screen would.
+/// Plays the game through its screens with the pointer, as a player would: the title's start button, affordable
+/// skills on the player's turn, the offer dialog's controls, the ads' close controls, the reward panel's Next and
+/// the garage's "Fight again". Every press waits a human-like pause drawn from the game's seeded random. It lives
+/// across scene loads and presses nothing the loading screen or an ad covers, except that ad's own close control.
 /// </summary>
-public class AutoPlayer : Behaviour
+public partial class AutoPlayer : Behaviour
 {
+    public static AutoPlayer? instance;
+
     public const float MinThink = 0.6f, MaxThink = 1.8f;
-    public const float RoundGap = 3.5f;
     /// <summary>Percent of turns on which the strongest affordable skill is chosen rather than any affordable one.</summary>
     public int preferStrongRate = 40;
+    /// <summary>Percent of continue and double offers taken.</summary>
+    public int acceptOfferRate = 60;
+    /// <summary>Percent of rewarded videos watched to the end; the others are closed early.</summary>
+    public int watchVideoRate = 70;
 
-    float _think = -1f;
-    bool _pressed;
-    float _roundGap = -1f;
+    AutoPlayerHand? _hand;
+    string? _goal;
+    float _think;
+
+    public AutoPlayerHand hand => _hand ??= new AutoPlayerHand(Engine);
+
+    /// <summary>Puts the one autoplayer into the game; a second call keeps the first.</summary>
+    public static AutoPlayer Place(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        if (instance != null && SceneObject.Exists(instance)) return instance;
+        var player = new SceneObject(engine, "AutoPlayer").AddComponent<AutoPlayer>();
+        engine.Awaken(player.sceneObject);
+        return player;
+    }
+
+    protected override void Awake()
+    {
+        if (instance != null && instance != this && SceneObject.Exists(instance)) { Destroy(sceneObject); return; }
+        instance = this;
+        KeepAcrossScenes(sceneObject);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
 
     protected override void Update()
     {
-        var match = FightingController.instance;
-        if (match == null || !SceneObject.Exists(match) || match.player == null) return;
-        if (match.isEndGame) { _pressed = false; _think = -1f; DriveBetweenRounds(match); return; }
-        _roundGap = -1f;
-        var robot = match.player;
-        if (!match.IsPlayerTurn() || robot.hp <= 0) { _pressed = false; _think = -1f; return; }
-        if (_pressed || robot.isAttacking) return;
-        if (_think < 0f) _think = Random.Range(MinThink, MaxThink);
-        _think -= Time.deltaTime;
-        if (_think > 0f) return;
-        _pressed = true;
-        _think = -1f;
-        Press(match, PickSkill(robot.GetMana()));
+        // A click is a press and, a frame later, a release.
+        if (hand.isHolding) { hand.Release(); return; }
+        var (goal, target) = Choose();
+        if (goal == null) { _goal = null; return; }
+        if (goal != _goal) { _goal = goal; _think = ThinkFor(goal); }
+        // Unscaled: the pause overlay and full-screen ads may hold game time.
+        _think -= Time.unscaledDeltaTime;
+        if (_think > 0f || target == null) return;
+        if (hand.Press(target)) { _goal = null; OnPressed(goal); }
     }
 
-    /// <summary>A skill index the given mana pays for: sometimes the strongest, otherwise any at random.</summary>
-    public int PickSkill(int mana)
+    /// <summary>What to press next and a name for that decision; a new name starts a new pause.</summary>
+    (string? goal, SceneObject? target) Choose()
     {
-        int top = Math.Clamp(mana, 0, EnemyCtr.SkillCount - 1);
-        return Random.Chance(preferStrongRate) ? top : Random.Range(0, top + 1);
+        var ads = AutoPlayerTargets.Ads(Engine);
+        if (ads.rewardedVideo.isShowing) return Video(ads.rewardedVideo);
+        _videoShowing = false;
+        if (ads.showingInterstitial != null) return ("interstitial", Engine.Find(AutoPlayerTargets.InterstitialClose));
+        if (AutoPlayerTargets.LoadingShows()) return (null, null);
+        switch ((SceneName)Engine.Scenes.activeSceneIndex)
+        {
+            case SceneName.main_play: return Duel();
+            case SceneName.main_menu: return ("start", AutoPlayerTargets.ScreenButton(Engine, null));
+            case SceneName.char_sellect: return ("again", AutoPlayerTargets.ScreenButton(Engine, AutoPlayerTargets.FightAgainCaption));
+            default: return (null, null);
+        }
     }
 
-    static void Press(FightingController match, int skill)
-    {
-        var screen = UIController.instance;
-        // Through the screen's own handler when there is one, so its turn timer stops as for a real press.
-        if (screen != null && SceneObject.Exists(screen)) screen.BtnSkillClick(skill);
-        else match.RobotAttack(true, skill);
-    }
+    float ThinkFor(string goal) => goal == VideoEarly ? Random.Range(0.5f, MathF.Max(0.6f, VideoSeconds * 0.7f)) : Random.Range(MinThink, MaxThink);
 
-    void DriveBetweenRounds(FightingController match)
-    {
-        if (BattleScreenCalls.HasScreen || match.numMatch > match.turnPWin.Length) return;
-        if (_roundGap < 0f) _roundGap = RoundGap;
-        _roundGap -= Time.deltaTime;
-        if (_roundGap > 0f) return;
-        _roundGap = -1f;
-        match.ResetRobos();
-        match.NextGame();
-    }
+    float VideoSeconds => AutoPlayerTargets.Ads(Engine).settings.videoSeconds;
 }

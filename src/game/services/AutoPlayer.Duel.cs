@@ -1,0 +1,72 @@
+using DinoForge.Platform;
+
+namespace DinoForge;
+
+public partial class AutoPlayer
+{
+    const string VideoEarly = "video: close early", VideoWatched = "video: close after the reward";
+
+    bool _videoShowing, _watchVideo;
+    Routine? _offer;
+    bool _takeOffer;
+    int _skill = -1;
+
+    (string?, SceneObject?) Duel()
+    {
+        var hud = AutoPlayerTargets.Hud();
+        if (hud == null) return (null, null);
+        if (hud.IsOfferOpen) return Offer(hud);
+        _offer = null;
+        var next = AutoPlayerTargets.Next(hud);
+        if (next != null) return ("next", next);
+        var match = FightingController.instance;
+        var robot = match?.player;
+        if (match == null || robot == null || match.isEndGame || !match.IsPlayerTurn() || hud.skillClicked
+            || robot.hp <= 0 || robot.isAttacking)
+        {
+            _skill = -1;
+            return (null, null);
+        }
+        // A lock over the chosen button (mana changed meanwhile) sends the choice back.
+        if (_skill < 0 || !hand.CanReach(AutoPlayerTargets.Skill(Engine, _skill))) _skill = PickSkill(robot.GetMana());
+        return ("skill", AutoPlayerTargets.Skill(Engine, _skill));
+    }
+
+    /// <summary>A skill index the given mana pays for: sometimes the strongest, otherwise any at random.</summary>
+    public int PickSkill(int mana)
+    {
+        int top = Math.Clamp(mana / 10, 0, EnemyCtr.SkillCount - 1);
+        return Random.Chance(preferStrongRate) ? top : Random.Range(0, top + 1);
+    }
+
+    (string?, SceneObject?) Offer(UIController hud)
+    {
+        // One decision per offer; the decline control shows only some seconds into it.
+        if (_offer != hud.IE_Continue)
+        {
+            _offer = hud.IE_Continue;
+            _takeOffer = Random.Chance(acceptOfferRate);
+        }
+        if (hud.offerVideoShowing) return (null, null);
+        return _takeOffer ? ("offer: watch", Engine.Find(AutoPlayerTargets.OfferAccept))
+                          : ("offer: decline", Engine.Find(AutoPlayerTargets.OfferDecline));
+    }
+
+    (string?, SceneObject?) Video(HouseRewardedVideo video)
+    {
+        // One decision per showing: sit it out for the reward, or close it early.
+        if (!_videoShowing)
+        {
+            _videoShowing = true;
+            _watchVideo = Random.Chance(watchVideoRate);
+        }
+        if (_watchVideo && !video.rewardGiven) return (null, null);
+        return (_watchVideo ? VideoWatched : VideoEarly, Engine.Find(AutoPlayerTargets.VideoClose));
+    }
+
+    void OnPressed(string goal)
+    {
+        if (goal == "skill") _skill = -1;
+        Log.Info($"autoplay: pressed {hand.lastPressed}");
+    }
+}
