@@ -13,7 +13,6 @@ public static class MainPlayScene
     public static void Build(Engine engine)
     {
         ArenaBuilder.Build(engine);
-        BattleHud.Build(engine);
         var camera = PlaceCamera(engine);
         var pools = new SceneObject(engine, "PoolsControll").AddComponent<PoolsControll>();
         pools.poolPrefs = PooledTemplates().ToArray();
