@@ -21,6 +21,8 @@ public static class MainPlayScene
         match.startPPos = PlayerStart;
         match.startEPos = EnemyStart;
         match.mainCamera = camera;
+        match.appearEffect = RobotTemplates.appearEffect;
+        match.reviveEff = RobotTemplates.reviveEffect;
         BattleHud.Build(engine);
 
         if (engine.Services.TryGet<GameOptions>()?.autoplay == true)
@@ -50,14 +52,15 @@ public static class MainPlayScene
         return control;
     }
 
-    // Every projectile and muzzle flash of the roster, each once, so the first shots need not build them.
+    // Every effect, projectile, muzzle flash and impact of the roster, each once, so the first shots need not build them.
     static IEnumerable<Template> PooledTemplates()
     {
-        var seen = new HashSet<Template>();
+        var seen = new HashSet<Template> { RobotTemplates.appearEffect, RobotTemplates.reviveEffect };
+        foreach (var t in seen) yield return t;
         var store = DataSave.instance;
         if (store == null) yield break;
         foreach (var entry in store.allCharacters)
-            foreach (var t in entry.bulletPrefs.Concat(entry.explosionPrefs))
+            foreach (var t in entry.bulletPrefs.Concat(entry.explosionPrefs).Append(RobotTemplates.For(entry.cName).impactPref))
                 if (t != null && seen.Add(t)) yield return t;
     }
 }
