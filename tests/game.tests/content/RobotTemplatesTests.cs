@@ -47,12 +47,12 @@ public sealed class RobotTemplatesTests : IDisposable
         var kit = Make(set.assemblyPref);
         var fighter = _engine.Instantiate(set.fightingPref, Vector3.Zero, Quaternion.Identity);
         var model = DinoRoster.Describe(name);
-        foreach (var spec in model.parts)
+        foreach (var partDef in model.parts)
         {
-            var inKit = kit.transform.Find(spec.name)!;
-            var inFighter = fighter.transform.Find(model.PathOf(spec.name))!;
+            var inKit = kit.transform.Find(partDef.name)!;
+            var inFighter = fighter.transform.Find(model.PathOf(partDef.name))!;
             Assert.NotNull(inFighter);
-            Assert.True(Vector3.Distance(inKit.position, inFighter.position) < 1e-3f, spec.name);
+            Assert.True(Vector3.Distance(inKit.position, inFighter.position) < 1e-3f, partDef.name);
             Assert.Same(inKit.Find(DinoPartMeshes.ShellName)!.sceneObject.GetComponent<MeshRenderer>()!.mesh,
                         inFighter.Find(DinoPartMeshes.ShellName)!.sceneObject.GetComponent<MeshRenderer>()!.mesh);
         }

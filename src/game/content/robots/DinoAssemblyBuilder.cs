@@ -11,11 +11,11 @@ public static class DinoAssemblyBuilder
     public static SceneObject Build(Engine engine, DinoModel model, DinoPartMeshes meshes, string name)
     {
         var root = new SceneObject(engine, name);
-        foreach (var spec in model.parts)
+        foreach (var partDef in model.parts)
         {
-            var part = new SceneObject(engine, spec.name, root.transform);
-            part.transform.localPosition = model.RestPosition(spec.name);
-            var fit = meshes.BoundsOf(spec.name);
+            var part = new SceneObject(engine, partDef.name, root.transform);
+            part.transform.localPosition = model.RestPosition(partDef.name);
+            var fit = meshes.BoundsOf(partDef.name);
             var box = part.AddComponent<BoxCollider>();
             box.center = fit.center;
             box.size = fit.size;

@@ -17,13 +17,13 @@ public static class DinoFighterBuilder
         var root = new SceneObject(engine, name);
         var body = new SceneObject(engine, BodyName, root.transform);
         var placed = new Dictionary<string, SceneObject>();
-        foreach (var spec in model.parts)
+        foreach (var partDef in model.parts)
         {
-            var parent = spec.parent == null ? body.transform : placed[spec.parent].transform;
-            var part = new SceneObject(engine, spec.name, parent);
-            part.transform.localPosition = spec.pivot;
+            var parent = partDef.parent == null ? body.transform : placed[partDef.parent].transform;
+            var part = new SceneObject(engine, partDef.name, parent);
+            part.transform.localPosition = partDef.pivot;
             meshes.Attach(part);
-            placed.Add(spec.name, part);
+            placed.Add(partDef.name, part);
         }
 
         var hit = root.AddComponent<BoxCollider>();

@@ -10,15 +10,15 @@ public static class DinoGear
     public static void ShoulderGuns(DinoModel model, string part, Vector3 leftBase, float length, float radius)
     {
         var c = model.palette;
-        var spec = model.Part(part);
+        var partDef = model.Part(part);
         foreach (int side in new[] { -1, 1 })
         {
             var root = new Vector3(side * MathF.Abs(leftBase.X), leftBase.Y, leftBase.Z);
             var tip = root + new Vector3(0f, 0.05f, length);
-            spec.Add(RobotKit.Block(root, new Vector3(radius * 3f, radius * 2.4f, radius * 3.2f), c.joint),
+            partDef.Add(RobotKit.Block(root, new Vector3(radius * 3f, radius * 2.4f, radius * 3.2f), c.joint),
                      RobotKit.Rod(root, tip, radius, radius * 0.85f, c.accent, 10),
                      RobotKit.Rod(tip - new Vector3(0f, 0f, 0.12f), tip, radius * 1.25f, radius * 1.25f, c.joint, 10));
-            spec.Glow(RobotKit.Ball(tip, radius * 0.7f, c.eye));
+            partDef.Glow(RobotKit.Ball(tip, radius * 0.7f, c.eye));
             model.AddMuzzle(4, side < 0 ? "muzzle_shoulder_l" : "muzzle_shoulder_r", part, tip + new Vector3(0f, 0f, 0.15f));
         }
     }
@@ -27,17 +27,17 @@ public static class DinoGear
     public static void Launcher(DinoModel model, string parent, Vector3 pivot, int tubes, float radius, float height)
     {
         var c = model.palette;
-        var spec = model.AddPart("launcher", parent, pivot);
+        var partDef = model.AddPart("launcher", parent, pivot);
         float spread = radius * 2.4f;
-        spec.Add(RobotKit.Block(new Vector3(0f, 0.1f, 0f), new Vector3(spread * tubes + 0.2f, 0.22f, radius * 3f), c.joint));
+        partDef.Add(RobotKit.Block(new Vector3(0f, 0.1f, 0f), new Vector3(spread * tubes + 0.2f, 0.22f, radius * 3f), c.joint));
         for (int i = 0; i < tubes; i++)
         {
             float x = (i - (tubes - 1) * 0.5f) * spread;
             var bottom = new Vector3(x, 0.15f, 0f);
             var top = new Vector3(x, 0.15f + height, -height * 0.35f);
-            spec.Add(RobotKit.Rod(bottom, top, radius, radius, c.accent, 10),
+            partDef.Add(RobotKit.Rod(bottom, top, radius, radius, c.accent, 10),
                      RobotKit.Rod(top - (top - bottom) * 0.15f, top, radius * 1.2f, radius * 1.2f, c.joint, 10));
-            spec.Glow(RobotKit.Ball(top, radius * 0.75f, c.eye));
+            partDef.Glow(RobotKit.Ball(top, radius * 0.75f, c.eye));
             model.AddMuzzle(5, $"muzzle_launcher_{i + 1}", "launcher", top + Vector3.Normalize(top - bottom) * 0.2f);
         }
     }
