@@ -1,4 +1,3 @@
-using System.Numerics;
 using DinoForge.Platform;
 
 namespace DinoForge;
@@ -20,32 +19,7 @@ public static class MainMenuScene
         PlaceSoundControll(engine);
         LoadingScreen.Place(engine);
         AdsPlacement.Place(engine);
-        PlaceTitle(engine);
-    }
-
-    // A plain title until the main menu's own screen exists.
-    static void PlaceTitle(Engine engine)
-    {
-        var cam = new SceneObject(engine, "Main Camera") { tag = Camera.MainTag };
-        cam.AddComponent<Camera>().backgroundColor = Color.FromHex("0B1733");
-        var canvas = new SceneObject(engine, "main_menu");
-        canvas.AddComponent<Canvas>();
-        var back = Element(canvas, "background");
-        back.StretchToParent();
-        back.sceneObject.AddComponent<UiImage>().color = Color.FromHex("0B1733");
-        Label(canvas, "title", "DINOFORGE", 96f, new Vector2(0f, 80f), Color.FromHex("5CE1FF"));
-        Label(canvas, "subtitle", "Robot dinosaur duels", 36f, new Vector2(0f, -30f), Color.FromHex("E8EEF8"));
-    }
-
-    static UiRect Element(SceneObject parent, string name) => new SceneObject(parent.Engine, name, parent.transform).AddComponent<UiRect>();
-
-    static void Label(SceneObject parent, string name, string text, float size, Vector2 at, Color color)
-    {
-        var rect = Element(parent, name);
-        rect.size = new Vector2(1400f, size * 1.6f);
-        rect.transform.localPosition = new Vector3(at, 0f);
-        var label = rect.sceneObject.AddComponent<TextLabel>();
-        (label.text, label.fontSize, label.color, label.bold) = (text, size, color, true);
+        TitleScreen.Build(engine);
     }
 
     static void PlaceDataSave(Engine engine)
@@ -74,9 +48,9 @@ public static class MainMenuScene
     static DefaultCharacterInfo PlaceholderEntry(CharacterName name, Color color) => new()
     {
         cName = name,
-        icon = Swatch($"{name}_icon", color),
-        imgName = Swatch($"{name}_name", color),
-        imgNameIntro = Swatch($"{name}_name_intro", color),
+        icon = PortraitPictures.Portrait(name),
+        imgName = PortraitPictures.NamePlate(name),
+        imgNameIntro = PortraitPictures.NameIntro(name),
         assemblyPref = Empty($"{name}_assembly"),
         fightingPref = Empty($"{name}_fighting"),
         bulletPrefs = new[] { Empty($"{name}_bullet_3"), Empty($"{name}_bullet_4"), Empty($"{name}_bullet_5") },

@@ -78,7 +78,8 @@ public static class ShowcaseScene
         return roots;
     }
 
-    static SceneObject Solid(Engine engine, string name, Mesh mesh, Vector3 at, Shader? shader = null)
+    /// <summary>A renderer of the mesh at a point, unborn; the title's set builds with it too.</summary>
+    internal static SceneObject Solid(Engine engine, string name, Mesh mesh, Vector3 at, Shader? shader = null)
     {
         var obj = new SceneObject(engine, name);
         obj.transform.position = at;
