@@ -15,6 +15,7 @@ public partial class UIController
             for (var digits = CountDownDigits(); digits.MoveNext();) yield return digits.Current;
             yield return Wait.Seconds(1f);
             Notice(0)?.SetActive(false);
+            imgNumberCount?.sceneObject.SetActive(false);
             var fight = FightingController.instance;
             ShowRound((fight?.numMatch ?? 1) - 1);
             fight?.ResetRobos();

@@ -23,6 +23,8 @@ public partial class UIController
         ieCountDown = null;
         turnCounter = -1;
         imgTurn?.sceneObject.SetActive(false);
+        // A frozen digit under a hidden banner would read as a stalled timer.
+        imgNumberCount?.sceneObject.SetActive(false);
     }
 
     IEnumerator RunningCountDown()
@@ -58,7 +60,9 @@ public partial class UIController
     void SetDigit(int digit)
     {
         turnCounter = digit;
-        if (imgNumberCount != null && digit >= 0 && digit < spNumberCount.Length) imgNumberCount.picture = spNumberCount[digit];
+        if (imgNumberCount == null || digit < 0 || digit >= spNumberCount.Length) return;
+        imgNumberCount.picture = spNumberCount[digit];
+        imgNumberCount.sceneObject.SetActive(true);
     }
 
     public void BtnSkillClick(int index)

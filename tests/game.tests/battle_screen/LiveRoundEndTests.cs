@@ -48,6 +48,7 @@ public sealed class LiveRoundEndTests
             float t = f / 60f;
             if (notice.activeSelf)
             {
+                Assert.True(hud.imgNumberCount!.sceneObject.activeInHierarchy);
                 if (shownAt < 0) shownAt = t;
                 digitAt.TryAdd(hud.turnCounter, t);
             }

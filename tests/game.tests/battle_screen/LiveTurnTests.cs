@@ -56,6 +56,7 @@ public sealed class LiveTurnTests : IDisposable
 
         Assert.True(player.isAttacking);
         Assert.False(_duel.BannerShown);
+        Assert.False(_duel.Hud.imgNumberCount!.sceneObject.activeInHierarchy);
         Assert.Null(_duel.Hud.ieCountDown);
         int mana = player.mana, voices = _duel.Voices;
         _duel.Press(1);

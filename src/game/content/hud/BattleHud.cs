@@ -48,8 +48,6 @@ public static class BattleHud
         var frame = Node(engine, "portraitFrame", panel.transform, new Vector2(inner.X, 0.5f), new Vector2(18f * sx, 0f), new Vector2(140f, 140f));
         Image(frame, null, HudPictures.Panel).cornerRadius = 70f;
         var icon = Node(engine, "portrait", frame.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(136f, 136f));
-        // The enemy looks back across the screen at the player.
-        if (!isPlayer) icon.transform.localScale = new Vector3(-1f, 1f, 1f);
         var portrait = Image(icon, null);
 
         var plate = Node(engine, "namePlate", panel.transform, inner, new Vector2(176f * sx, -14f), new Vector2(300f, 52f));
@@ -61,7 +59,9 @@ public static class BattleHud
         tint.slider = hp;
         tint.fill = hp.fillRect!.GetComponent<UiImage>();
         var mana = Bar(engine, "mana", panel.transform, inner, new Vector2(176f * sx, -128f), new Vector2(510f, 22f), HudPictures.Accent, ManaMax, 10f);
-        if (!isPlayer) { hp.transform.localScale = mana.transform.localScale = new Vector3(-1f, 1f, 1f); }
+        // The enemy's bars drain towards the centre of the screen: their fill area is mirrored inside the bar.
+        if (!isPlayer)
+            foreach (var bar in new[] { hp, mana }) bar.transform.Find("fillArea")!.localScale = new Vector3(-1f, 1f, 1f);
 
         var marks = new UiImage[3];
         for (int i = 0; i < 3; i++)
@@ -98,5 +98,6 @@ public static class BattleHud
         var digit = Node(engine, "countdown", panel.transform, Top, new Vector2(0f, -76f), new Vector2(112f, 112f));
         hud.imgNumberCount = Image(digit, hud.spNumberCount[4]);
         Caption(engine, hud.imgNumberCount, 56f);
+        digit.SetActive(false);
     }
 }

@@ -12,7 +12,7 @@ public static class BattleHudSkills
 
     public static void Build(Engine engine, Transform root)
     {
-        var bar = Node(engine, "skillBar", root, new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(Spacing * Count + 28f, 176f));
+        var bar = Node(engine, "skillBar", root, new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(Spacing * Count + 28f, 196f));
         Panel(bar);
         var hint = Node(engine, "skillHint", bar.transform, new Vector2(0.5f, 1f), new Vector2(0f, 14f), new Vector2(560f, 56f), new Vector2(0.5f, 0f));
         Panel(hint, 0.92f, 14f);
@@ -28,7 +28,7 @@ public static class BattleHudSkills
     static void Slot(Engine engine, Transform bar, int index, SkillHover hover)
     {
         float x = (index - (Count - 1) * 0.5f) * Spacing;
-        var slot = Node(engine, $"slot_{index}", bar, new Vector2(0.5f, 0.5f), new Vector2(x, 4f), new Vector2(ButtonSize, ButtonSize));
+        var slot = Node(engine, $"slot_{index}", bar, new Vector2(0.5f, 0.5f), new Vector2(x, 18f), new Vector2(ButtonSize, ButtonSize));
         var btn = Node(engine, $"skill_{index}", slot.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(ButtonSize, ButtonSize));
         var face = btn.AddComponent<UiImage>();
         face.color = Color.Lerp(HudPictures.Panel, SkillIcons.Tints[index], 0.55f);
@@ -47,7 +47,8 @@ public static class BattleHudSkills
             var pip = Node(engine, "pip", btn.transform, new Vector2(0.5f, 0f), new Vector2((p - (index - 1) * 0.5f) * 14f, 16f), new Vector2(10f, 10f));
             Image(pip, null, HudPictures.Accent).cornerRadius = 5f;
         }
-        var keyCap = Node(engine, "key", slot.transform, new Vector2(0.5f, 0f), new Vector2(0f, -14f), new Vector2(60f, 24f));
+        var keyCap = Node(engine, "key", slot.transform, new Vector2(0.5f, 0f), new Vector2(0f, -42f), new Vector2(40f, 32f));
+        Panel(keyCap, 0.95f, 8f).shadow = 0f;
         Label(keyCap, (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 22f, bold: true, TextDim);
 
         // After the button among its siblings, so it lies on top and a locked press reaches no button.

@@ -60,17 +60,35 @@ public static class HudPictures
         return new[] { won.picture, open.picture };
     }
 
-    /// <summary>The lock over a skill button: a dark veil with a padlock, the button's size.</summary>
+    /// <summary>The lock over a skill button, the button's size: a light veil that leaves the icon's shape
+    /// readable, and a padlock badge in the top-right corner.</summary>
     public static Picture Lock(int size)
     {
         var b = new PictureBrush(size, size, "locked");
         var c = new Vector2(size * 0.5f);
-        b.Fill(p => PictureBrush.Circle(p, c, size * 0.5f - 1), new Color(0.02f, 0.04f, 0.08f, 0.72f));
+        b.Fill(p => PictureBrush.Circle(p, c, size * 0.5f - 1), new Color(0.02f, 0.04f, 0.08f, 0.55f));
         float u = size / 120f;
+        var badge = c + new Vector2(36, -36) * u;
         var white = Color.FromHex("#F2F6FF");
-        b.Fill(p => PictureBrush.Ring(p, c + new Vector2(0, -12 * u), 14 * u, 6 * u) is var r && p.Y > c.Y - 12 * u ? 9f : r, white);
-        b.Fill(p => PictureBrush.RoundBox(p, c + new Vector2(0, 8 * u), new Vector2(22 * u, 17 * u), 5 * u), white);
-        b.Fill(p => PictureBrush.Circle(p, c + new Vector2(0, 6 * u), 4 * u), Panel);
+        b.Fill(p => PictureBrush.Circle(p, badge, 22 * u), Panel);
+        b.Fill(p => PictureBrush.Ring(p, badge, 21 * u, 2.5f * u), white.WithAlpha(0.6f));
+        b.Fill(p => PictureBrush.Ring(p, badge + new Vector2(0, -5 * u), 7 * u, 3 * u) is var r && p.Y > badge.Y - 5 * u ? 9f : r, white);
+        b.Fill(p => PictureBrush.RoundBox(p, badge + new Vector2(0, 5 * u), new Vector2(11 * u, 8.5f * u), 2.5f * u), white);
+        b.Fill(p => PictureBrush.Circle(p, badge + new Vector2(0, 4 * u), 2.2f * u), Panel);
+        return b.picture;
+    }
+
+    /// <summary>The coin that goes with every coin amount: a gold disc with a rim and a raised mark.</summary>
+    public static Picture CoinGlyph(int size)
+    {
+        var b = new PictureBrush(size, size, "coin");
+        var c = new Vector2(size * 0.5f);
+        float u = size / 40f;
+        var rim = Color.FromHex("#C98A10");
+        b.Fill(p => PictureBrush.Circle(p, c, 19 * u), Coin);
+        b.Fill(p => PictureBrush.Ring(p, c, 17.5f * u, 2f * u), rim);
+        b.Fill(p => PictureBrush.Ring(p, c, 12.5f * u, 1.5f * u), rim.WithAlpha(0.7f));
+        b.Fill(p => PictureBrush.Polygon(p, PictureBrush.RegularPolygon(c, 7.5f * u, 4, 90)), rim);
         return b.picture;
     }
 }
