@@ -13,6 +13,8 @@ public abstract class Component
 
     internal bool destroyed;
     internal bool awakened;
+    // A scene load retires at once what a destroy had queued for the end of the frame.
+    internal bool retired;
 
     internal void Attach(SceneObject obj) => _sceneObject = obj;
 

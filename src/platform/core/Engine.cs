@@ -264,6 +264,8 @@ public sealed class Engine
 
     void Retire(Component c)
     {
+        if (c.retired) return;
+        c.retired = true;
         _behavioursDirty = true;
         if (c is not Behaviour b || !b.awakened) return;
         if (b.enableCalled) { b.enableCalled = false; b.OnDisable(); }

@@ -73,6 +73,28 @@ public class SceneTests
         Assert.Equal("scene1", w.engine.Scenes.activeSceneName);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Something_destroyed_in_the_frame_of_a_background_load_leaves_once(bool componentOnly)
+    {
+        var w = new TwoScenes();
+        w.engine.Scenes.LoadScene(0);
+        Routines.Ticks(w.engine, 1);
+        var thing = w.engine.Find("thing0")!;
+        var child = new SceneObject(w.engine, "part", thing.transform);
+        var probe = child.AddComponent<HookProbe>();
+        w.engine.Awaken(child);
+        Routines.Ticks(w.engine, 1);
+
+        w.engine.Scenes.LoadSceneAsync(1);
+        if (componentOnly) w.engine.Destroy(probe); else w.engine.Destroy(child);
+        Routines.Ticks(w.engine, 2);
+
+        Assert.Equal(1, probe.log.Count(h => h == "part.OnDestroy"));
+        Assert.Equal(1, probe.log.Count(h => h == "part.OnDisable"));
+    }
+
     [Fact]
     public void A_routine_on_a_survivor_goes_on_across_a_background_load_that_it_polls()
     {
