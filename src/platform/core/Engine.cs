@@ -11,7 +11,7 @@ public sealed class Engine
     readonly List<SceneObject> _roots = new();
     readonly List<Behaviour> _behaviours = new();
     readonly List<Behaviour> _iter = new();
-    readonly List<Behaviour> _startQueue = new();
+    List<Behaviour> _startQueue = new(), _startSpare = new();
     readonly List<SceneObject> _destroyQueue = new();
     readonly List<Component> _destroyComponents = new();
     readonly Dictionary<EngineStage, List<Action>> _systems = new()
@@ -77,8 +77,9 @@ public sealed class Engine
     void RunStarts()
     {
         if (_startQueue.Count == 0) return;
-        var batch = _startQueue.ToArray();
-        _startQueue.Clear();
+        // Inactive newcomers wait in the queue for frames on end, so swap lists rather than copy one each frame.
+        (var batch, _startQueue) = (_startQueue, _startSpare);
+        _startSpare = batch;
         foreach (var b in batch)
         {
             if (b.destroyed || b.sceneObject.destroyed || b.started) continue;
@@ -86,6 +87,7 @@ public sealed class Engine
             b.started = true;
             b.Start();
         }
+        batch.Clear();
     }
 
     void RunFixedSteps(float scaled)
