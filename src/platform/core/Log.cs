@@ -1,11 +1,5 @@
 namespace DinoForge.Platform;
 
-/// <summary>Receives log lines; the debug log file is one.</summary>
-public interface ILogSink
-{
-    void Write(string level, string message);
-}
-
 /// <summary>The developer log of an engine. Never shown to the player.</summary>
 public sealed class Log
 {
@@ -24,7 +18,7 @@ public sealed class Log
     public void Error(string message) => Write("error", message);
 
     /// <summary>The last lines written, oldest first (for crash reports).</summary>
-    public IReadOnlyList<string> Recent => _recent.ToArray();
+    public IReadOnlyList<string> Recent { get { lock (_recent) return _recent.ToArray(); } }
 
     public void Write(string level, string message)
     {
