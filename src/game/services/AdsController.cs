@@ -43,6 +43,7 @@ public class AdsController : Behaviour
         network.settings.fill = Engine.Services.TryGet<GameOptions>()?.ads == "none" ? 0f : fill;
         network.settings.loadDelay = loadDelay;
         network.settings.videoSeconds = videoSeconds;
+        HouseAdCopy.Apply(network.settings);
         network.SetAppPausesUnderFullScreenAds(true);
         network.Initialize(appId);
         rewardBasedVideo = network.rewardedVideo;

@@ -21,6 +21,12 @@ public sealed class HouseAdSettings
     public double rewardAmount = 1;
     public string rewardType = "reward";
 
+    /// <summary>What the banner strip says: a bold title over one line of text. The game writes its own offer here.</summary>
+    public string bannerTitle = "Sponsored", bannerText = "";
+
+    /// <summary>What the interstitial card says: a large title over a short text.</summary>
+    public string interstitialTitle = "Sponsored", interstitialText = "";
+
     /// <summary>Seed of the network's own fill draws, so partial fill repeats run to run without touching the game's random.</summary>
     public int fillSeed;
 

@@ -107,15 +107,15 @@ internal sealed class HouseAdViews
         _bannerRect = _banner.GetComponent<UiRect>()!;
         _banner.AddComponent<Button>().onClick.AddListener(() => _network.visibleBanner?.Click());
         AdUi.Badge(_banner, new Vector2(-320f, 0f));
-        AdUi.Label(_banner, "ad_banner_title", "DinoForge Garage", 30f, AdUi.Accent, new Vector2(560f, 40f), new Vector2(40f, 20f), bold: true);
-        AdUi.Label(_banner, "ad_banner_text", "New plates, jaws and tails every day", 22f, AdUi.Secondary, new Vector2(560f, 32f), new Vector2(40f, -22f));
+        AdUi.Label(_banner, "ad_banner_title", _network.settings.bannerTitle, 30f, AdUi.Accent, new Vector2(560f, 40f), new Vector2(40f, 20f), bold: true);
+        AdUi.Label(_banner, "ad_banner_text", _network.settings.bannerText, 22f, AdUi.Secondary, new Vector2(560f, 32f), new Vector2(40f, -22f));
     }
 
     SceneObject BuildInterstitial(SceneObject root)
     {
         var (layer, card) = AdUi.FullScreenCard(root, "ad_interstitial");
-        AdUi.Label(card, "ad_interstitial_title", "ROBOT PARTS SALE", 64f, AdUi.Accent, new Vector2(900f, 90f), new Vector2(0f, 120f), bold: true);
-        AdUi.Label(card, "ad_interstitial_text", "Fresh plates, jaws and tails for every dino in the garage.\nBuild it, paint it, send it into the arena.",
+        AdUi.Label(card, "ad_interstitial_title", _network.settings.interstitialTitle, 64f, AdUi.Accent, new Vector2(900f, 90f), new Vector2(0f, 120f), bold: true);
+        AdUi.Label(card, "ad_interstitial_text", _network.settings.interstitialText,
             28f, AdUi.Text, new Vector2(900f, 140f), new Vector2(0f, -10f));
         AdUi.Control(card, "ad_follow", "Learn more", new Vector2(320f, 88f), new Vector2(0f, -200f), primary: true,
             () => _shownInterstitial?.Follow());

@@ -60,6 +60,20 @@ public class InterstitialThrottleTests
         var ui = UiSystem.Of(run.host.Engine)!;
         Assert.Equal("ad_interstitial_backdrop", ui.Raycast(new Vector2(20f, 20f))!.name);
     }
+
+    [Fact]
+    public void The_house_banner_and_interstitial_carry_the_game_offer()
+    {
+        using var run = new AdsRun();
+        run.host.Step(91f);
+        CallBackCtr.ShowInter();
+        run.host.Step();
+        string Text(string name) => run.host.Engine.Find(name)!.GetComponent<TextLabel>()!.text;
+        Assert.Equal(HouseAdCopy.InterstitialTitle, Text("ad_interstitial_title"));
+        Assert.Equal(HouseAdCopy.InterstitialText, Text("ad_interstitial_text"));
+        Assert.Equal(HouseAdCopy.BannerTitle, Text("ad_banner_title"));
+        Assert.Equal(HouseAdCopy.BannerText, Text("ad_banner_text"));
+    }
 }
 
 public class RewardedVideoTests
