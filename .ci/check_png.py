@@ -94,6 +94,8 @@ def main():
     print(f"screenshot {width}x{height}: {distinct} distinct colours, commonest covers {dominant:.0%}")
     if distinct < 200:
         fail("too few distinct colours for a real picture")
+    if dominant > 0.9:
+        fail("one colour fills nearly the whole picture")
 
 
 if __name__ == "__main__":

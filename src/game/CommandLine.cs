@@ -53,7 +53,7 @@ public static class CommandLine
     }
 
     static bool TakesValue(string flag) => flag is "--data-dir" or "--seed" or "--seconds" or "--window" or "--screenshot"
-        or "--at" or "--audio-out" or "--scene" or "--ads";
+        or "--at" or "--audio-out" or "--scene" or "--ads" or "--speed";
 
     /// <summary>Sets the flag's field; returns what is wrong with the value, or null.</summary>
     static string? Apply(string flag, string value, GameOptions o)
@@ -87,6 +87,9 @@ public static class CommandLine
             case "--ads":
                 if (value is not ("house" or "none")) return "house or none";
                 o.ads = value; return null;
+            case "--speed":
+                if (!TryNonNegative(value, out float speed) || speed < MinSpeed || speed > MaxSpeed) return "a factor from 0.25 to 16";
+                o.speed = speed; return null;
             default:
                 throw new InvalidOperationException($"no handler for {flag}");
         }
@@ -96,6 +99,7 @@ public static class CommandLine
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value) && value >= 0f;
 
     const int MaxWindowSide = 16384;
+    const float MinSpeed = 0.25f, MaxSpeed = 16f;
 
     static bool TryWindow(string text, out int width, out int height)
     {

@@ -23,6 +23,8 @@ public sealed class GameOptions
     public SceneName? scene;
     /// <summary>"house" (the desktop's own ad network) or "none" (nothing ever fills).</summary>
     public string ads = "house";
+    /// <summary>Game time runs this many times as fast as real time (automated runs that must reach an end sooner).</summary>
+    public float speed = 1f;
 
     public HostOptions ToHostOptions() => new()
     {

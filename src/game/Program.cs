@@ -32,6 +32,7 @@ public static class Program
     /// <summary>The game's boot: its scenes, the first one loaded, then the one asked for.</summary>
     internal static Action<Engine> BootGame(GameOptions options) => engine =>
     {
+        engine.Time.timeScale = options.speed;
         GameScenes.Register(engine);
         engine.Scenes.LoadScene((int)SceneName.main_menu);
         if (options.autoplay) AutoPlayer.Place(engine);

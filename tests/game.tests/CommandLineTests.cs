@@ -14,7 +14,7 @@ public class CommandLineTests
     public void Every_flag_lands_in_its_option()
     {
         var o = Parse("--data-dir /tmp/df --seed -12 --window 800x600 --fullscreen --mute --screenshot s.png --at 2.5 " +
-                      "--audio-out a.wav --showcase --autoplay --scene assembly --ads none");
+                      "--audio-out a.wav --showcase --autoplay --scene assembly --ads none --speed 8");
         Assert.Equal("/tmp/df", o.dataDir);
         Assert.Equal(-12, o.seed);
         Assert.Equal((800, 600), (o.windowWidth, o.windowHeight));
@@ -24,6 +24,7 @@ public class CommandLineTests
         Assert.Equal("a.wav", o.audioOutPath);
         Assert.Equal(SceneName.assembly, o.scene);
         Assert.Equal("none", o.ads);
+        Assert.Equal(8f, o.speed);
 
         var host = o.ToHostOptions();
         Assert.Equal(Platform.BackendKind.Raylib, host.backend);
@@ -67,6 +68,8 @@ public class CommandLineTests
     [InlineData("--scene 3", "bad value for --scene")]
     [InlineData("--scene Main_Menu", "bad value for --scene")]
     [InlineData("--ads some", "bad value for --ads: 'some' (house or none)")]
+    [InlineData("--speed 0", "bad value for --speed")]
+    [InlineData("--speed 17", "bad value for --speed")]
     [InlineData("--headless --screenshot s.png", "--screenshot needs a window")]
     public void Mistakes_give_one_line_naming_the_flag(string line, string expected)
     {

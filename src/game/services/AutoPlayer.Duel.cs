@@ -4,12 +4,16 @@ namespace DinoForge;
 
 public partial class AutoPlayer
 {
-    const string VideoEarly = "video: close early", VideoWatched = "video: close after the reward";
+    const string VideoEarly = AdGoal + "close the video early", VideoWatched = AdGoal + "close the video after the reward";
 
     bool _videoShowing, _watchVideo;
     Routine? _offer;
     bool _takeOffer;
     int _skill = -1;
+    bool _panelSeen;
+
+    /// <summary>Logged once each time the reward panel is ready for Next.</summary>
+    public const string RewardPanelLine = "autoplay: the reward panel is up";
 
     (string?, SceneObject?) Duel()
     {
@@ -18,7 +22,8 @@ public partial class AutoPlayer
         if (hud.IsOfferOpen) return Offer(hud);
         _offer = null;
         var next = AutoPlayerTargets.Next(hud);
-        if (next != null) return ("next", next);
+        if (next != null) return RewardPanel(next);
+        _panelSeen = false;
         var match = FightingController.instance;
         var robot = match?.player;
         if (match == null || robot == null || match.isEndGame || !match.IsPlayerTurn() || hud.skillClicked
@@ -30,6 +35,14 @@ public partial class AutoPlayer
         // A lock over the chosen button (mana changed meanwhile) sends the choice back.
         if (_skill < 0 || !hand.CanReach(AutoPlayerTargets.Skill(Engine, _skill))) _skill = PickSkill(robot.GetMana());
         return ("skill", AutoPlayerTargets.Skill(Engine, _skill));
+    }
+
+    (string?, SceneObject?) RewardPanel(SceneObject next)
+    {
+        if (!_panelSeen) Log.Info(RewardPanelLine);
+        _panelSeen = true;
+        // A run that waits for its screenshot keeps the panel up for it.
+        return holdOnRewardPanel ? (null, null) : ("next", next);
     }
 
     /// <summary>A skill index the given mana pays for: sometimes the strongest, otherwise any at random.</summary>

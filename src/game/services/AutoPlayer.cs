@@ -19,6 +19,8 @@ public partial class AutoPlayer : Behaviour
     public int acceptOfferRate = 60;
     /// <summary>Percent of rewarded videos watched to the end; the others are closed early.</summary>
     public int watchVideoRate = 70;
+    /// <summary>Leaves the reward panel up instead of pressing Next (a screenshot run waits for it).</summary>
+    public bool holdOnRewardPanel;
 
     AutoPlayerHand? _hand;
     string? _goal;
@@ -32,6 +34,7 @@ public partial class AutoPlayer : Behaviour
         ArgumentNullException.ThrowIfNull(engine);
         if (instance != null && SceneObject.Exists(instance)) return instance;
         var player = new SceneObject(engine, "AutoPlayer").AddComponent<AutoPlayer>();
+        player.holdOnRewardPanel = engine.Services.TryGet<GameOptions>()?.screenshotPath != null;
         engine.Awaken(player.sceneObject);
         return player;
     }
@@ -55,8 +58,8 @@ public partial class AutoPlayer : Behaviour
         var (goal, target) = Choose();
         if (goal == null) { _goal = null; return; }
         if (goal != _goal) { _goal = goal; _think = ThinkFor(goal); }
-        // Unscaled: the pause overlay and full-screen ads may hold game time.
-        _think -= Time.unscaledDeltaTime;
+        // Ads run on real time; the game's own screens on game time, so a sped-up run thinks as fast as it plays.
+        _think -= goal.StartsWith(AdGoal, StringComparison.Ordinal) ? Time.unscaledDeltaTime : Time.deltaTime;
         if (_think > 0f || target == null) return;
         if (hand.Press(target)) { _goal = null; OnPressed(goal); }
     }
@@ -67,16 +70,18 @@ public partial class AutoPlayer : Behaviour
         var ads = AutoPlayerTargets.Ads(Engine);
         if (ads.rewardedVideo.isShowing) return Video(ads.rewardedVideo);
         _videoShowing = false;
-        if (ads.showingInterstitial != null) return ("interstitial", Engine.Find(AutoPlayerTargets.InterstitialClose));
+        if (ads.showingInterstitial != null) return (AdGoal + "interstitial", Engine.Find(AutoPlayerTargets.InterstitialClose));
         if (AutoPlayerTargets.LoadingShows()) return (null, null);
         switch ((SceneName)Engine.Scenes.activeSceneIndex)
         {
             case SceneName.main_play: return Duel();
-            case SceneName.main_menu: return ("start", AutoPlayerTargets.ScreenButton(Engine, null));
-            case SceneName.char_sellect: return ("again", AutoPlayerTargets.ScreenButton(Engine, AutoPlayerTargets.FightAgainCaption));
+            case SceneName.main_menu: return ("start", AutoPlayerTargets.Control(Engine, TitleScreen.FightButton));
+            case SceneName.char_sellect: return ("again", AutoPlayerTargets.Control(Engine, GarageStandInScene.FightAgainButton));
             default: return (null, null);
         }
     }
+
+    const string AdGoal = "ad: ";
 
     float ThinkFor(string goal) => goal == VideoEarly ? Random.Range(0.5f, MathF.Max(0.6f, VideoSeconds * 0.7f)) : Random.Range(MinThink, MaxThink);
 

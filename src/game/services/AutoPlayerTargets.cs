@@ -5,8 +5,6 @@ namespace DinoForge;
 /// <summary>Where the autoplayer finds the controls a player would look for on each screen.</summary>
 public static class AutoPlayerTargets
 {
-    /// <summary>The house ads' own canvas; its banner is an advert, never a control to press.</summary>
-    const string AdsRoot = "house_ads";
     public const string InterstitialClose = "ad_close", VideoClose = "ad_reward_close";
     public const string OfferAccept = "btnWatch", OfferDecline = "btnNoThanks";
     public const string FightAgainCaption = "Fight again";
@@ -35,23 +33,10 @@ public static class AutoPlayerTargets
         return next != null && next.interactable && next.sceneObject.activeInHierarchy ? next.sceneObject : null;
     }
 
-    /// <summary>
-    /// The button of a plain screen: the one captioned <paramref name="caption"/>, or else the screen's only button.
-    /// Buttons on the ads' canvas do not count.
-    /// </summary>
-    public static SceneObject? ScreenButton(Engine engine, string? caption)
+    /// <summary>A button by name, while it shows and takes presses.</summary>
+    public static SceneObject? Control(Engine engine, string name)
     {
-        SceneObject? only = null;
-        int count = 0;
-        foreach (var b in engine.FindAll<Button>())
-        {
-            if (!b.interactable || !b.sceneObject.activeInHierarchy || b.transform.root.sceneObject.name == AdsRoot) continue;
-            if (caption != null && Caption(b) == caption) return b.sceneObject;
-            only = b.sceneObject;
-            count++;
-        }
-        return count == 1 ? only : null;
+        var button = engine.Find(name)?.GetComponent<Button>();
+        return button != null && button.interactable && button.isActiveAndEnabled ? button.sceneObject : null;
     }
-
-    static string? Caption(Button b) => b.sceneObject.GetComponentInChildren<TextLabel>()?.text;
 }

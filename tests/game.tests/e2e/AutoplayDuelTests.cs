@@ -1,0 +1,75 @@
+using DinoForge.Platform;
+
+namespace DinoForge.Tests;
+
+public sealed class AutoplayDuelTests
+{
+    const float DuelTimeout = 900f;
+
+    sealed record Outcome(int coins, int exp, int blood, int[] rounds, string record, string[] presses);
+
+    /// <summary>Title, a whole duel through the HUD, the reward panel and Next, then quitting; all by the autoplayer.</summary>
+    static Outcome PlayFromTitle(int seed)
+    {
+        using var run = new AutoplayRun(seed);
+        run.RunUntil(() => run.Scene == SceneName.main_play, 30f);
+        run.RunUntil(() => run.RewardPanelReady, DuelTimeout);
+        var m = run.Match;
+        var outcome = (m.coin_win, m.exp_win, m.blood_remain, m.turnPWin.ToArray());
+        run.RunUntil(() => run.Scene == SceneName.char_sellect, 30f);
+        var presses = run.Log.presses.ToArray();
+        run.QuitAndRelaunch();
+        return new Outcome(outcome.coin_win, outcome.exp_win, outcome.blood_remain, outcome.Item4,
+            run.Host.StoredString(StringName.SAVE_VALUE)!, presses);
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(12)]
+    public void From_the_title_a_whole_duel_is_played_through_the_screens_and_its_reward_is_on_disk_after_quitting(int seed)
+    {
+        var o = PlayFromTitle(seed);
+
+        Assert.Equal(TitleScreen.FightButton, o.presses[0]);
+        Assert.Contains(o.presses, p => p.StartsWith("skill_", StringComparison.Ordinal));
+        Assert.Equal(1, o.presses.Count(p => p == "btnNext"));
+        // Leaving the duel may bring an interstitial; only its close control is pressed over it.
+        Assert.All(o.presses.SkipWhile(p => p != "btnNext").Skip(1), p => Assert.Equal(AutoPlayerTargets.InterstitialClose, p));
+        Assert.True(o.coins > 0 && o.exp > 0);
+
+        var record = JsonRecords.FromJson<SaveValues>(o.record);
+        var blue = Assert.Single(record.lstOwnedCharacter, r => r.cName == CharacterName.dino_blue);
+        Assert.Equal(10 + o.coins, record.totalCoin);
+        // A first robot at level 1 rises one level per 100 experience.
+        Assert.Equal(o.exp, (blue.level - 1) * 100 + blue.exp);
+        Assert.Equal(o.blood, blue.pBlood);
+    }
+
+    [Fact]
+    public void Fight_again_on_the_garage_starts_the_next_duel_so_one_run_plays_duel_after_duel()
+    {
+        using var run = new AutoplayRun(5);
+        run.RunUntil(() => run.RewardPanelReady, DuelTimeout);
+        int first = run.Match.coin_win;
+        run.RunUntil(() => run.Scene == SceneName.char_sellect, 30f);
+        int before = run.Log.presses.Count;
+
+        run.RunUntil(() => run.Scene == SceneName.main_play, 30f);
+        Assert.Equal(new[] { GarageStandInScene.FightAgainButton }, run.Log.Since(before).Where(p => p != AutoPlayerTargets.InterstitialClose));
+        run.RunUntil(() => run.RewardPanelReady, DuelTimeout);
+        int second = run.Match.coin_win;
+        run.RunUntil(() => run.Scene == SceneName.char_sellect, 30f);
+        Assert.Equal(10 + first + second, DataSave.instance!.GetCoin());
+    }
+
+    [Fact]
+    public void The_same_seed_plays_the_same_run()
+    {
+        var first = PlayFromTitle(8);
+        var second = PlayFromTitle(8);
+
+        Assert.Equal(first.presses, second.presses);
+        Assert.Equal(first.rounds, second.rounds);
+        Assert.Equal(first.record, second.record);
+    }
+}
