@@ -27,6 +27,7 @@ public static class MainMenuScene
         var store = new SceneObject(engine, "DataSave").AddComponent<DataSave>();
         foreach (var (name, hex) in Robots) store.allCharacters.Add(PlaceholderEntry(name, Color.FromHex(hex)));
         foreach (var entry in store.allCharacters) RobotTemplates.Fill(entry);
+        foreach (var entry in store.allCharacters) PortraitPictures.Fill(engine, entry);
         store.lstOwnedCharacter.Add(new CharacterOwn { cName = CharacterName.dino_blue, level = 1, pBlood = 100, assembled = false, exp = 0 });
         _ = new SceneObject(engine, "loadingControll").AddComponent<loadingControll>();
     }
@@ -48,9 +49,6 @@ public static class MainMenuScene
     static DefaultCharacterInfo PlaceholderEntry(CharacterName name, Color color) => new()
     {
         cName = name,
-        icon = PortraitPictures.Portrait(name),
-        imgName = PortraitPictures.NamePlate(name),
-        imgNameIntro = PortraitPictures.NameIntro(name),
         assemblyPref = Empty($"{name}_assembly"),
         fightingPref = Empty($"{name}_fighting"),
         bulletPrefs = new[] { Empty($"{name}_bullet_3"), Empty($"{name}_bullet_4"), Empty($"{name}_bullet_5") },

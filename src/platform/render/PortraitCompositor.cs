@@ -19,6 +19,7 @@ internal static class PortraitCompositor
         byte[] px = picture.pixels;
         int stride = w * scale * 4;
         float inv = 1f / (scale * scale * 255f);
+        bool clip = shot.clipToDisc && shot.backdrop == PortraitBackdrop.Disc;
         for (int y = 0; y < h; y++)
         {
             for (int x = 0; x < w; x++)
@@ -33,7 +34,8 @@ internal static class PortraitCompositor
                         r += drawn[i]; g += drawn[i + 1]; b += drawn[i + 2]; a += drawn[i + 3];
                     }
                 }
-                r *= inv; g *= inv; b *= inv; a = Math.Min(a * inv, 1f);
+                float keep = inv * (clip ? DiscCoverage(shot, x, y) : 1f);
+                r *= keep; g *= keep; b *= keep; a = Math.Min(a * keep, 1f);
                 Color back = Backdrop(shot, x, y);
                 // Premultiplied model over a straight-alpha backdrop.
                 float ba = back.a * (1f - a);
@@ -58,18 +60,30 @@ internal static class PortraitCompositor
                 return Color.Lerp(shot.backdropInner, shot.backdropOuter, (y + 0.5f) / shot.height);
             case PortraitBackdrop.Disc:
             {
-                float cx = shot.width * 0.5f, cy = shot.height * 0.5f;
-                float radius = MathF.Max(0.5f, MathF.Min(cx, cy) * shot.discRadius);
-                float dx = x + 0.5f - cx, dy = y + 0.5f - cy;
-                float t = MathF.Sqrt(dx * dx + dy * dy) / radius;
-                if (t >= 1f + 1f / radius) return default;
+                float edge = DiscCoverage(shot, x, y);
+                if (edge <= 0f) return default;
+                float t = MathF.Min(1f, DiscDistance(shot, x, y));
                 Color c = Color.Lerp(shot.backdropInner, shot.backdropOuter, t * t);
-                // One pixel of soft rim instead of a jagged edge.
-                float edge = Math.Clamp((1f - t) * radius + 0.5f, 0f, 1f);
                 return new Color(c.r, c.g, c.b, c.a * edge);
             }
             default:
                 return default;
         }
+    }
+
+    static float DiscRadius(PortraitShot shot) => MathF.Max(0.5f, MathF.Min(shot.width, shot.height) * 0.5f * shot.discRadius);
+
+    /// <summary>Distance of a pixel's centre from the picture's centre, in disc radii.</summary>
+    static float DiscDistance(PortraitShot shot, int x, int y)
+    {
+        float dx = x + 0.5f - shot.width * 0.5f, dy = y + 0.5f - shot.height * 0.5f;
+        return MathF.Sqrt(dx * dx + dy * dy) / DiscRadius(shot);
+    }
+
+    /// <summary>How much of a pixel the disc covers: one pixel of soft rim instead of a jagged edge.</summary>
+    static float DiscCoverage(PortraitShot shot, int x, int y)
+    {
+        float radius = DiscRadius(shot);
+        return Math.Clamp((1f - DiscDistance(shot, x, y)) * radius + 0.5f, 0f, 1f);
     }
 }

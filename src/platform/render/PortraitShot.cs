@@ -27,6 +27,8 @@ public sealed class PortraitShot
     public Color backdropOuter = Color.FromHex("#0E1726");
     /// <summary>Radius of a disc backdrop as a share of half the picture's smaller side.</summary>
     public float discRadius = 0.96f;
+    /// <summary>With a disc backdrop, cuts the model away outside the disc too, for a round badge.</summary>
+    public bool clipToDisc;
     /// <summary>The model is drawn this many times larger on each side and averaged down, for smooth edges (1 to 4).</summary>
     public int supersample = 2;
 

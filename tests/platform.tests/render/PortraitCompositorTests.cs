@@ -76,6 +76,22 @@ public class PortraitCompositorTests
         Assert.True(picture.GetPixel(32, 6).r < middle.r);
     }
 
+    [Theory]
+    [InlineData(true, 0f)]
+    [InlineData(false, 1f)]
+    public void A_clipped_badge_cuts_the_model_away_outside_its_disc(bool clip, float cornerAlpha)
+    {
+        var shot = new PortraitShot(32, 32) { backdrop = PortraitBackdrop.Disc, backdropInner = Navy, backdropOuter = Navy, clipToDisc = clip };
+
+        var picture = PortraitCompositor.Compose(Drawn(32, 32, 255, 0, 0, 255), 1, shot, "p");
+
+        Assert.Equal(cornerAlpha, picture.GetPixel(0, 0).a);
+        Assert.Equal(cornerAlpha, picture.GetPixel(31, 31).a);
+        var middle = picture.GetPixel(16, 16);
+        Assert.Equal(1f, middle.r, 2);
+        Assert.Equal(1f, middle.a, 2);
+    }
+
     [Fact]
     public void A_drawing_of_the_wrong_size_is_refused()
     {

@@ -3,9 +3,79 @@ using DinoForge.Platform;
 
 namespace DinoForge;
 
-/// <summary>Portrait cards and name banners of the four robots, in their body and accent colours.</summary>
+/// <summary>
+/// Portraits and name banners of the four robots, in their body and accent colours. With a window the portrait is
+/// rendered from the robot's own model; without one a drawn card stands in.
+/// </summary>
 public static class PortraitPictures
 {
+    public const int IconSize = 256;
+    // Rendering needs the window, so it happens once per run, when the first scene is built.
+    static readonly Dictionary<CharacterName, Picture> Icons = new(), Cards = new();
+    static readonly Dictionary<CharacterName, (Picture plate, Picture intro)> Banners = new();
+
+    /// <summary>Gives a catalogue entry its portrait and both name banners.</summary>
+    public static void Fill(Engine engine, DefaultCharacterInfo entry)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(entry);
+        entry.icon = Icon(engine, entry.cName);
+        if (!Banners.TryGetValue(entry.cName, out var banners))
+            Banners[entry.cName] = banners = (NamePlate(entry.cName), NameIntro(entry.cName));
+        (entry.imgName, entry.imgNameIntro) = banners;
+    }
+
+    /// <summary>The robot's portrait: rendered from its fighter when a window can, else the drawn card.</summary>
+    public static Picture Icon(Engine engine, CharacterName name)
+    {
+        if (Icons.TryGetValue(name, out var icon)) return icon;
+        if (Rendered(engine, name, IconSize) is { } rendered) return Icons[name] = rendered;
+        // Drawn cards are kept apart: a later engine with a window still gets the rendered one.
+        if (!Cards.TryGetValue(name, out var card)) Cards[name] = card = Portrait(name, IconSize);
+        return card;
+    }
+
+    /// <summary>
+    /// The fighter in its rest pose, head and chest from three quarters, facing right, lit from above-front-left,
+    /// over a soft disc of its colour; null without a window.
+    /// </summary>
+    public static Picture? Rendered(Engine engine, CharacterName name, int size)
+    {
+        var (body, _, _) = Look(name);
+        return PortraitRenderer.Render(engine, RobotTemplates.For(name).fightingPref, tree => Shot(tree, body, size), $"{name}_icon");
+    }
+
+    static PortraitShot Shot(SceneObject tree, Color body, int size)
+    {
+        var shot = new PortraitShot(size, size)
+        {
+            fieldOfView = 24f,
+            backdrop = PortraitBackdrop.Disc,
+            clipToDisc = true,
+            // Darkened rather than mixed with the navy panel, so yellow stays gold instead of turning olive.
+            backdropInner = body * 0.46f,
+            backdropOuter = Color.Lerp(HudPictures.Panel, body * 0.4f, 0.45f),
+        };
+        // Head and neck with the top of the chest below them; legs and tail fall out of the frame.
+        var neck = Descendant(tree.transform, "neck")?.sceneObject;
+        var box = (neck != null ? PortraitRenderer.Measure(neck) : null) ?? PortraitRenderer.Measure(tree) ?? new Bounds(Vector3.Zero, Vector3.One);
+        box = Bounds.FromMinMax(box.min - new Vector3(0f, box.size.Y * 0.32f, 0f), box.max);
+        // The robot faces +z; seen from its front-right it looks towards the picture's right.
+        shot.Frame(box, -new Vector3(0.55f, 0.2f, 0.82f), fill: 0.66f);
+        shot.lightDirection = Vector3.Normalize(shot.cameraForward * 0.55f - shot.cameraUp * 0.75f + shot.cameraRight * 0.45f);
+        return shot;
+    }
+
+    static Transform? Descendant(Transform t, string name)
+    {
+        foreach (var child in t.children)
+        {
+            if (child.sceneObject.name == name) return child;
+            if (Descendant(child, name) is { } found) return found;
+        }
+        return null;
+    }
+
     public static (Color body, Color accent, string title) Look(CharacterName name) => name switch
     {
         CharacterName.dino_red => (Color.FromHex("#E2453C"), Color.FromHex("#FFB199"), "RED RAVAGER"),
