@@ -33,7 +33,7 @@ public partial class UIController
         SoundControll.Play2D(EffectName.turn, s);
         if (imgTurn != null)
         {
-            if (s < spTurn.Length) imgTurn.picture = spTurn[s];
+            if (s < spTurn.Length) Show(imgTurn, spTurn[s]);
             imgTurn.sceneObject.SetActive(true);
         }
         SetDigit(4);
@@ -61,8 +61,15 @@ public partial class UIController
     {
         turnCounter = digit;
         if (imgNumberCount == null || digit < 0 || digit >= spNumberCount.Length) return;
-        imgNumberCount.picture = spNumberCount[digit];
+        Show(imgNumberCount, spNumberCount[digit]);
         imgNumberCount.sceneObject.SetActive(true);
+    }
+
+    /// <summary>Sets a picture and the words drawn over it in the same step.</summary>
+    static void Show(UiImage image, Picture? picture)
+    {
+        image.picture = picture;
+        image.GetComponentInChildren<PictureCaption>(includeInactive: true)?.Refresh();
     }
 
     public void BtnSkillClick(int index)

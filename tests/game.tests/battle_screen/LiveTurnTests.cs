@@ -1,3 +1,5 @@
+using DinoForge.Platform;
+
 namespace DinoForge.Tests;
 
 /// <summary>The turn banner, its timer and the skill buttons in a running duel.</summary>
@@ -35,6 +37,8 @@ public sealed class LiveTurnTests : IDisposable
     public void A_press_in_the_enemys_turn_only_clicks()
     {
         _duel.Match.ChangeTurn();
+        // The banner's words change with its picture, not a frame later.
+        Assert.Equal("ENEMY TURN", _duel.Hud.imgTurn!.GetComponentInChildren<TextLabel>()!.text);
         _duel.Player.mana = 50;
         int voices = _duel.Voices;
 

@@ -66,7 +66,9 @@ public static class BattleHud
         var marks = new UiImage[3];
         for (int i = 0; i < 3; i++)
         {
-            var m = Node(engine, $"round_{i}", panel.transform, new Vector2(1f - inner.X, 1f), new Vector2((-20f - (2 - i) * 52f) * sx, -18f), new Vector2(44f, 44f));
+            // Both sides read rounds left to right, so a round's two marks sit at the same height and order.
+            float x = isPlayer ? -20f - (2 - i) * 52f : 20f + i * 52f;
+            var m = Node(engine, $"round_{i}", panel.transform, new Vector2(1f - inner.X, 1f), new Vector2(x, -18f), new Vector2(44f, 44f));
             marks[i] = Image(m, hud.win_looseSp[1]);
         }
         if (isPlayer)

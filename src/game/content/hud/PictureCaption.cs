@@ -10,8 +10,12 @@ public class PictureCaption : Behaviour
 
     protected override void Awake() => _label = GetComponent<TextLabel>();
 
-    protected override void LateUpdate()
+    protected override void LateUpdate() => Refresh();
+
+    /// <summary>Writes the words now; a picture set in an end-of-frame step would otherwise show a frame with the old ones.</summary>
+    public void Refresh()
     {
+        _label ??= GetComponent<TextLabel>();
         if (_label == null || source == null) return;
         string text = source.enabled && source.picture != null ? source.picture.name : "";
         if (_label.text != text) _label.text = text;
