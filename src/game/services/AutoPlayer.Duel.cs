@@ -4,7 +4,7 @@ namespace DinoForge;
 
 public partial class AutoPlayer
 {
-    const string VideoEarly = AdGoal + "close the video early", VideoWatched = AdGoal + "close the video after the reward";
+    const string VideoEarly = AdGoal + "close the video early";
 
     bool _videoShowing, _watchVideo;
     Routine? _offer;
@@ -73,8 +73,9 @@ public partial class AutoPlayer
             _videoShowing = true;
             _watchVideo = Random.Chance(watchVideoRate);
         }
-        if (_watchVideo && !video.rewardGiven) return (null, null);
-        return (_watchVideo ? VideoWatched : VideoEarly, Engine.Find(AutoPlayerTargets.VideoClose));
+        // A watched video closes itself once the reward is given.
+        if (_watchVideo) return (null, null);
+        return (VideoEarly, Engine.Find(AutoPlayerTargets.VideoClose));
     }
 
     void OnPressed(string goal)
