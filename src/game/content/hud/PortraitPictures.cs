@@ -59,9 +59,10 @@ public static class PortraitPictures
         // Head and neck with the top of the chest below them; legs and tail fall out of the frame.
         var neck = Descendant(tree.transform, "neck")?.sceneObject;
         var box = (neck != null ? PortraitRenderer.Measure(neck) : null) ?? PortraitRenderer.Measure(tree) ?? new Bounds(Vector3.Zero, Vector3.One);
-        box = Bounds.FromMinMax(box.min - new Vector3(0f, box.size.Y * 0.32f, 0f), box.max);
+        // Room above keeps crests inside the round badge.
+        box = Bounds.FromMinMax(box.min - new Vector3(0f, box.size.Y * 0.25f, 0f), box.max + new Vector3(0f, box.size.Y * 0.1f, 0f));
         // The robot faces +z; seen from its front-right it looks towards the picture's right.
-        shot.Frame(box, -new Vector3(0.55f, 0.2f, 0.82f), fill: 0.66f);
+        shot.Frame(box, -new Vector3(0.55f, 0.2f, 0.82f), fill: 0.74f);
         shot.lightDirection = Vector3.Normalize(shot.cameraForward * 0.55f - shot.cameraUp * 0.75f + shot.cameraRight * 0.45f);
         return shot;
     }
@@ -84,7 +85,7 @@ public static class PortraitPictures
         _ => (Color.FromHex("#2F7DF6"), Color.FromHex("#9CC8FF"), "BLUE TITAN"),
     };
 
-    /// <summary>A head-and-shoulders card facing right; the enemy's is shown mirrored by its frame.</summary>
+    /// <summary>A drawn head-and-shoulders card facing right, for when no window can render the model.</summary>
     public static Picture Portrait(CharacterName name, int size = 160)
     {
         var (body, accent, title) = Look(name);
