@@ -49,7 +49,7 @@ public partial class AutoPlayer
     public int PickSkill(int mana)
     {
         int top = Math.Clamp(mana / 10, 0, EnemyCtr.SkillCount - 1);
-        return Random.Chance(preferStrongRate) ? top : Random.Range(0, top + 1);
+        return Percent(preferStrongRate) ? top : Random.Range(0, top + 1);
     }
 
     (string?, SceneObject?) Offer(UIController hud)
@@ -58,7 +58,7 @@ public partial class AutoPlayer
         if (_offer != hud.IE_Continue)
         {
             _offer = hud.IE_Continue;
-            _takeOffer = Random.Chance(acceptOfferRate);
+            _takeOffer = Percent(acceptOfferRate);
         }
         if (hud.offerVideoShowing) return (null, null);
         return _takeOffer ? ("offer: watch", Engine.Find(AutoPlayerTargets.OfferAccept))
@@ -71,12 +71,15 @@ public partial class AutoPlayer
         if (!_videoShowing)
         {
             _videoShowing = true;
-            _watchVideo = Random.Chance(watchVideoRate);
+            _watchVideo = Percent(watchVideoRate);
         }
         // A watched video closes itself once the reward is given.
         if (_watchVideo) return (null, null);
         return (VideoEarly, Engine.Find(AutoPlayerTargets.VideoClose));
     }
+
+    // Unlike the game's own chance rule, a rate of 0 here means never.
+    bool Percent(int rate) => Random.Range(0, 100) < rate;
 
     void OnPressed(string goal)
     {
