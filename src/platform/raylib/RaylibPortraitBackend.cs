@@ -32,12 +32,21 @@ internal sealed unsafe class RaylibPortraitBackend : IDisposable
         {
             RL.Raylib.ClearBackground(new RL.Color(0, 0, 0, 0));
             RL.Raylib.BeginMode3D(View(shot));
-            RL.Rlgl.SetMatrixProjection(RL.Raymath.MatrixPerspective(shot.fieldOfView * EngineMath.Deg2Rad, (float)width / height,
-                shot.nearClipPlane, shot.farClipPlane));
-            _shaders.SetFrame(RaylibSpace.Direction(Vector3.Normalize(shot.lightDirection)), Rgb(shot.lightColor), Rgb(shot.ambientColor),
-                RaylibSpace.Point(shot.cameraPosition), Rgb(shot.backdropOuter), NoFog, HoloColor, 0f);
-            DrawParts(parts, shot.cameraPosition);
-            RL.Raylib.EndMode3D();
+            try
+            {
+                RL.Rlgl.SetMatrixProjection(RL.Raymath.MatrixPerspective(shot.fieldOfView * EngineMath.Deg2Rad, (float)width / height,
+                    shot.nearClipPlane, shot.farClipPlane));
+                _shaders.SetFrame(RaylibSpace.Direction(Vector3.Normalize(shot.lightDirection)), Rgb(shot.lightColor), Rgb(shot.ambientColor),
+                    RaylibSpace.Point(shot.cameraPosition), Rgb(shot.backdropOuter), NoFog, HoloColor, 0f);
+                DrawParts(parts, shot.cameraPosition);
+            }
+            finally
+            {
+                // The window's own drawing goes on after this: leave its blend, depth and matrix state as found.
+                RL.Rlgl.EnableDepthMask();
+                RL.Raylib.EndBlendMode();
+                RL.Raylib.EndMode3D();
+            }
         }
         finally
         {
@@ -65,8 +74,8 @@ internal sealed unsafe class RaylibPortraitBackend : IDisposable
             DrawOne(p);
         }
         RL.Rlgl.EnableDepthMask();
-        RL.Raylib.EndBlendMode();
         _translucent.Clear();
+        // Portraits are taken once; the scene keeps its own GPU copies.
         foreach (var p in parts) _meshes.Forget(p.mesh);
     }
 
