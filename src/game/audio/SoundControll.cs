@@ -22,6 +22,9 @@ public class SoundControll : Behaviour
     public AudioClip[] musicClips = Array.Empty<AudioClip>();
     public List<SoundEffectValue> lstSound = new();
 
+    const float VolumeSaveDelay = 0.5f;
+    double _volumeChangedAt = -1;
+
     PreferenceStore Store => Engine.Services.Get<PreferenceStore>();
 
     protected override void Awake()
@@ -128,9 +131,16 @@ public class SoundControll : Behaviour
         var s = Live();
         var source = ismusic ? s.musicSource : s.effectSourse;
         if (source != null) source.volume = val;
-        var store = s.Store;
-        store.SetFloat(ismusic ? MUSIC_VOLUMN : SOUND_VOLUMN, val);
-        store.Save();
+        s.Store.SetFloat(ismusic ? MUSIC_VOLUMN : SOUND_VOLUMN, val);
+        // A dragged slider changes the volume every frame; the file is written once the hand rests.
+        s._volumeChangedAt = s.Time.unscaledTime;
+    }
+
+    protected override void Update()
+    {
+        if (_volumeChangedAt < 0 || Time.unscaledTime - _volumeChangedAt < VolumeSaveDelay) return;
+        _volumeChangedAt = -1;
+        Store.Save();
     }
 
     void StoreInt(string key, int value)

@@ -58,6 +58,7 @@ public sealed class SoundSettingsTests : IDisposable
             Assert.True(SoundControll.TurnOnOffEffect());
             foreach (var v in new[] { 0.9f, 0.5f, 0.3f }) SoundControll.ChangeVolumn(v);
             SoundControll.ChangeVolumn(0.6f, false);
+            f.Step(0.6f); // the hand rests on the slider
 
             // A second, read-only copy sees the file as it is on disk now.
             using var onDisk = PreferenceStore.Open(_dir, new Log { WriteToStderr = false });
@@ -77,6 +78,32 @@ public sealed class SoundSettingsTests : IDisposable
         Assert.False(sound.musicSource!.isPlaying);
         Assert.Equal(0.3f, sound.musicSource.volume);
         Assert.Equal(0.6f, sound.effectSourse!.volume);
+    }
+
+    [Fact]
+    public void A_dragged_volume_slider_writes_the_file_once_after_the_hand_rests_not_every_frame()
+    {
+        using var f = new SoundFixture(_dir);
+        f.Place(Music());
+        f.Engine.Tick(SoundFixture.Frame);
+        string prefs = Path.Combine(_dir, PreferenceStore.FileName);
+
+        for (int i = 1; i <= 30; i++)
+        {
+            SoundControll.ChangeVolumn(i / 30f);
+            f.Engine.Tick(SoundFixture.Frame);
+            Assert.NotEqual(i / 30f, ReadStoredMusicVolume(prefs));
+        }
+        f.Step(0.6f);
+
+        Assert.Equal(1f, ReadStoredMusicVolume(prefs));
+    }
+
+    static float ReadStoredMusicVolume(string prefs)
+    {
+        if (!File.Exists(prefs)) return -1f;
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(prefs));
+        return doc.RootElement.GetProperty("floats").TryGetProperty(SoundControll.MUSIC_VOLUMN, out var v) ? v.GetSingle() : -1f;
     }
 
     [Theory]
