@@ -58,11 +58,32 @@ internal static class AdUi
         return button;
     }
 
+    /// <summary>A tinted picture that only decorates: presses go to whatever holds it.</summary>
+    public static UiImage Icon(SceneObject parent, string name, Picture picture, Vector2 size, Vector2 position, Color color)
+    {
+        var image = Fill(Rect(parent, name, size, position), color);
+        image.picture = picture;
+        image.raycastTarget = false;
+        return image;
+    }
+
+    /// <summary>A round control with a drawn X: reads as "close" at any size, unlike a letter in a font.</summary>
+    public static Button CloseControl(SceneObject parent, string name, Vector2 position, Action onClick)
+    {
+        var rect = Rect(parent, name, new Vector2(72f, 72f), position);
+        var image = Fill(rect, Color.FromHex("1B2940"), 36f);
+        (image.borderWidth, image.borderColor) = (2f, Color.FromHex("3FD0FF", 0.6f));
+        var button = rect.sceneObject.AddComponent<Button>();
+        button.onClick.AddListener(onClick);
+        Icon(rect.sceneObject, name + "_glyph", AdPictures.Cross(), new Vector2(40f, 40f), Vector2.Zero, Text);
+        return button;
+    }
+
     /// <summary>The small tag that marks an advertisement.</summary>
     public static void Badge(SceneObject parent, Vector2 position)
     {
-        var tag = Rect(parent, "ad_badge", new Vector2(64f, 36f), position);
-        Fill(tag, Coin, 8f);
+        var tag = Rect(parent, "ad_badge", new Vector2(56f, 32f), position);
+        Fill(tag, Coin, 8f).raycastTarget = false;
         Label(tag.sceneObject, "ad_badge_text", "Ad", 22f, Ink, tag.size, Vector2.Zero, bold: true);
     }
 
@@ -80,8 +101,9 @@ internal static class AdUi
         var layer = Rect(parent, name, Vector2.Zero);
         layer.StretchToParent();
         Backdrop(layer.sceneObject);
-        var card = Card(layer.sceneObject, name + "_card", new Vector2(1100f, 640f)).sceneObject;
-        Badge(card, new Vector2(-482f, 270f));
+        var card = Card(layer.sceneObject, name + "_card", new Vector2(1100f, 640f), 24f).sceneObject;
+        // Badge and close sit in the card's top corners, 32 in from its edges.
+        Badge(card, new Vector2(-490f, 272f));
         return (layer.sceneObject, card);
     }
 }

@@ -10,7 +10,7 @@ internal sealed class HouseAdViews
 {
     /// <summary>Above every game canvas, the loading screen included.</summary>
     public const int SortOrder = 32000;
-    const float BannerScale = 2.4f;
+    const float BannerScale = 2.4f, BannerMargin = 16f;
 
     readonly Engine _engine;
     readonly HouseAdNetwork _network;
@@ -72,6 +72,8 @@ internal sealed class HouseAdViews
         _bannerRect.anchor = new Vector2(0.5f, y);
         _bannerRect.pivot = new Vector2(0.5f, y);
         _bannerRect.size = new Vector2(banner.size.width, banner.size.height) * BannerScale;
+        // Kept off the screen's edge so its rounded corners and border show whole.
+        _bannerRect.transform.localPosition = new Vector3(0f, banner.position == AdPosition.Top ? -BannerMargin : BannerMargin, 0f);
     }
 
     void SyncCountdown(HouseRewardedVideo video)
@@ -101,46 +103,55 @@ internal sealed class HouseAdViews
 
     void BuildBanner(SceneObject root)
     {
-        var strip = AdUi.Card(root, "ad_banner", new Vector2(768f, 120f), 12f);
-        strip.shadow = 0f;
+        var strip = AdUi.Card(root, "ad_banner", new Vector2(768f, 120f));
+        strip.shadow = 8f;
         _banner = strip.sceneObject;
         _bannerRect = _banner.GetComponent<UiRect>()!;
         _banner.AddComponent<Button>().onClick.AddListener(() => _network.visibleBanner?.Click());
-        AdUi.Badge(_banner, new Vector2(-320f, 0f));
-        AdUi.Label(_banner, "ad_banner_title", _network.settings.bannerTitle, 30f, AdUi.Accent, new Vector2(560f, 40f), new Vector2(40f, 20f), bold: true);
-        AdUi.Label(_banner, "ad_banner_text", _network.settings.bannerText, 22f, AdUi.Secondary, new Vector2(560f, 32f), new Vector2(40f, -22f));
+        var tile = AdUi.Fill(AdUi.Rect(_banner, "ad_banner_icon", new Vector2(88f, 88f), new Vector2(-324f, 0f)), Color.FromHex("1B2940"), 14f);
+        tile.raycastTarget = false;
+        AdUi.Icon(tile.sceneObject, "ad_banner_gear", AdPictures.Gear(), new Vector2(84f, 84f), Vector2.Zero, AdUi.Accent);
+        AdUi.Badge(_banner, new Vector2(-236f, 22f));
+        AdUi.Label(_banner, "ad_banner_title", _network.settings.bannerTitle, 30f, AdUi.Accent, new Vector2(400f, 40f), new Vector2(4f, 22f),
+            bold: true, alignment: TextAlignment.MiddleLeft);
+        AdUi.Label(_banner, "ad_banner_text", _network.settings.bannerText, 24f, AdUi.Secondary, new Vector2(500f, 34f), new Vector2(-14f, -22f),
+            alignment: TextAlignment.MiddleLeft);
+        // Looks like a button, but the whole strip is the one control.
+        var open = AdUi.Fill(AdUi.Rect(_banner, "ad_banner_open", new Vector2(116f, 52f), new Vector2(310f, 0f)), AdUi.Accent, 26f);
+        open.raycastTarget = false;
+        AdUi.Label(open.sceneObject, "ad_banner_open_caption", "Open", 24f, AdUi.Ink, open.GetComponent<UiRect>()!.size, Vector2.Zero, bold: true);
     }
 
     SceneObject BuildInterstitial(SceneObject root)
     {
         var (layer, card) = AdUi.FullScreenCard(root, "ad_interstitial");
-        AdUi.Label(card, "ad_interstitial_title", _network.settings.interstitialTitle, 64f, AdUi.Accent, new Vector2(900f, 90f), new Vector2(0f, 120f), bold: true);
+        AdUi.Icon(card, "ad_interstitial_art", AdPictures.Gear(), new Vector2(176f, 176f), new Vector2(0f, 150f), AdUi.Accent);
+        AdUi.Label(card, "ad_interstitial_title", _network.settings.interstitialTitle, 64f, AdUi.Accent, new Vector2(960f, 90f), new Vector2(0f, 10f), bold: true);
         AdUi.Label(card, "ad_interstitial_text", _network.settings.interstitialText,
-            28f, AdUi.Text, new Vector2(900f, 140f), new Vector2(0f, -10f));
-        AdUi.Control(card, "ad_follow", "Learn more", new Vector2(320f, 88f), new Vector2(0f, -200f), primary: true,
+            28f, AdUi.Text, new Vector2(900f, 110f), new Vector2(0f, -88f));
+        AdUi.Control(card, "ad_follow", "Learn more", new Vector2(360f, 88f), new Vector2(0f, -220f), primary: true,
             () => _shownInterstitial?.Follow());
-        AdUi.Control(card, "ad_close", "X", new Vector2(80f, 80f), new Vector2(490f, 250f), primary: false,
-            () => _shownInterstitial?.Close());
+        AdUi.CloseControl(card, "ad_close", new Vector2(482f, 252f), () => _shownInterstitial?.Close());
         return layer;
     }
 
     SceneObject BuildRewarded(SceneObject root)
     {
         var (layer, card) = AdUi.FullScreenCard(root, "ad_rewarded");
-        AdUi.Label(card, "ad_rewarded_title", "Rewarded video", 48f, AdUi.Text, new Vector2(900f, 70f), new Vector2(0f, 150f), bold: true);
-        _countdown = AdUi.Label(card, "ad_rewarded_countdown", "", 64f, AdUi.Coin, new Vector2(900f, 90f), new Vector2(0f, 30f), bold: true);
-        var track = AdUi.Rect(card, "ad_rewarded_track", new Vector2(800f, 24f), new Vector2(0f, -70f));
-        AdUi.Fill(track, Color.FromHex("3C4A66"), 12f);
+        AdUi.Label(card, "ad_rewarded_title", "Rewarded video", 48f, AdUi.Text, new Vector2(800f, 64f), new Vector2(0f, 232f), bold: true);
+        AdUi.Icon(card, "ad_rewarded_art", AdPictures.Play(), new Vector2(136f, 136f), new Vector2(0f, 112f), AdUi.Accent);
+        _countdown = AdUi.Label(card, "ad_rewarded_countdown", "", 64f, AdUi.Coin, new Vector2(900f, 80f), new Vector2(0f, 0f), bold: true);
+        var track = AdUi.Rect(card, "ad_rewarded_track", new Vector2(800f, 24f), new Vector2(0f, -80f));
+        AdUi.Fill(track, Color.FromHex("2A3345"), 12f);
         _progress = AdUi.Rect(track.sceneObject, "ad_rewarded_progress", new Vector2(0f, 24f));
         _progress.anchor = new Vector2(0f, 0.5f);
         _progress.pivot = new Vector2(0f, 0.5f);
         AdUi.Fill(_progress, AdUi.Accent, 12f);
         AdUi.Label(card, "ad_rewarded_hint", "Watch to the end for your reward. Closing early gives none.", 24f, AdUi.Secondary,
-            new Vector2(900f, 40f), new Vector2(0f, -130f));
-        AdUi.Control(card, "ad_reward_follow", "Learn more", new Vector2(320f, 88f), new Vector2(0f, -220f), primary: true,
+            new Vector2(900f, 40f), new Vector2(0f, -132f));
+        AdUi.Control(card, "ad_reward_follow", "Learn more", new Vector2(360f, 80f), new Vector2(0f, -232f), primary: true,
             () => _network.rewardedVideo.Follow());
-        AdUi.Control(card, "ad_reward_close", "X", new Vector2(80f, 80f), new Vector2(490f, 250f), primary: false,
-            () => _network.rewardedVideo.Close());
+        AdUi.CloseControl(card, "ad_reward_close", new Vector2(482f, 252f), () => _network.rewardedVideo.Close());
         return layer;
     }
 }
