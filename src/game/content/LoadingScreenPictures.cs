@@ -9,24 +9,54 @@ public static class LoadingScreenPictures
     static readonly Color Top = Color.FromHex("0E1726");
     static readonly Color Horizon = Color.FromHex("1D2B44");
     static readonly Color Accent = Color.FromHex("3FD0FF");
+    static readonly Color FloorColour = Color.FromHex("2A3345");
+    static readonly Color GridColour = Color.FromHex("3C4A66");
 
-    /// <summary>Night-sky gradient, darkest at the top, with a faint cyan glow low in the middle.</summary>
+    /// <summary>
+    /// Night-sky gradient, darkest at the top, with a faint cyan glow over the horizon and the arena floor's grid
+    /// running off towards it, so the wait looks like the arena at dusk rather than an empty screen.
+    /// </summary>
     public static Picture Backdrop()
     {
-        const int w = 64, h = 256;
+        const int w = 480, h = 270;
+        const float horizon = 0.74f;
         var p = new Picture(w, h, "loading_backdrop");
         for (int y = 0; y < h; y++)
         {
+            // Picture rows run from the top of the screen down.
             float v = y / (h - 1f);
-            Color row = Color.Lerp(Top, Horizon, v);
+            Color row = Color.Lerp(Top, Horizon, MathF.Min(v / horizon, 1f));
             for (int x = 0; x < w; x++)
             {
-                float dx = (x - (w - 1) * 0.5f) / (w * 0.5f), dy = (v - 0.7f) / 0.35f;
-                float glow = MathF.Max(0f, 1f - (dx * dx + dy * dy)) * 0.12f;
-                p.SetPixel(x, y, Color.Lerp(row, Accent, glow));
+                float u = (x - (w - 1) * 0.5f) / (w * 0.5f);
+                float dy = (v - horizon) / 0.3f;
+                float glow = MathF.Max(0f, 1f - (u * u * 0.6f + dy * dy)) * 0.14f;
+                Color c = Color.Lerp(row, Accent, glow);
+                if (v > horizon) c = Floor(c, u, v - horizon, 1f - horizon, w, h);
+                p.SetPixel(x, y, c);
             }
         }
         return p;
+    }
+
+    // Perspective grid: lines an equal world step apart, each drawn about a pixel wide and fading into the distance.
+    static Color Floor(Color sky, float u, float below, float depth, int w, int h)
+    {
+        float near = below / depth;
+        Color c = Color.Lerp(sky, FloorColour, 0.55f * near);
+        const float columns = 0.3f, rows = 0.6f;
+        float z = 1f / below, across = u * z * columns, along = z * rows;
+        // A line's width in pixels follows how fast its coordinate changes along both axes, so slanted lines stay whole.
+        float pxAcross = 2f / w * z * columns + MathF.Abs(u) * z * z * columns / h, pxAlong = z * z * rows / h;
+        float line = MathF.Max(Line(across, pxAcross), Line(along, pxAlong));
+        return Color.Lerp(c, GridColour, line * MathF.Pow(near, 0.5f));
+    }
+
+    static float Line(float t, float pixel)
+    {
+        float d = MathF.Abs(t - MathF.Round(t));
+        // Where cells shrink to a few pixels the lines would merge into a solid band: thin them out instead.
+        return Math.Clamp(1f - d / (pixel * 1.5f), 0f, 1f) * Math.Clamp(0.15f / pixel, 0f, 1f);
     }
 
     /// <summary>A ring of accent light whose arc brightens toward its head and leaves a gap behind it.</summary>
