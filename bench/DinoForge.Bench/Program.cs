@@ -4,15 +4,37 @@ using DinoForge.Bench;
 using DinoForge.Platform;
 
 // Frame times in a real window (run under xvfb-run on a headless machine), the managed share from the same scene
-// ticked headless (logic, visibility and UI layout without GPU calls), and bytes allocated per frame after warm-up.
-const int Warmup = 120, Frames = 600;
-var scenes = new (string name, Action<Engine> boot)[] { ("showcase", ShowcaseScene.Boot), ("crowd", BenchScenes.Crowd) };
-Console.WriteLine($"{"scene",-10} {"median ms",10} {"p95 ms",8} {"managed",8} {"bytes/frame",12}");
-foreach (var (name, boot) in scenes)
+// ticked headless (logic, visibility and UI layout without GPU calls), mesh draws and triangles per frame, and bytes
+// allocated per frame after warm-up. The process's CPU time per frame (main thread and the software rasteriser's
+// threads) holds steadier than wall time on a busy machine. Arguments name the cases to run (showcase, crowd, duel); none runs them all.
+using var duel = new DuelBoot();
+var cases = new[]
 {
-    // Sized up front, so its own growth does not show up as the frame's allocation.
-    var frameMs = new List<double>(Frames);
+    new BenchCase("showcase", ShowcaseScene.Boot, 120, 600),
+    new BenchCase("crowd", BenchScenes.Crowd, 120, 600),
+    // Long enough to cover the intro sweeps and several turns of the fight.
+    new BenchCase("duel", duel.Boot, 120, 1500),
+};
+var unknown = args.Where(a => cases.All(c => c.name != a)).ToList();
+if (unknown.Count > 0)
+{
+    Console.Error.WriteLine($"unknown case {unknown[0]}; cases: {string.Join(", ", cases.Select(c => c.name))}");
+    return 2;
+}
+Console.WriteLine($"{"scene",-10} {"median ms",10} {"p95 ms",8} {"managed",8} {"cpu ms",7} {"draws",7} {"triangles",10} {"bytes/frame",12}");
+foreach (var c in cases)
+    if (args.Length == 0 || args.Contains(c.name)) Measure(c);
+return 0;
+
+static void Measure(BenchCase c)
+{
+    // Sized up front, so their own growth does not show up as the frame's allocation.
+    var frameMs = new List<double>(c.frames);
+    var draws = new List<int>(c.frames);
+    var triangles = new List<long>(c.frames);
     long allocStart = 0, allocEnd = 0;
+    TimeSpan cpuStart = default, cpuEnd = default;
+    Engine? live = null;
     var watch = Stopwatch.StartNew();
     int frame = 0;
     var options = new HostOptions
@@ -24,30 +46,55 @@ foreach (var (name, boot) in scenes)
             frame++;
             double ms = watch.Elapsed.TotalMilliseconds;
             watch.Restart();
-            if (frame == Warmup) allocStart = GC.GetAllocatedBytesForCurrentThread();
-            if (frame > Warmup) frameMs.Add(ms);
-            if (frame == Warmup + Frames) { allocEnd = GC.GetAllocatedBytesForCurrentThread(); return true; }
+            if (frame == c.warmup)
+            {
+                allocStart = GC.GetAllocatedBytesForCurrentThread();
+                cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
+            }
+            if (frame > c.warmup)
+            {
+                frameMs.Add(ms);
+                var stats = live!.Services.Get<RenderSystem>().Stats;
+                draws.Add(stats.drawCalls);
+                triangles.Add(stats.triangles);
+            }
+            if (frame == c.warmup + c.frames)
+            {
+                allocEnd = GC.GetAllocatedBytesForCurrentThread();
+                cpuEnd = Process.GetCurrentProcess().TotalProcessorTime;
+                return true;
+            }
             return false;
         },
-        screenshotPath = Path.Combine(Path.GetTempPath(), $"dinoforge-bench-{name}.png"), screenshotAt = 1e9f,
+        screenshotPath = Path.Combine(Path.GetTempPath(), $"dinoforge-bench-{c.name}.png"), screenshotAt = 1e9f,
     };
-    int code = HostRunner.Run(options, boot);
-    if (code != 0 || frameMs.Count == 0) { Console.WriteLine($"{name}: the window run failed ({code})"); continue; }
-    double managed = HeadlessTickMs(boot);
-    frameMs.Sort();
-    double median = frameMs[frameMs.Count / 2], p95 = frameMs[(int)(frameMs.Count * 0.95)];
-    Console.WriteLine($"{name,-10} {median,10:0.00} {p95,8:0.00} {managed / median,8:P2} {(allocEnd - allocStart) / (double)Frames,12:0.0}");
+    int code = HostRunner.Run(options, engine => { live = engine; c.boot(engine); });
+    if (code != 0 || frameMs.Count == 0) { Console.WriteLine($"{c.name}: the window run failed ({code})"); return; }
+    double managed = HeadlessTickMs(c);
+    double median = Median(frameMs), p95 = Percentile(frameMs, 0.95);
+    Console.WriteLine($"{c.name,-10} {median,10:0.00} {p95,8:0.00} {managed / median,8:P2} {(cpuEnd - cpuStart).TotalMilliseconds / c.frames,7:0.00} {Median(draws.Select(d => (double)d)),7:0} " +
+                      $"{Median(triangles.Select(t => (double)t)),10:0} {(allocEnd - allocStart) / (double)c.frames,12:0.0}");
 }
 
-static double HeadlessTickMs(Action<Engine> boot)
+static double Median(IEnumerable<double> values) => Percentile(values.ToList(), 0.5);
+
+static double Percentile(List<double> values, double share)
+{
+    values.Sort();
+    return values[Math.Min(values.Count - 1, (int)(values.Count * share))];
+}
+
+static double HeadlessTickMs(BenchCase c)
 {
     var engine = new Engine(1);
     PlatformSetup.Install(engine, BackendKind.Headless);
     engine.Services.Get<Screen>().width = 1280;
     engine.Services.Get<Screen>().height = 720;
-    boot(engine);
-    for (int i = 0; i < Warmup; i++) engine.Tick(1f / 60);
+    c.boot(engine);
+    for (int i = 0; i < c.warmup; i++) engine.Tick(1f / 60);
     var watch = Stopwatch.StartNew();
-    for (int i = 0; i < Frames; i++) engine.Tick(1f / 60);
-    return watch.Elapsed.TotalMilliseconds / Frames;
+    for (int i = 0; i < c.frames; i++) engine.Tick(1f / 60);
+    double ms = watch.Elapsed.TotalMilliseconds / c.frames;
+    engine.Shutdown();
+    return ms;
 }

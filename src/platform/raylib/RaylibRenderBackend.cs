@@ -79,14 +79,14 @@ internal sealed class RaylibRenderBackend : IRenderBackend
                 if (mat.isTranslucent)
                     _translucent.Add(new Translucent { renderer = r, material = mat, distance = Vector3.DistanceSquared(eye, r.frameBounds.center) });
                 else
-                    DrawOne(r, mat);
+                    DrawOne(system, r, mat);
             }
         }
-        DrawTranslucent();
+        DrawTranslucent(system);
         RL.Raylib.EndMode3D();
     }
 
-    void DrawTranslucent()
+    void DrawTranslucent(RenderSystem system)
     {
         if (_translucent.Count == 0) return;
         CollectionsMarshal.AsSpan(_translucent).Sort(FarFirst);
@@ -102,16 +102,17 @@ internal sealed class RaylibRenderBackend : IRenderBackend
                 RL.Raylib.BeginBlendMode(want ? RL.BlendMode.Additive : RL.BlendMode.Alpha);
                 additive = want;
             }
-            DrawOne(t.renderer, t.material);
+            DrawOne(system, t.renderer, t.material);
         }
         RL.Raylib.EndBlendMode();
         RL.Rlgl.EnableDepthMask();
         _translucent.Clear();
     }
 
-    unsafe void DrawOne(MeshRenderer r, Material mat)
+    unsafe void DrawOne(RenderSystem system, MeshRenderer r, Material mat)
     {
         RL.Mesh gpu = _meshes!.Get(r.mesh!);
+        system.CountDraw(r.mesh!.triangleCount);
         ref RL.Material m = ref _shaders!.MaterialFor(mat.shader);
         m.Maps[(int)RL.MaterialMapIndex.Albedo].Color = ToRl(mat.color);
         RL.Raylib.DrawMesh(gpu, m, RaylibSpace.Model(r.frameMatrix));

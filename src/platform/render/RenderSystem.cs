@@ -13,6 +13,7 @@ public sealed class RenderSystem
     readonly List<DirectionalLight> _lights = new();
     readonly List<MeshRenderer> _leftView = new();
     readonly List<Behaviour> _receivers = new();
+    RenderSystemStats _stats;
 
     RenderSystem(Engine engine, IRenderBackend backend) { _engine = engine; _backend = backend; }
 
@@ -34,6 +35,15 @@ public sealed class RenderSystem
     public IReadOnlyList<Camera> Cameras => _cameras;
     /// <summary>The key light: the first enabled one, or null for the default light.</summary>
     public DirectionalLight? Light => _lights.Count > 0 ? _lights[0] : null;
+    /// <summary>Counts of the last rendered frame; draws stay zero on the headless backend, which draws nothing.</summary>
+    public RenderSystemStats Stats => _stats;
+
+    /// <summary>Called by the backend for every mesh draw it issues.</summary>
+    internal void CountDraw(int triangles)
+    {
+        _stats.drawCalls++;
+        _stats.triangles += triangles;
+    }
 
     internal Camera? FindMainCamera()
     {
@@ -60,13 +70,18 @@ public sealed class RenderSystem
     {
         SortCamerasByDepth();
         _leftView.Clear();
+        _stats = default;
         foreach (var r in _renderers)
         {
             r.MeasureForFrame();
             bool seen = false;
             if (r.mesh != null)
+            {
                 foreach (var c in _cameras)
                     if (c.CanSee(r.frameBounds)) { seen = true; break; }
+                if (seen) _stats.visibleRenderers++;
+                else _stats.culledRenderers++;
+            }
             if (r.isVisible && !seen) _leftView.Add(r);
             r.isVisible = seen;
         }
