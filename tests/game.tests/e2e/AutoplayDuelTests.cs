@@ -6,20 +6,25 @@ public sealed class AutoplayDuelTests
 {
     const float DuelTimeout = 900f;
 
-    sealed record Outcome(int coins, int exp, int blood, int[] rounds, string record, string[] presses);
+    sealed record Outcome(int coins, int exp, int blood, int[] rounds, int coinsBefore, int expBefore, string record, string[] presses);
+
+    // Experience as a total across levels: a level takes 100 times its number.
+    static int TotalExp(CharacterOwn robot) => Enumerable.Range(1, robot.level - 1).Sum(l => 100 * l) + robot.exp;
 
     /// <summary>Title, a whole duel through the HUD, the reward panel and Next, then quitting; all by the autoplayer.</summary>
     static Outcome PlayFromTitle(int seed)
     {
         using var run = new AutoplayRun(seed);
         run.RunUntil(() => run.Scene == SceneName.main_play, 30f);
+        int coinsBefore = DataSave.instance!.GetCoin();
+        int expBefore = TotalExp(DataSave.instance.GetOwned(CharacterName.dino_blue)!);
         run.RunUntil(() => run.RewardPanelReady, DuelTimeout);
         var m = run.Match;
         var outcome = (m.coin_win, m.exp_win, m.blood_remain, m.turnPWin.ToArray());
         run.RunUntil(() => run.Scene == SceneName.char_sellect, 30f);
         var presses = run.Log.presses.ToArray();
         run.QuitAndRelaunch();
-        return new Outcome(outcome.coin_win, outcome.exp_win, outcome.blood_remain, outcome.Item4,
+        return new Outcome(outcome.coin_win, outcome.exp_win, outcome.blood_remain, outcome.Item4, coinsBefore, expBefore,
             run.Host.StoredString(StringName.SAVE_VALUE)!, presses);
     }
 
@@ -39,9 +44,8 @@ public sealed class AutoplayDuelTests
 
         var record = JsonRecords.FromJson<SaveValues>(o.record);
         var blue = Assert.Single(record.lstOwnedCharacter, r => r.cName == CharacterName.dino_blue);
-        Assert.Equal(10 + o.coins, record.totalCoin);
-        // A first robot at level 1 rises one level per 100 experience.
-        Assert.Equal(o.exp, (blue.level - 1) * 100 + blue.exp);
+        Assert.Equal(o.coinsBefore + o.coins, record.totalCoin);
+        Assert.Equal(o.expBefore + o.exp, TotalExp(blue));
         Assert.Equal(o.blood, blue.pBlood);
     }
 
@@ -49,6 +53,8 @@ public sealed class AutoplayDuelTests
     public void Fight_again_on_the_garage_starts_the_next_duel_so_one_run_plays_duel_after_duel()
     {
         using var run = new AutoplayRun(5);
+        run.RunUntil(() => run.Scene == SceneName.main_play, 30f);
+        int coinsBefore = DataSave.instance!.GetCoin();
         run.RunUntil(() => run.RewardPanelReady, DuelTimeout);
         int first = run.Match.coin_win;
         run.RunUntil(() => run.Scene == SceneName.char_sellect, 30f);
@@ -59,7 +65,7 @@ public sealed class AutoplayDuelTests
         run.RunUntil(() => run.RewardPanelReady, DuelTimeout);
         int second = run.Match.coin_win;
         run.RunUntil(() => run.Scene == SceneName.char_sellect, 30f);
-        Assert.Equal(10 + first + second, DataSave.instance!.GetCoin());
+        Assert.Equal(coinsBefore + first + second, DataSave.instance!.GetCoin());
     }
 
     [Fact]

@@ -33,8 +33,5 @@ public sealed class AutoplayRun : IDisposable
         Host = Host.Restart();
     }
 
-    public SaveValues StoredRecord() =>
-        JsonRecords.FromJson<SaveValues>(Host.StoredString(StringName.SAVE_VALUE) ?? throw new InvalidOperationException("no progress record on disk"));
-
     public void Dispose() => Host.Dispose();
 }
