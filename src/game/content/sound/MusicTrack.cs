@@ -65,7 +65,7 @@ public static class MusicTrack
             var part = parts[c];
             for (int i = 0; i < part.Length; i++) mix[(offset + i) % loop] += part[i];
         }
-        return Finish("music_0", mix, Peak);
+        return FinishLoop("music_0", mix, Peak);
     }
 
     static int Section(int bar) => bar / 8;

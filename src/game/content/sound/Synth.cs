@@ -16,30 +16,45 @@ public static class Synth
 
     public static double Midi(double note) => 440.0 * Math.Pow(2, (note - 69) / 12.0);
 
-    /// <summary>Value of a waveform at a phase given in cycles.</summary>
-    public static double Osc(Waveform w, double phase)
+    /// <summary>
+    /// Value of a waveform at a phase given in cycles, <paramref name="step"/> cycles per sample. Saw and square are
+    /// band-limited (polyBLEP) so high notes do not fold harmonics back as inharmonic whistles; step 0 gives the naive shape.
+    /// </summary>
+    public static double Osc(Waveform w, double phase, double step = 0)
     {
         double p = phase - Math.Floor(phase);
         return w switch
         {
             Waveform.Sine => Math.Sin(p * 2 * Math.PI),
             Waveform.Triangle => p < 0.5 ? 4 * p - 1 : 3 - 4 * p,
-            Waveform.Saw => 2 * p - 1,
-            _ => p < 0.5 ? 1 : -1,
+            Waveform.Saw => 2 * p - 1 - Blep(p, step),
+            _ => (p < 0.5 ? 1 : -1) + Blep(p, step) - Blep(p + 0.5 - Math.Floor(p + 0.5), step),
         };
+    }
+
+    /// <summary>The polyBLEP correction for a unit downward step at phase 0, spread over one sample either side.</summary>
+    static double Blep(double p, double step)
+    {
+        if (step <= 0) return 0;
+        if (p < step) { double t = p / step; return t + t - t * t - 1; }
+        if (p > 1 - step) { double t = (p - 1) / step; return t * t + t + t + 1; }
+        return 0;
     }
 
     /// <summary>
     /// A note whose pitch glides exponentially from <paramref name="f0"/> to <paramref name="f1"/>, with a linear
     /// attack, an exponential decay (<paramref name="decay"/> per second, 0 = held) and a short release at its end.
-    /// <paramref name="cutoff"/> (Hz, 0 = open) softens bright waves through a one-pole low-pass.
+    /// <paramref name="cutoff"/> (Hz, 0 = open) softens bright waves through a one-pole low-pass; it glides to
+    /// <paramref name="cutoffEnd"/> when that is given, so the tone can open and close like a mouth.
     /// </summary>
     public static void Note(float[] buf, double start, double length, double f0, double f1, Waveform w, double amp,
-        double attack = 0.004, double decay = 0, double cutoff = 0, double vibratoHz = 0, double vibratoDepth = 0)
+        double attack = 0.004, double decay = 0, double cutoff = 0, double vibratoHz = 0, double vibratoDepth = 0,
+        double cutoffEnd = 0)
     {
         int s0 = (int)(start * Rate), n = (int)(length * Rate);
         int rel = Math.Min(n / 2, (int)(0.012 * Rate));
-        double phase = 0, lp = 0, a = cutoff > 0 ? 1 - Math.Exp(-2 * Math.PI * cutoff / Rate) : 1;
+        double phase = 0, lp = 0, a = 1, cut = cutoff;
+        double cutStep = cutoff > 0 && cutoffEnd > 0 ? Math.Exp(Math.Log(cutoffEnd / cutoff) / Math.Max(1, n)) : 1;
         // Glide and decay step by a constant factor per sample, which is the exponential curve without an Exp per sample.
         double f = f0, glide = Math.Exp(Math.Log(f1 / f0) / Math.Max(1, n));
         double fall = 1, fallStep = Math.Exp(-decay / Rate), vib = 2 * Math.PI * vibratoHz / Rate;
@@ -49,7 +64,9 @@ public static class Synth
             double fi = vibratoDepth > 0 ? f * (1 + vibratoDepth * Math.Sin(vib * i)) : f;
             phase += fi / Rate;
             f *= glide;
-            double x = Osc(w, phase);
+            double x = Osc(w, phase, fi / Rate);
+            if (cutoff > 0 && (i & 31) == 0) a = 1 - Math.Exp(-2 * Math.PI * cut / Rate);
+            cut *= cutStep;
             lp += a * (x - lp);
             double env = (i < attackSamples ? i / (double)attackSamples : 1) * fall;
             fall *= fallStep;
@@ -121,18 +138,52 @@ public static class Synth
         return clips;
     }
 
-    /// <summary>Scales the buffer so its peak sits at <paramref name="peak"/>, fades the last milliseconds, and wraps it as a clip.</summary>
-    public static AudioClip Finish(string name, float[] buf, float peak = EffectPeak)
+    /// <summary>
+    /// Soft-saturates the buffer (tanh, <paramref name="drive"/> times its peak into the curve): the loud attack is
+    /// rounded off so the body of a hit comes up under the same peak.
+    /// </summary>
+    public static void Drive(float[] buf, double drive)
     {
         float max = 0;
         foreach (var s in buf) max = Math.Max(max, Math.Abs(s));
-        if (max > 0)
+        if (max <= 0) return;
+        double k = drive / max;
+        for (int i = 0; i < buf.Length; i++) buf[i] = (float)Math.Tanh(buf[i] * k);
+    }
+
+    /// <summary>
+    /// Takes out the DC a sound drifts to (a 20 Hz high-pass), scales its peak to <paramref name="peak"/>, fades the
+    /// last milliseconds, and wraps it as a clip.
+    /// </summary>
+    public static AudioClip Finish(string name, float[] buf, float peak = EffectPeak)
+    {
+        double r = 1 - 2 * Math.PI * 20 / Rate, x1 = 0, y1 = 0;
+        for (int i = 0; i < buf.Length; i++)
         {
-            float k = peak / max;
-            for (int i = 0; i < buf.Length; i++) buf[i] *= k;
+            double y = buf[i] - x1 + r * y1;
+            x1 = buf[i];
+            y1 = y;
+            buf[i] = (float)y;
         }
+        Normalize(buf, peak);
         int fade = Math.Min(buf.Length, Rate / 200);
         for (int i = 0; i < fade; i++) buf[buf.Length - 1 - i] *= i / (float)fade;
         return new AudioClip(name, buf);
+    }
+
+    /// <summary>Scales the looped buffer's peak to <paramref name="peak"/> and wraps it untouched otherwise, so its end still runs into its start.</summary>
+    public static AudioClip FinishLoop(string name, float[] buf, float peak)
+    {
+        Normalize(buf, peak);
+        return new AudioClip(name, buf);
+    }
+
+    static void Normalize(float[] buf, float peak)
+    {
+        float max = 0;
+        foreach (var s in buf) max = Math.Max(max, Math.Abs(s));
+        if (max <= 0) return;
+        float k = peak / max;
+        for (int i = 0; i < buf.Length; i++) buf[i] *= k;
     }
 }
