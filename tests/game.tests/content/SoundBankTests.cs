@@ -68,9 +68,18 @@ public class SoundBankTests : IClassFixture<SoundBankFixture>
     public void Music_loops_without_a_jump_and_changes_between_sections()
     {
         var s = bank.music[0].samples;
-        double typicalStep = 0;
-        for (int i = 1; i < s.Length; i += 97) typicalStep = Math.Max(typicalStep, Math.Abs(s[i] - s[i - 1]));
+        double typicalStep = 0, typicalBend = 0;
+        for (int i = 2; i < s.Length; i += 97)
+        {
+            typicalStep = Math.Max(typicalStep, Math.Abs(s[i] - s[i - 1]));
+            typicalBend = Math.Max(typicalBend, Math.Abs(s[i] - 2 * s[i - 1] + s[i - 2]));
+        }
         Assert.True(Math.Abs(s[0] - s[^1]) <= typicalStep, "the loop point clicks");
+        // The wave carries on through the seam: the first sample is where the last two's slope points.
+        Assert.True(Math.Abs(s[0] - (2 * s[^1] - s[^2])) <= typicalBend, "the slope breaks at the loop point");
+        // No fade or gap at the seam: the last 5 ms are as loud as the 5 ms before them.
+        double end = Rms(s.AsSpan(s.Length - 220)), before = Rms(s.AsSpan(s.Length - 440, 220));
+        Assert.True(end > 0.75 * before, $"the loop dips before its end: {end:0.0000} after {before:0.0000}");
         int quarter = s.Length / 4;
         var sectionRms = Enumerable.Range(0, 4).Select(q => Rms(s.AsSpan(q * quarter, quarter))).ToArray();
         Assert.True(sectionRms.Distinct().Count() == 4 && sectionRms.Max() / sectionRms.Min() > 1.05, "sections sound alike");
@@ -124,5 +133,112 @@ public class SoundBankTests : IClassFixture<SoundBankFixture>
     {
         var rates = bank.effects[(int)EffectName.dinoname].lstClip.Select(c => CrossingRate(c.samples)).ToArray();
         Assert.Equal(4, rates.Select(r => Math.Round(r / 50)).Distinct().Count());
+    }
+
+    [Fact]
+    public void Effects_have_no_DC_offset_and_start_and_end_at_rest()
+    {
+        foreach (var clip in EffectClips)
+        {
+            var s = clip.samples;
+            double mean = s.Average(x => (double)x);
+            Assert.True(Math.Abs(mean) < 0.001, $"{clip.name} sits {mean:0.0000} off zero");
+            Assert.True(Math.Abs(s[0]) < 0.01 && Math.Abs(s[^1]) < 0.01, $"{clip.name} starts or ends with a jump");
+        }
+    }
+
+    [Fact]
+    public void Music_is_gentle_on_the_ear()
+    {
+        var s = bank.music[0].samples;
+        Assert.True(LowShare(s, 5000) > 0.99, "the music carries harsh high content");
+        Assert.True(20 * Math.Log10(Peak(s)) < -6, "the music peaks as loud as the effects");
+    }
+
+    [Fact]
+    public void The_click_is_a_short_broadband_snap_without_a_thump()
+    {
+        foreach (var clip in bank.effects[(int)EffectName.button_click].lstClip)
+        {
+            var s = clip.samples;
+            Assert.True(clip.length <= 0.05f, $"{clip.name} lasts {clip.length} s");
+            int early = AudioClip.DefaultSampleRate * 15 / 1000;
+            double head = Rms(s.AsSpan(0, early)), all = Rms(s);
+            Assert.True(head * head * early > 0.85 * all * all * s.Length, $"{clip.name} rings on past 15 ms");
+            Assert.True(CrossingRate(s.AsSpan(0, early / 2)) > 4000, $"{clip.name} starts dull");
+            Assert.True(LowShare(s, 200) < 0.05, $"{clip.name} thumps");
+        }
+    }
+
+    [Fact]
+    public void Footsteps_thud_low_but_within_reach_of_small_speakers_and_die_away()
+    {
+        foreach (var clip in bank.effects[(int)EffectName.walk].lstClip)
+        {
+            var s = clip.samples;
+            double low = LowShare(s, 300), sub = LowShare(Part(s, 0, 0.25), 60);
+            Assert.True(low > 0.7, $"{clip.name} is not low: {low:0.00}");
+            Assert.True(sub < 0.75, $"{clip.name} is all sub-bass: {sub:0.00}");
+            Assert.True(Rms(Part(s, 0.75, 1)) < Rms(Part(s, 0, 0.25)) / 4, $"{clip.name} does not die away");
+        }
+    }
+
+    [Fact]
+    public void The_explosion_is_a_noise_burst_over_a_long_low_rumble()
+    {
+        foreach (var clip in bank.effects[(int)EffectName.explosion].lstClip)
+        {
+            var s = clip.samples;
+            var burst = s.AsSpan(0, AudioClip.DefaultSampleRate / 20);
+            Assert.True(CrossingRate(burst) > 3000, $"{clip.name} has no noise burst");
+            Assert.True(LowShare(burst, 1000) < 0.6, $"{clip.name} opens dull");
+            double rumble = LowShare(Part(s, 0.3, 0.8), 150);
+            Assert.True(rumble > 0.4, $"{clip.name} has no low rumble: {rumble:0.00}");
+            Assert.True(Rms(Part(s, 0.5, 0.7)) > 0.03 * Rms(burst), $"{clip.name} stops without rumbling on");
+        }
+    }
+
+    [Fact]
+    public void The_laser_falls_all_the_way_and_the_roar_sweeps_up_and_back()
+    {
+        foreach (var clip in bank.effects[(int)EffectName.laser].lstClip)
+        {
+            var rates = Enumerable.Range(0, 4).Select(q => CrossingRate(Part(clip.samples, q / 4.0, (q + 1) / 4.0))).ToArray();
+            for (int q = 1; q < 4; q++) Assert.True(rates[q] < 0.8 * rates[q - 1], $"{clip.name} does not keep falling: {string.Join(", ", rates)}");
+        }
+        foreach (var clip in bank.effects[(int)EffectName.roar].lstClip)
+        {
+            var s = clip.samples;
+            double head = CrossingRate(Part(s, 0, 0.2)), middle = CrossingRate(Part(s, 0.3, 0.5)), tail = CrossingRate(Part(s, 0.75, 0.95));
+            Assert.True(middle > 1.2 * head && middle > 1.5 * tail, $"{clip.name} does not sweep: {head:0} {middle:0} {tail:0}");
+            Assert.True(LowShare(s, 1000) > 0.8, $"{clip.name} is not a low growl");
+        }
+    }
+
+    [Fact]
+    public void The_coin_chime_is_bright_and_quick()
+    {
+        foreach (var clip in bank.effects[(int)EffectName.getgold].lstClip)
+        {
+            var s = clip.samples;
+            double rate = CrossingRate(s), low = LowShare(s, 1000);
+            Assert.True(rate > 2000 && low < 0.1, $"{clip.name} is not bright: {rate:0} crossings/s, {low:0.00} below 1 kHz");
+            Assert.True(Rms(Part(s, 0.75, 1)) < Rms(Part(s, 0, 0.5)) / 3, $"{clip.name} rings on");
+        }
+    }
+
+    [Fact]
+    public void Round_hits_are_dense_not_thin_transients()
+    {
+        var round = bank.effects[(int)EffectName.round].lstClip;
+        foreach (int k in new[] { 0, 1, 3, 4, 5 })
+        {
+            double crest = 20 * Math.Log10(Peak(round[k].samples) / Rms(round[k].samples));
+            Assert.True(crest < 14, $"{round[k].name} peaks {crest:0.0} dB over its body");
+        }
+        for (int a = 0; a < round.Length; a++)
+            for (int b = a + 1; b < round.Length; b++)
+                Assert.False(Math.Abs(round[a].length - round[b].length) < 0.01 && Onsets(round[a].samples) == Onsets(round[b].samples),
+                    $"{round[a].name} and {round[b].name} sound alike");
     }
 }

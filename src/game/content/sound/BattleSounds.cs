@@ -6,14 +6,15 @@ namespace DinoForge;
 /// <summary>Sounds of the fighting robots: steps, shots, shields, blasts, roars.</summary>
 public static class BattleSounds
 {
+    /// <summary>A heavy metal foot: a falling low thud you can hear on small speakers, a dull impact and a faint clank.</summary>
     public static AudioClip[] Walk()
     {
         uint seed = 0xF00D;
         return Variants("walk", 3, 0.4, (b, v) =>
         {
-            Note(b, 0, 0.38, 70 - 6 * v, 32, Waveform.Sine, 1, 0.002, 9);
-            Noise(b, 0, 0.12, 0.6, 500, 40, 30, ref seed);
-            Fm(b, 0.01, 0.15, 180 + 25 * v, 2.76, 2.5, 0.12, 30);
+            Note(b, 0, 0.38, 115 - 8 * v, 42, Waveform.Sine, 1, 0.002, 11);
+            Noise(b, 0, 0.1, 1.6, 700, 50, 40, ref seed);
+            Fm(b, 0.008, 0.16, 150 + 25 * v, 2.76, 2.5, 0.14, 28);
         });
     }
 
@@ -48,14 +49,16 @@ public static class BattleSounds
         });
     }
 
+    /// <summary>A broadband crack, a noise body that darkens as it dies, and a long low rumble under both.</summary>
     public static AudioClip[] Explosion()
     {
         uint seed = 0xB0015;
         return Variants("explosion", 2, 1.25, (b, v) =>
         {
-            Noise(b, 0, 1.2, 1, 5000, 30, 3.5, ref seed, 0.002, 300);
-            Note(b, 0, 1.2, 65 - 10 * v, 28, Waveform.Sine, 0.8, 0.005, 2.8);
-            Noise(b, 0.05, 0.5, 0.25, 2500, 600, 8, ref seed);
+            Noise(b, 0, 0.09, 0.9, 11000, 400, 30, ref seed, 0.0005);
+            Noise(b, 0, 1.2, 1, 4500 - 600 * v, 40, 3.2, ref seed, 0.003, 250);
+            Noise(b, 0, 1.2, 3, 160, 20, 2.2, ref seed, 0.02);
+            Note(b, 0, 1.2, 70 - 8 * v, 34, Waveform.Sine, 0.5, 0.006, 3);
         });
     }
 
@@ -65,11 +68,12 @@ public static class BattleSounds
         return Variants("roar", 2, 1.25, (b, v) =>
         {
             double f = 70 + 15 * v;
-            // Rise then fall: two glides make the growl sweep.
-            Note(b, 0, 0.45, f, f * 1.9, Waveform.Saw, 0.6, 0.12, 0, 900, 27, 0.08);
-            Note(b, 0.45, 0.75, f * 1.9, f * 0.8, Waveform.Saw, 0.6, 0.001, 1.5, 700, 23, 0.1);
+            // Rise then fall: pitch and the low-pass glide together, so the growl opens up and closes again.
+            Note(b, 0, 0.45, f, f * 1.9, Waveform.Saw, 0.6, 0.12, 0, 450, 27, 0.08, 1600);
+            Note(b, 0.45, 0.75, f * 1.9, f * 0.8, Waveform.Saw, 0.6, 0.001, 1.5, 1600, 23, 0.1, 380);
             Note(b, 0, 1.2, f / 2, f / 2.4, Waveform.Square, 0.25, 0.2, 1.2, 300, 31, 0.12);
-            Noise(b, 0, 1.2, 0.5, 900, 150, 1.6, ref seed, 0.15);
+            Noise(b, 0, 0.47, 0.5, 500, 150, 0, ref seed, 0.15, 1400);
+            Noise(b, 0.45, 0.75, 0.5, 1400, 150, 1.6, ref seed, 0.02, 350);
         });
     }
 

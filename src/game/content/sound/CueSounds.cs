@@ -66,11 +66,14 @@ public static class CueSounds
         Hit(fight, 0.16, 57, ref seed, 1.8);
         var ready = Buffer(0.7);
         Fm(ready, 0, 0.65, Midi(69), 1.4, 3, 0.6, 5);
+        Drive(start, 2.5);
+        Drive(fight, 2.5);
         var clips = new List<AudioClip> { Finish("round_start", start), Finish("round_fight", fight), Finish("round_ready", ready) };
         for (int round = 1; round <= 3; round++)
         {
             var b = Buffer(0.2 + round * 0.22 + 0.35);
             for (int h = 0; h < round; h++) Hit(b, h * 0.22, 52 + 2 * round + (h == round - 1 ? 5 : 0), ref seed);
+            Drive(b, 2.5);
             clips.Add(Finish($"round_{round}", b));
         }
         return clips.ToArray();

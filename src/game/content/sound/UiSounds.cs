@@ -6,13 +6,15 @@ namespace DinoForge;
 /// <summary>Interface sounds: clicks, upgrades, assembly, coins and turn cues.</summary>
 public static class UiSounds
 {
+    /// <summary>A short bright snap and a tick: broadband at the start, gone in a few tens of milliseconds, nothing low.</summary>
     public static AudioClip[] Click()
     {
         uint seed = 0x1234567;
-        return Variants("button_click", 3, 0.06, (b, v) =>
+        return Variants("button_click", 3, 0.04, (b, v) =>
         {
-            Noise(b, 0, 0.012, 0.6, 9000, 2500, 300, ref seed);
-            Note(b, 0, 0.05, 2200 + 300 * v, 1500 + 200 * v, Waveform.Sine, 0.8, 0.0008, 90);
+            Noise(b, 0, 0.008, 1.0, 12000, 1800, 450, ref seed, 0.0002);
+            Note(b, 0, 0.03, 3400 + 400 * v, 2600 + 300 * v, Waveform.Sine, 0.45, 0.0003, 200);
+            Note(b, 0, 0.02, 1150 + 150 * v, 950 + 100 * v, Waveform.Triangle, 0.25, 0.0005, 260);
         });
     }
 
