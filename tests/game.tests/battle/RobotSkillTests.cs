@@ -140,6 +140,25 @@ public sealed class RobotSkillTests
     }
 
     [Fact]
+    public void A_robot_that_fells_its_foe_mid_volley_drops_the_volley_roars_once_and_idles()
+    {
+        using var rig = DuelRig.Bare();
+        var (player, enemy) = rig.Pair();
+        enemy.mana = 30;
+        enemy.Attack(3);
+        rig.Step(TestRobots.RangedSeconds / 2);
+        Assert.Equal("attack3", enemy.anim!.currentStateName);
+
+        player.GetDamage(player.hp + 1);
+        rig.Step(TestRobots.RoarSeconds + 0.5f);
+
+        // Left with both values set, the attack and the roar would take the animator from each other forever.
+        Assert.Equal("Idle", enemy.anim.currentStateName);
+        Assert.Equal((0, 0), (enemy.anim.GetInteger("attack"), enemy.anim.GetInteger("roar")));
+        Assert.False(enemy.isAttacking);
+    }
+
+    [Fact]
     public void A_fallen_robot_is_not_healed()
     {
         using var rig = DuelRig.Bare();
