@@ -7,7 +7,7 @@ namespace DinoForge.Platform;
 /// <summary>Draws each camera's view: the sky, opaque meshes, then translucent ones far to near without depth writes.</summary>
 internal sealed class RaylibRenderBackend : IRenderBackend
 {
-    struct Translucent
+    struct Queued
     {
         public MeshRenderer renderer;
         public Material material;
@@ -19,10 +19,12 @@ internal sealed class RaylibRenderBackend : IRenderBackend
     static readonly Color HoloColor = Color.FromHex("#3FD0FF");
     static readonly Vector2 FogRange = new(28f, 110f);
     // A span sort with a cached delegate: List.Sort with a comparer wraps it in a new delegate every call.
-    static readonly Comparison<Translucent> FarFirst = (a, b) => b.distance.CompareTo(a.distance);
+    static readonly Comparison<Queued> FarFirst = (a, b) => b.distance.CompareTo(a.distance);
+    static readonly Comparison<Queued> NearFirst = (a, b) => a.distance.CompareTo(b.distance);
 
     readonly Engine _engine;
-    readonly List<Translucent> _translucent = new();
+    readonly List<Queued> _opaque = new();
+    readonly List<Queued> _translucent = new();
     RaylibShaderSet? _shaders;
     RaylibGpuMeshes? _meshes;
 
@@ -34,23 +36,22 @@ internal sealed class RaylibRenderBackend : IRenderBackend
         if (resources.Released) return;
         _shaders ??= resources.Own(new RaylibShaderSet(_engine.Log));
         _meshes ??= resources.Own(new RaylibGpuMeshes());
-        var screen = _engine.Services.Get<Screen>();
         var cameras = system.Cameras;
         for (int i = 0; i < cameras.Count; i++)
         {
             var camera = cameras[i];
-            Clear(camera, screen);
+            Clear(camera);
             DrawView(system, camera);
         }
     }
 
-    static void Clear(Camera camera, Screen screen)
+    static void Clear(Camera camera)
     {
         switch (camera.clear)
         {
             case CameraClear.Sky:
+                // The gradient itself goes in behind the opaque meshes, where nothing covers it.
                 RL.Raylib.ClearBackground(ToRl(SkyHorizon));
-                RL.Raylib.DrawRectangleGradientV(0, 0, screen.width, screen.height, ToRl(SkyTop), ToRl(SkyHorizon));
                 break;
             case CameraClear.SolidColor:
                 RL.Raylib.ClearBackground(ToRl(camera.backgroundColor));
@@ -65,25 +66,70 @@ internal sealed class RaylibRenderBackend : IRenderBackend
         SetFrameUniforms(system, camera);
 
         Vector3 eye = camera.transform.position;
+        _opaque.Clear();
         _translucent.Clear();
         var renderers = system.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (r.mesh == null || !r.isVisible || !camera.CanSee(r.frameBounds)) continue;
+            float centre = Vector3.Distance(eye, r.frameBounds.center);
             var mats = r.materials;
             for (int m = 0; m < mats.Length; m++)
             {
                 var mat = mats[m];
                 if (mat == null) continue;
                 if (mat.isTranslucent)
-                    _translucent.Add(new Translucent { renderer = r, material = mat, distance = Vector3.DistanceSquared(eye, r.frameBounds.center) });
+                    _translucent.Add(new Queued { renderer = r, material = mat, distance = centre });
                 else
-                    DrawOne(system, r, mat);
+                    // Keyed on the box's far side, so the floor and other big meshes come after what stands on them.
+                    _opaque.Add(new Queued { renderer = r, material = mat, distance = centre + r.frameBounds.extents.Length() });
             }
         }
+        DrawOpaque(system);
+        if (camera.clear == CameraClear.Sky) DrawSky(camera);
         DrawTranslucent(system);
         RL.Raylib.EndMode3D();
+    }
+
+    void DrawOpaque(RenderSystem system)
+    {
+        // Near to far: the software rasteriser skips shading a pixel that something nearer already holds.
+        CollectionsMarshal.AsSpan(_opaque).Sort(NearFirst);
+        foreach (var o in _opaque) DrawOne(system, o.renderer, o.material);
+        _opaque.Clear();
+    }
+
+    /// <summary>
+    /// The sky's vertical gradient as a screen-filling quad just inside the far plane, drawn after the opaque meshes
+    /// so only the pixels they left open are shaded. At one depth it projects to the same gradient as a 2D fill.
+    /// </summary>
+    static void DrawSky(Camera camera)
+    {
+        float depth = camera.farClipPlane * 0.98f;
+        float ty = MathF.Tan(Math.Clamp(camera.fieldOfView, 0.01f, 179f) * 0.5f * EngineMath.Deg2Rad) * depth;
+        float tx = ty * camera.aspect;
+        // A little past the edges, so no pixel row escapes at the border.
+        tx *= 1.02f; ty *= 1.02f;
+        Vector3 eye = camera.transform.position;
+        Quaternion rot = camera.transform.rotation;
+        Vector3 Corner(float x, float y) => RaylibSpace.Point(eye + Vector3.Transform(new Vector3(x, y, depth), rot));
+        RL.Color top = ToRl(SkyTop), bottom = ToRl(SkyHorizon);
+        RL.Rlgl.DisableBackfaceCulling();
+        RL.Rlgl.Begin(RL.DrawMode.Quads);
+        Vertex(Corner(-tx, ty), top);
+        Vertex(Corner(-tx, -ty), bottom);
+        Vertex(Corner(tx, -ty), bottom);
+        Vertex(Corner(tx, ty), top);
+        RL.Rlgl.End();
+        RL.Rlgl.DrawRenderBatchActive();
+        RL.Rlgl.EnableBackfaceCulling();
+    }
+
+    static void Vertex(Vector3 p, RL.Color c)
+    {
+        RL.Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        RL.Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
     void DrawTranslucent(RenderSystem system)
