@@ -48,8 +48,13 @@ internal static class RaylibShaderSources
             vec3 base = fragColor.rgb * colDiffuse.rgb;
             vec3 c = base * (ambientColor * hemi + lightColor * diff);
             vec3 h = normalize(l + v);
-            c += lightColor * pow(max(dot(n, h), 0.0), 40.0) * 0.22 * step(0.0001, diff);
-            float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0);
+            // Powers by multiplication: the software rasteriser's pow is an exp and a log per pixel.
+            float s = max(dot(n, h), 0.0);
+            float s5 = s * s; s5 *= s5 * s;
+            float s10 = s5 * s5; float s20 = s10 * s10;
+            c += lightColor * (s20 * s20) * 0.22 * step(0.0001, diff);
+            float f = 1.0 - max(dot(n, v), 0.0);
+            float rim = f * f * f;
             c += rim * (0.35 * ambientColor + 0.25 * base + vec3(0.05, 0.12, 0.16));
             float fog = clamp((length(viewPos - fragPos) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             c = mix(c, fogColor, fog * 0.8);
