@@ -41,6 +41,8 @@ public static class ArenaLook
             var at = Vector3.Transform(new Vector3(0, 0.04f, 13.8f), EngineMath.FromEuler(0, a, 0));
             parts.Add(new MeshPart(tick, at, new Vector3(0, a + 90, 0), Vector3.One));
         }
+        // Top layers first: what lies underneath then fails the depth test instead of being shaded and painted over.
+        parts.Reverse();
         return Meshes.Merge(parts, "arena_ground");
     }
 
