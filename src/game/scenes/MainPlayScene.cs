@@ -26,7 +26,7 @@ public static class MainPlayScene
         BattleHud.Build(engine);
 
         if (engine.Services.TryGet<GameOptions>()?.autoplay == true)
-            new SceneObject(engine, "AutoPlayer").AddComponent<AutoPlayer>();
+            AutoPlayer.Place(engine);
     }
 
     static CameraControll PlaceCamera(Engine engine)
