@@ -18,13 +18,18 @@ public sealed class ProgramTests : IDisposable
 
     internal sealed record Outcome(int exitCode, string stdout, string[] stderrLines);
 
-    internal static Outcome RunGame(params string[] args)
+    internal static Outcome RunGame(params string[] args) => RunGame(new Dictionary<string, string?>(), args);
+
+    /// <summary>A run with some environment variables changed (a null value removes one).</summary>
+    internal static Outcome RunGame(IReadOnlyDictionary<string, string?> env, params string[] args)
     {
         string dll = typeof(Program).Assembly.Location;
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true };
         start.ArgumentList.Add(dll);
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment.Remove("DINOFORGE_DATA_DIR");
+        foreach (var (key, value) in env)
+            if (value == null) start.Environment.Remove(key); else start.Environment[key] = value;
         using var p = Process.Start(start)!;
         p.StandardInput.Close();
         var stdout = p.StandardOutput.ReadToEndAsync();
@@ -80,6 +85,20 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(2, run.exitCode);
         Assert.Single(run.stderrLines);
         Assert.Contains(blocker, run.stderrLines[0]);
+    }
+
+    // raylib's own window opening dereferences a null GL loader when there is no display.
+    [Theory]
+    [InlineData(null, "DISPLAY is not set")]
+    [InlineData(":93", "cannot connect to the display :93")]
+    public void Without_a_display_the_window_run_says_so_in_one_line_and_exits_1(string? display, string said)
+    {
+        string data = Path.Combine(_tmp, "nodisplay");
+        var run = RunGame(new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null },
+            "--data-dir", data, "--seconds", "1");
+        Assert.True(run.exitCode == 1, $"exit {run.exitCode}: {string.Join('\n', run.stderrLines)}");
+        Assert.Single(run.stderrLines);
+        Assert.Contains(said, run.stderrLines[0]);
     }
 
     [Fact]

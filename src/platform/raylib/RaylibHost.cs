@@ -10,6 +10,11 @@ internal static class RaylibHost
     public static int Run(HostOptions options, Action<Engine> boot)
     {
         var bootLog = new Log();
+        if (RaylibDisplay.Problem() is { } noWindow)
+        {
+            bootLog.Error(noWindow);
+            return 1;
+        }
         RaylibNative.KeepHeapMemory(bootLog);
         var (width, height) = RaylibWindowSize.Initial(options);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
