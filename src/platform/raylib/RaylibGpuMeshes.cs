@@ -8,7 +8,11 @@ internal sealed unsafe class RaylibGpuMeshes : IDisposable
 {
     sealed class Slot { public RL.Mesh gpu; public int version; }
 
+    /// <summary>Seconds a mesh may go undrawn before its GPU copy is freed; drawing it again uploads it anew.</summary>
+    public const double IdleSeconds = 30;
+
     readonly Dictionary<Mesh, Slot> _slots = new(ReferenceEqualityComparer.Instance);
+    readonly IdleCopies<Mesh> _idle = new(IdleSeconds);
     bool _disposed;
 
     public int Count => _slots.Count;
@@ -16,6 +20,10 @@ internal sealed unsafe class RaylibGpuMeshes : IDisposable
     public RL.Mesh Get(Mesh mesh)
     {
         if (_disposed) throw new ObjectDisposedException(nameof(RaylibGpuMeshes));
+        double now = RL.Raylib.GetTime();
+        // Meshes of scenes that have ended are never drawn again.
+        foreach (var old in _idle.TakeIdle(now)) Forget(old);
+        _idle.Used(mesh, now);
         if (_slots.TryGetValue(mesh, out var slot))
         {
             if (slot.version == mesh.version) return slot.gpu;
@@ -34,6 +42,7 @@ internal sealed unsafe class RaylibGpuMeshes : IDisposable
     /// <summary>Frees the GPU copy of a mesh that will not be drawn again.</summary>
     public void Forget(Mesh mesh)
     {
+        _idle.Remove(mesh);
         if (_slots.Remove(mesh, out var slot)) RL.Raylib.UnloadMesh(slot.gpu);
     }
 

@@ -7,14 +7,25 @@ public sealed unsafe class RaylibTextures : IDisposable
 {
     sealed class Slot { public RL.Texture2D texture; public int version; }
 
+    /// <summary>Seconds a texture may go undrawn before it is freed; drawing its picture again uploads it anew.</summary>
+    public const double IdleSeconds = 30;
+
     readonly Dictionary<Picture, Slot> _slots = new(ReferenceEqualityComparer.Instance);
+    readonly IdleCopies<Picture> _idle = new(IdleSeconds);
     bool _disposed;
+
+    /// <summary>Textures on the GPU now.</summary>
+    public int Count => _slots.Count;
 
     /// <summary>The texture of a picture, uploading or refreshing it when needed.</summary>
     public RL.Texture2D Get(Picture picture)
     {
         ArgumentNullException.ThrowIfNull(picture);
         if (_disposed) throw new ObjectDisposedException(nameof(RaylibTextures));
+        double now = RL.Raylib.GetTime();
+        // Pictures of scenes that have ended are never drawn again.
+        foreach (var old in _idle.TakeIdle(now)) Forget(old);
+        _idle.Used(picture, now);
         if (_slots.TryGetValue(picture, out var slot))
         {
             if (slot.version != picture.version)
@@ -38,6 +49,7 @@ public sealed unsafe class RaylibTextures : IDisposable
     /// <summary>Frees the texture of a picture that will not be drawn again.</summary>
     public void Forget(Picture picture)
     {
+        _idle.Remove(picture);
         if (_slots.Remove(picture, out var slot)) RL.Raylib.UnloadTexture(slot.texture);
     }
 
