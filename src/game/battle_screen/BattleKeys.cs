@@ -3,7 +3,8 @@ using DinoForge.Platform;
 namespace DinoForge;
 
 /// <summary>The duel's keys: 1–6 press the skill buttons as a click would, Enter and Esc answer an open offer,
-/// Enter presses Next on the reward panel, and elsewhere Esc pauses and resumes.</summary>
+/// Enter presses Next on the reward panel, and elsewhere Esc pauses and resumes. A key reaches only what a click
+/// could: nothing under an ad, the loading screen, a lock or a dialog's veil.</summary>
 public class BattleKeys : Behaviour
 {
     public PauseOverlay? pause;
@@ -21,6 +22,8 @@ public class BattleKeys : Behaviour
         }
         if (hud.IsOfferOpen)
         {
+            // While its video plays the dialog lies under the ad: a key must not decline what is being watched.
+            if (hud.offerVideoShowing || !Reachable(hud.continueOption[0])) return;
             if (input.GetKeyDown(Key.Enter)) hud.OnContinue();
             else if (input.GetKeyDown(Key.Escape)) hud.OnNoThankClick();
             return;
@@ -28,7 +31,7 @@ public class BattleKeys : Behaviour
         var next = hud.NextButton;
         if (next != null && next.isActiveAndEnabled && next.interactable && input.GetKeyDown(Key.Enter))
         {
-            next.onClick.Invoke();
+            if (Reachable(next.sceneObject)) next.onClick.Invoke();
             return;
         }
         if (input.GetKeyDown(Key.Escape)) { pause?.Pause(); return; }
@@ -36,14 +39,21 @@ public class BattleKeys : Behaviour
             if (input.GetKeyDown(SkillKeys[i])) PressSkill(i);
     }
 
-    /// <summary>Presses skill <paramref name="index"/> only where a click could: not through its lock.</summary>
+    /// <summary>Presses skill <paramref name="index"/> only where a click on its centre would land on it.</summary>
     void PressSkill(int index)
     {
-        var slot = Engine.Find($"slot_{index}");
-        if (slot == null) return;
-        var lockImage = slot.transform.Find("lock")?.sceneObject.GetComponent<UiImage>();
-        if (lockImage != null && lockImage.isActiveAndEnabled) return;
-        var button = slot.transform.Find($"skill_{index}")?.sceneObject.GetComponent<Button>();
-        if (button != null && button.isActiveAndEnabled && button.interactable) button.onClick.Invoke();
+        var button = Engine.Find($"skill_{index}")?.GetComponent<Button>();
+        if (button != null && button.isActiveAndEnabled && button.interactable && Reachable(button.sceneObject))
+            button.onClick.Invoke();
+    }
+
+    /// <summary>True when a press at the centre of <paramref name="target"/> would be caught by it or a child of it.</summary>
+    bool Reachable(SceneObject target)
+    {
+        var ui = UiSystem.Of(Engine);
+        var rect = target.GetComponent<UiRect>();
+        if (ui == null || rect == null || !target.activeInHierarchy || !ui.TryGetScreenRect(rect, out var onScreen)) return false;
+        var hit = ui.Raycast(onScreen.center);
+        return hit != null && (hit.sceneObject == target || hit.transform.IsChildOf(target.transform));
     }
 }
