@@ -12,19 +12,23 @@ public static class BattleHudOffer
     public static SceneObject[] Build(Engine engine, Transform overlay)
     {
         var dialog = BattleHudOverlay.Veil(engine, overlay, "offerDialog", 0.55f);
-        var box = Node(engine, "box", dialog.transform, Centre, Vector2.Zero, new Vector2(820f, 460f));
+        var box = Node(engine, "box", dialog.transform, Centre, Vector2.Zero, new Vector2(860f, 470f));
         Panel(box, 0.95f, 24f);
-        var revive = Offer(engine, box.transform, "offerContinue", "CONTINUE?", "Watch a video to revive at half health and replay the round.");
-        var doubled = Offer(engine, box.transform, "offerDouble", "DOUBLE REWARD?", "Watch a video to double the coins and experience of this duel.");
-        var accept = BattleHudOverlay.TextButton(engine, box.transform, "btnWatch", "WATCH VIDEO  (Enter)", new Vector2(0.5f, 0f), new Vector2(0f, 110f),
-            new Vector2(420f, 76f), HudPictures.Success, () => UIController.instance?.OnContinue());
-        var decline = BattleHudOverlay.TextButton(engine, box.transform, "btnNoThanks", "No thanks  (Esc)", new Vector2(0.5f, 0f), new Vector2(0f, 28f),
-            new Vector2(300f, 56f), HudPictures.Panel, () => UIController.instance?.OnNoThankClick());
-        decline.GetComponent<UiImage>()!.borderWidth = 2f;
-        decline.GetComponent<UiImage>()!.borderColor = HudFactory.TextDim;
-        decline.sceneObject.transform.Find("text")!.sceneObject.GetComponent<TextLabel>()!.color = HudFactory.Text;
-        _ = accept;
-        var count = Node(engine, "offerCount", box.transform, new Vector2(1f, 1f), new Vector2(-28f, -28f), new Vector2(88f, 88f), new Vector2(1f, 1f));
+        var revive = Offer(engine, box.transform, "offerContinue", "CONTINUE?", "Watch a video to revive at half health\nand replay the round.");
+        var doubled = Offer(engine, box.transform, "offerDouble", "DOUBLE REWARD?", "Watch a video to double the coins\nand experience of this duel.");
+        BattleHudOverlay.TextButton(engine, box.transform, "btnWatch", "WATCH VIDEO  (Enter)", new Vector2(0.5f, 0f), new Vector2(0f, 116f),
+            new Vector2(440f, 80f), HudPictures.Accent, () => UIController.instance?.OnContinue());
+        var decline = BattleHudOverlay.TextButton(engine, box.transform, "btnNoThanks", "No thanks  (Esc)", new Vector2(0.5f, 0f), new Vector2(0f, 32f),
+            new Vector2(320f, 64f), HudPictures.Panel, () => UIController.instance?.OnNoThankClick());
+        // The secondary choice: outlined in the accent, not filled.
+        var outline = decline.GetComponent<UiImage>()!;
+        outline.borderWidth = 2f;
+        outline.borderColor = HudPictures.Accent.WithAlpha(0.8f);
+        outline.shadow = 0f;
+        var declineText = decline.sceneObject.transform.Find("text")!.sceneObject.GetComponent<TextLabel>()!;
+        declineText.color = HudFactory.Text;
+        declineText.fontSize = 28f;
+        var count = Node(engine, "offerCount", box.transform, new Vector2(1f, 1f), new Vector2(-24f, -24f), new Vector2(88f, 88f), new Vector2(1f, 1f));
         var ring = Image(count, null, HudPictures.Panel);
         ring.cornerRadius = 44f;
         ring.borderWidth = 4f;
@@ -36,10 +40,10 @@ public static class BattleHudOffer
 
     static SceneObject Offer(Engine engine, Transform box, string name, string title, string line)
     {
-        var o = Node(engine, name, box, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(760f, 220f), new Vector2(0.5f, 1f));
-        var t = Node(engine, "title", o.transform, new Vector2(0.5f, 1f), new Vector2(-40f, 0f), new Vector2(600f, 80f), new Vector2(0.5f, 1f));
+        var o = Node(engine, name, box, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(780f, 200f), new Vector2(0.5f, 1f));
+        var t = Node(engine, "title", o.transform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(560f, 80f), new Vector2(0.5f, 1f));
         Label(t, title, 48f, bold: true, HudPictures.Coin);
-        var l = Node(engine, "line", o.transform, new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(700f, 100f), new Vector2(0.5f, 1f));
+        var l = Node(engine, "line", o.transform, new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(760f, 96f), new Vector2(0.5f, 1f));
         Label(l, line, 28f);
         o.SetActive(false);
         return o;

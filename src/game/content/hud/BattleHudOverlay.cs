@@ -19,8 +19,13 @@ public static class BattleHudOverlay
         banner.SetActive(false);
         frame.SetActive(false);
 
-        var crit = Node(engine, "critalText", overlay, Centre, Vector2.Zero, new Vector2(360f, 72f));
-        Label(crit, "CRITICAL!", 48f, bold: true, HudPictures.Coin);
+        var crit = Node(engine, "critalText", overlay, Centre, Vector2.Zero, new Vector2(340f, 80f));
+        // A dark pill with a gold rim keeps the gold word legible over any robot's colours.
+        var pill = Panel(crit, 0.9f, 40f);
+        pill.borderColor = HudPictures.Coin;
+        pill.borderWidth = 3f;
+        var critWord = Node(engine, "text", crit.transform, Centre, Vector2.Zero, new Vector2(340f, 80f));
+        Label(critWord, "CRITICAL!", 48f, bold: true, HudPictures.Coin);
         var pop = crit.AddComponent<UIAnimation>();
         pop.type = UIAnim.scale;
         crit.SetActive(false);
@@ -61,10 +66,15 @@ public static class BattleHudOverlay
             var l = Node(engine, "line", o.transform, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(780f, 48f));
             Label(l, line, 28f, color: Text);
         }
-        o.AddComponent<UIAnimation>().type = UIAnim.fade_in;
+        var fade = o.AddComponent<UIAnimation>();
+        fade.type = UIAnim.fade_in;
+        // A quick fade: the default two seconds would leave a two-second notice never fully shown.
+        fade.timeAlive = BannerFadeSeconds;
         o.SetActive(false);
         return o;
     }
+
+    public const float BannerFadeSeconds = 0.25f;
 
     public static SceneObject Hidden(Engine engine, Transform parent, string name)
     {
