@@ -344,6 +344,8 @@ public sealed class Engine
         foreach (var b in _behaviours.ToArray())
             if (b.awakened && SceneObject.Exists(b) && b.sceneObject.activeInHierarchy) b.OnApplicationPause(paused);
         Paused = paused;
+        // Says why the game stands still when a player (or a check under a virtual display) wonders.
+        Log.Info(paused ? "application paused: game time stands still" : "application resumed");
         ApplicationPauseChanged?.Invoke(paused);
     }
 
