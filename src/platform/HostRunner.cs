@@ -15,6 +15,14 @@ public static class HostRunner
         return options.backend == BackendKind.Headless ? HeadlessHost.Run(options, boot) : RaylibHost.Run(options, boot);
     }
 
+    /// <summary>Exit code of a run that cannot do what its options ask (the error is already logged), else null.</summary>
+    internal static int? RefusedStart(Engine engine, HostOptions options)
+    {
+        // A --audio-out that cannot be written is a bad value, not a run that quietly records nothing.
+        if (options.audioOutPath != null && engine.Services.TryGet<AudioMixer>()?.IsRecording != true) return 2;
+        return null;
+    }
+
     internal static Engine CreateEngine(HostOptions options, int width, int height)
     {
         var engine = new Engine(options.seed);

@@ -87,6 +87,20 @@ public sealed class ProgramTests : IDisposable
         Assert.Contains(blocker, run.stderrLines[0]);
     }
 
+    [Fact]
+    public void A_sound_recording_that_cannot_be_written_exits_2_with_one_line_before_the_game_runs()
+    {
+        string blocker = Path.Combine(_tmp, "a-file");
+        File.WriteAllText(blocker, "in the way");
+        string data = Path.Combine(_tmp, "data");
+        string wav = Path.Combine(blocker, "heard.wav");
+        var run = RunGame("--headless", "--seconds", "1", "--data-dir", data, "--audio-out", wav);
+        Assert.Equal(2, run.exitCode);
+        Assert.Single(run.stderrLines);
+        Assert.Contains(wav, run.stderrLines[0]);
+        Assert.False(File.Exists(Path.Combine(data, PreferenceStore.FileName)));
+    }
+
     // raylib's own window opening dereferences a null GL loader when there is no display.
     [Theory]
     [InlineData(null, "DISPLAY is not set")]

@@ -82,6 +82,9 @@ public sealed class AudioMixer
         old?.Dispose();
     }
 
+    /// <summary>Whether a WAV recording is open.</summary>
+    public bool IsRecording { get { lock (_sync) return _recorder != null; } }
+
     /// <summary>Closes the recording, if any, and returns its path.</summary>
     public string? StopRecording()
     {

@@ -14,6 +14,11 @@ internal static class HeadlessHost
             engine.Log.Error("a screenshot needs a window; run without --headless");
             return 1;
         }
+        if (HostRunner.RefusedStart(engine, options) is int refused)
+        {
+            AudioSystem.Shutdown(engine);
+            return refused;
+        }
         boot(engine);
         // Counted in frames, so a game that freezes time (time scale 0) still ends.
         long frames = (long)Math.Ceiling(options.seconds / FrameTime - 1e-3);

@@ -35,6 +35,7 @@ internal static class RaylibHost
         try
         {
             engine = CreateEngine(options, resources);
+            if (HostRunner.RefusedStart(engine, options) is int refused) return refused;
             boot(engine);
             RaylibWindowSize.ApplyAfterBoot(engine, options);
             return Loop(engine, options);
