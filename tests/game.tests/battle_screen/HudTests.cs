@@ -54,6 +54,19 @@ public sealed class HudTests : IDisposable
         Assert.False(_hud.critalText.activeSelf);
     }
 
+    [Fact]
+    public void The_critical_label_comes_back_at_its_own_size_after_many_hits()
+    {
+        for (int hit = 0; hit < 8; hit++)
+        {
+            _hud.ShowCritalText(new Vector3(0, 3, 7));
+            _host.Step(1.6f);
+        }
+        _hud.ShowCritalText(new Vector3(0, 3, 7));
+        _host.Step(0.5f);
+        Assert.InRange(_hud.critalText!.transform.localScale.X, 0.7f, 1.3f);
+    }
+
     [Theory]
     [InlineData(9, true)]
     [InlineData(10, false)]

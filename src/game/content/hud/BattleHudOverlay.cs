@@ -26,8 +26,9 @@ public static class BattleHudOverlay
         pill.borderWidth = 3f;
         var critWord = Node(engine, "text", crit.transform, Centre, Vector2.Zero, new Vector2(340f, 80f));
         Label(critWord, "CRITICAL!", 48f, bold: true, HudPictures.Coin);
+        // A stamp lands on its starting scale; a pulse cut off by the hide would leave the label bigger each hit.
         var pop = crit.AddComponent<UIAnimation>();
-        pop.type = UIAnim.scale;
+        (pop.type, pop.valueScale) = (UIAnim.stamp, 0.5f);
         crit.SetActive(false);
         hud.critalText = crit;
 
