@@ -70,6 +70,8 @@ public partial class FightingController
 
     public void OnRevive(float perHp, bool isPlayer)
     {
+        // Only a round just ended can be played again; a stray second call would undo an earlier round too.
+        if (!isEndGame) return;
         FightingRoboCotnroll? robot = isPlayer ? player : enemy;
         if (robot == null) return;
         robot.ResetValue(perHp);

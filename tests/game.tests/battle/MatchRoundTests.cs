@@ -82,6 +82,30 @@ public sealed class MatchRoundTests
     }
 
     [Fact]
+    public void A_revive_while_no_round_is_over_changes_nothing()
+    {
+        using var rig = DuelRig.Duel();
+        rig.RunUntil(() => rig.Match.IsPlayerTurn(), 60f);
+        var match = rig.Match;
+
+        // In the first round, live: nothing to play again.
+        match.OnRevive(0.5f, true);
+        Assert.Equal(1, match.numMatch);
+
+        match.GameEnd(true);
+        match.ResetRobos();
+        match.NextGame();
+        match.player!.hp = 0f;
+        match.GameEnd(false);
+        match.OnRevive(0.5f, true);
+        // A second delivery of the same revive must not take the won first round away.
+        match.OnRevive(0.5f, true);
+
+        Assert.Equal(2, match.numMatch);
+        Assert.Equal(new[] { 1, 0, 0 }, match.turnPWin);
+    }
+
+    [Fact]
     public void A_turn_change_between_rounds_changes_nothing()
     {
         using var rig = DuelRig.Duel();
