@@ -22,6 +22,7 @@ public sealed class Engine
     bool _behavioursDirty;
     bool _quitNotified;
 
+    /// <summary>An empty world; <paramref name="seed"/> fixes its random source (null draws one).</summary>
     public Engine(int? seed = null)
     {
         Random = new GameRandom(seed);
@@ -29,11 +30,17 @@ public sealed class Engine
         Routines = new RoutineScheduler(this);
     }
 
+    /// <summary>Frame time, game time and time scale of this world.</summary>
     public Time Time { get; } = new();
+    /// <summary>The world's one random source.</summary>
     public GameRandom Random { get; }
+    /// <summary>Local date and culture; tests pin it.</summary>
     public Clock Clock { get; } = new();
+    /// <summary>The developer log.</summary>
     public Log Log { get; } = new();
+    /// <summary>The scene registry and loads.</summary>
     public SceneManager Scenes { get; }
+    /// <summary>Platform and game services by type.</summary>
     public Services Services { get; } = new();
     internal RoutineScheduler Routines { get; }
     internal long FixedStepIndex { get; private set; }
@@ -43,13 +50,17 @@ public sealed class Engine
     /// <summary>Set when the game asked to close; the host loop ends and calls <see cref="Shutdown"/>.</summary>
     public bool QuitRequested { get; private set; }
 
+    /// <summary>Objects without a parent, in creation order.</summary>
     public IReadOnlyList<SceneObject> Roots => _roots;
 
+    /// <summary>Runs <paramref name="run"/> at that stage of every frame (every fixed step for the fixed stage).</summary>
     public void AddSystem(EngineStage stage, Action run) => _systems[stage].Add(run ?? throw new ArgumentNullException(nameof(run)));
+    /// <summary>Stops running a system added with <see cref="AddSystem"/>.</summary>
     public void RemoveSystem(EngineStage stage, Action run) => _systems[stage].Remove(run);
 
     // ---- the frame ----
 
+    /// <summary>Runs one frame of <paramref name="dt"/> seconds, capped at <see cref="Time.MaxDeltaTime"/>.</summary>
     public void Tick(float dt)
     {
         if (dt < 0 || float.IsNaN(dt)) throw new ArgumentOutOfRangeException(nameof(dt));
@@ -169,6 +180,7 @@ public sealed class Engine
         foreach (var r in _roots.ToArray()) if (!r.born && !r.destroyed) Awaken(r);
     }
 
+    /// <summary>Builds the template's tree at a world place, under <paramref name="parent"/>, and awakens it unless the parent is unborn.</summary>
     public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
         ArgumentNullException.ThrowIfNull(template);
@@ -180,6 +192,7 @@ public sealed class Engine
         return obj;
     }
 
+    /// <summary>Builds the template's tree as it was made, under <paramref name="parent"/>, and awakens it unless the parent is unborn.</summary>
     public SceneObject Instantiate(Template template, Transform? parent = null)
     {
         ArgumentNullException.ThrowIfNull(template);
@@ -224,6 +237,7 @@ public sealed class Engine
         _destroyQueue.Add(obj);
     }
 
+    /// <summary>Destroys one component: its routines and delayed calls end now, it leaves at the end of the frame.</summary>
     public void Destroy(Component component)
     {
         ArgumentNullException.ThrowIfNull(component);
@@ -286,6 +300,7 @@ public sealed class Engine
         _behaviours.RemoveAll(b => b.destroyed);
     }
 
+    /// <summary>Marks the object's root to survive scene loads.</summary>
     public void KeepAcrossScenes(SceneObject obj)
     {
         ArgumentNullException.ThrowIfNull(obj);
@@ -352,6 +367,7 @@ public sealed class Engine
     /// <summary>Raised after the pause hooks when the application is paused (true) or resumed (false).</summary>
     public event Action<bool>? ApplicationPauseChanged;
 
+    /// <summary>Asks the host to end the run after this frame.</summary>
     public void RequestQuit() => QuitRequested = true;
 
     /// <summary>Tells every live behaviour the application quits. Runs once.</summary>
