@@ -34,6 +34,7 @@ public sealed class UIAnimationAppearTests
         new("rotate_to snaps back", UIAnim.rotate_to, a => { a.valueScale = 90f; a.speedMove = 180f; }, 1f, Angle: 0f),
         new("stamp rests on its scale at angle zero", UIAnim.stamp, a => a.valueScale = 0.2f, 1f, Scale: 1f, Angle: 0f),
         new("scale swings back through its start", UIAnim.scale, a => { a.valueScale = 0.2f; a.timeAlive = 1f; }, 2f, Scale: 1f),
+        new("scale_vibrate swings like scale", UIAnim.scale_vibrate, a => { a.valueScale = 0.2f; a.timeAlive = 1f; }, 2f, Scale: 1f),
     };
 
     [Theory]
@@ -164,6 +165,22 @@ public sealed class UIAnimationAppearTests
         float last = UiStage.ZAngle(anim.transform);
         _stage.Step(0.5f);
         Assert.Equal(last, UiStage.ZAngle(anim.transform));
+    }
+
+    [Fact]
+    public void Scale_vibrate_tilts_within_five_times_its_shake_while_it_swings()
+    {
+        var anim = Animate(UIAnim.scale_vibrate, a => { a.valueScale = 0.2f; a.timeAlive = 1f; a.valueVibrate = 2f; });
+        var angles = new HashSet<float>();
+        for (int i = 0; i < 30; i++)
+        {
+            _stage.Frames(1);
+            float z = UiStage.ZAngle(anim.transform);
+            Assert.InRange(z, -10.001f, 10.001f);
+            angles.Add(z);
+        }
+        Assert.True(angles.Count > 10);
+        Assert.True(anim.transform.localScale.X > 1.05f);
     }
 
     [Fact]
