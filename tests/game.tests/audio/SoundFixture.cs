@@ -65,9 +65,12 @@ sealed class SoundFixture : IDisposable
     }
 
     /// <summary>Each clip start heard since the capture began: its time in seconds and its code.</summary>
-    public List<(double time, int code)> Onsets()
+    public List<(double time, int code)> Onsets() => OnsetsOf(Output);
+
+    /// <summary>The clip starts in what <paramref name="output"/> captured, for clips made by <see cref="Tone"/>.</summary>
+    public static List<(double time, int code)> OnsetsOf(HeadlessAudioOutput output)
     {
-        var samples = Output.Captured;
+        var samples = output.Captured;
         var list = new List<(double, int)>();
         float last = 0f;
         for (int i = 0; i < samples.Length; i++)
