@@ -48,8 +48,9 @@ static void Measure(BenchCase c)
             watch.Restart();
             if (frame == c.warmup)
             {
-                allocStart = GC.GetAllocatedBytesForCurrentThread();
+                // CPU first: looking the process up allocates, and that is the bench's, not the frame's.
                 cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
+                allocStart = GC.GetAllocatedBytesForCurrentThread();
             }
             if (frame > c.warmup)
             {
