@@ -24,6 +24,19 @@ internal static class RaylibDisplay
         };
     }
 
+    /// <summary>Closes the connection the check left open; call once the window has its own.</summary>
+    public static void ReleaseCheck()
+    {
+        if (_held == 0 || _close == null) return;
+        _close(_held);
+        _held = 0;
+    }
+
+    // Xvfb resets itself when its last client leaves, and a client arriving during the reset is turned away; so the
+    // check's connection stays open until the window has connected.
+    static nint _held;
+    static XCloseDisplay? _close;
+
     static bool? CanOpenX11(string display)
     {
         // Left loaded: the window's own X11 code opens the same library next.
@@ -31,11 +44,10 @@ internal static class RaylibDisplay
         try
         {
             var open = Marshal.GetDelegateForFunctionPointer<XOpenDisplay>(NativeLibrary.GetExport(lib, "XOpenDisplay"));
-            var close = Marshal.GetDelegateForFunctionPointer<XCloseDisplay>(NativeLibrary.GetExport(lib, "XCloseDisplay"));
-            nint handle = open(display);
-            if (handle == 0) return false;
-            close(handle);
-            return true;
+            _close = Marshal.GetDelegateForFunctionPointer<XCloseDisplay>(NativeLibrary.GetExport(lib, "XCloseDisplay"));
+            ReleaseCheck();
+            _held = open(display);
+            return _held != 0;
         }
         catch (EntryPointNotFoundException)
         {

@@ -20,6 +20,7 @@ internal static class RaylibHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(width, height, Title);
+        RaylibDisplay.ReleaseCheck();
         if (!Raylib.IsWindowReady())
         {
             bootLog.Error("the window could not be opened (is a display available?)");
