@@ -49,4 +49,21 @@ public sealed class AudioOutTests : IDisposable
         Assert.True(rms > 0.01, $"the mix is nearly silent (rms {rms:0.0000})");
         Assert.True(peak < short.MaxValue, "the mix clips");
     }
+
+    [Fact]
+    public void A_headless_duel_records_its_effects_over_the_music()
+    {
+        string musicOnly = Path.Combine(_tmp, "menu.wav"), duel = Path.Combine(_tmp, "duel.wav");
+        var menu = ProgramTests.RunGame("--headless", "--seconds", "8", "--seed", "7", "--data-dir", Path.Combine(_tmp, "menu"), "--audio-out", musicOnly);
+        var fight = ProgramTests.RunGame("--headless", "--seconds", "8", "--seed", "7", "--data-dir", Path.Combine(_tmp, "duel"),
+            "--scene", "main_play", "--autoplay", "--audio-out", duel);
+        Assert.True(menu.exitCode == 0, string.Join('\n', menu.stderrLines));
+        Assert.True(fight.exitCode == 0, string.Join('\n', fight.stderrLines));
+
+        // The music alone stays well below the effects' peaks, so a louder peak can only be the roars and steps of the intro.
+        double menuPeak = ReadMono16(musicOnly, out _).Max(v => Math.Abs((int)v)) / (double)short.MaxValue;
+        double duelPeak = ReadMono16(duel, out _).Max(v => Math.Abs((int)v)) / (double)short.MaxValue;
+        Assert.True(menuPeak < 0.45, $"music alone peaks at {menuPeak:0.00}");
+        Assert.True(duelPeak > menuPeak + 0.15, $"the duel peaks at {duelPeak:0.00}, the music alone at {menuPeak:0.00}");
+    }
 }
