@@ -38,6 +38,11 @@ public partial class UIController
     {
         if (isEnd && isPlayerWin) return true;
         if (playerWinThisTurn) return false;
+        return EnemyCanBeHit();
+    }
+
+    static bool EnemyCanBeHit()
+    {
         var enemy = FightingController.instance?.enemy;
         return enemy == null || enemy.hp > 0f;
     }
@@ -45,6 +50,12 @@ public partial class UIController
     IEnumerator ShowContinueOption(bool isEnd, bool playerWinThisTurn)
     {
         yield return Wait.Seconds(3f);
+        // The blow that felled the player may land on the enemy a moment later and fell it too.
+        if (!playerWinThisTurn && !EnemyCanBeHit())
+        {
+            OnNoThankClick();
+            yield break;
+        }
         Option(0)?.SetActive(true);
         for (int i = 1; i <= 4; i++) Option(i)?.SetActive(false);
         Option(playerWinThisTurn ? 2 : 1)?.SetActive(true);
