@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using DinoForge.Platform;
 
 namespace DinoForge;
@@ -50,6 +51,9 @@ public static class Program
         PreferenceStore? store = null;
         DebugLog? debugLog = null;
         Engine? live = null;
+        // A session that ends, or a shell's Ctrl+C, stops the game as closing its window does, so progress is saved.
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, ctx => Quit(live, ctx));
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, ctx => Quit(live, ctx));
         try
         {
             int code = HostRunner.Run(options.ToHostOptions(), engine =>
@@ -79,5 +83,13 @@ public static class Program
             store?.Dispose();
             if (debugLog != null) { live?.Log.RemoveSink(debugLog); debugLog.Dispose(); }
         }
+    }
+
+    // Before the engine runs there is nothing to save, and the signal ends the process as usual.
+    static void Quit(Engine? engine, PosixSignalContext context)
+    {
+        if (engine == null) return;
+        context.Cancel = true;
+        engine.RequestQuit();
     }
 }
