@@ -12,7 +12,7 @@ public sealed class DuelBoot : IDisposable
 
     public void Boot(Engine engine)
     {
-        GameStaticsReset.Clear();
+        GameStatics.Clear();
         string dir = Directory.CreateTempSubdirectory("dinoforge-bench-").FullName;
         engine.Log.WriteToStderr = false;
         var store = PreferenceStore.Open(dir, engine.Log);
@@ -32,6 +32,6 @@ public sealed class DuelBoot : IDisposable
             catch (IOException) { }
         }
         _runs.Clear();
-        GameStaticsReset.Clear();
+        GameStatics.Clear();
     }
 }

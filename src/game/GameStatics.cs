@@ -1,9 +1,12 @@
 using System.Reflection;
 
-namespace DinoForge.Tests;
+namespace DinoForge;
 
-/// <summary>Clears the game's singletons and static broadcasts so one test's run cannot leak into the next.</summary>
-public static class GameStatics
+/// <summary>
+/// Clears the game's singletons and static broadcasts, so a second game booted in the same process (a test, a
+/// benchmark case) starts fresh instead of meeting the last one's services.
+/// </summary>
+internal static class GameStatics
 {
     const BindingFlags Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
