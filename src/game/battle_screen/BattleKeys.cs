@@ -34,7 +34,7 @@ public class BattleKeys : Behaviour
             if (Reachable(next.sceneObject)) next.onClick.Invoke();
             return;
         }
-        if (input.GetKeyDown(Key.Escape)) { pause?.Pause(); return; }
+        if (input.GetKeyDown(Key.Escape)) { if (ArenaUncovered()) pause?.Pause(); return; }
         for (int i = 0; i < SkillKeys.Length; i++)
             if (input.GetKeyDown(SkillKeys[i])) PressSkill(i);
     }
@@ -48,6 +48,14 @@ public class BattleKeys : Behaviour
     }
 
     /// <summary>True when a press at the centre of <paramref name="target"/> would be caught by it or a child of it.</summary>
+    // A pause under the loading screen or an ad would freeze that screen with no way to click it away.
+    bool ArenaUncovered()
+    {
+        var ui = UiSystem.Of(Engine);
+        var screen = Engine.Services.TryGet<Screen>();
+        return ui == null || screen == null || ui.Raycast(new System.Numerics.Vector2(screen.width / 2f, screen.height / 2f)) == null;
+    }
+
     bool Reachable(SceneObject target)
     {
         var ui = UiSystem.Of(Engine);

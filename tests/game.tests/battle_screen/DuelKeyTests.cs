@@ -79,4 +79,24 @@ public sealed class DuelKeyTests
         Assert.False(duel.Hud.NextButton!.interactable);
         Assert.Equal(SceneName.char_sellect, loadingScene.CurrentScene());
     }
+
+    public static TheoryData<string, Action<LiveDuel>, bool> PauseCovers => new()
+    {
+        { "the open arena", _ => { }, true },
+        { "the loading screen", _ => loadingScene.instance!.uiLoadingAnim!.SetActive(true), false },
+        { "an interstitial", ShowInterstitial, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(PauseCovers))]
+    public void Esc_pauses_only_an_uncovered_duel(string cover, Action<LiveDuel> coverUp, bool pauses)
+    {
+        using var duel = new LiveDuel();
+        coverUp(duel);
+
+        Tap(duel, Key.Escape);
+
+        Assert.True(pauses == (duel.rig.Engine.Time.timeScale == 0f), cover);
+        Assert.Equal(pauses, duel.rig.Engine.Find("pauseOverlay") != null);
+    }
 }
