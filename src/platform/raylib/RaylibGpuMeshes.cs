@@ -22,7 +22,8 @@ internal sealed unsafe class RaylibGpuMeshes : IDisposable
         if (_disposed) throw new ObjectDisposedException(nameof(RaylibGpuMeshes));
         double now = RL.Raylib.GetTime();
         // Meshes of scenes that have ended are never drawn again.
-        foreach (var old in _idle.TakeIdle(now)) Forget(old);
+        var idle = _idle.TakeIdle(now);
+        for (int i = 0; i < idle.Count; i++) Forget(idle[i]); // by index: no enumerator on a per-draw path
         _idle.Used(mesh, now);
         if (_slots.TryGetValue(mesh, out var slot))
         {

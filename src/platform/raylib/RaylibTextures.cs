@@ -24,7 +24,8 @@ public sealed unsafe class RaylibTextures : IDisposable
         if (_disposed) throw new ObjectDisposedException(nameof(RaylibTextures));
         double now = RL.Raylib.GetTime();
         // Pictures of scenes that have ended are never drawn again.
-        foreach (var old in _idle.TakeIdle(now)) Forget(old);
+        var idle = _idle.TakeIdle(now);
+        for (int i = 0; i < idle.Count; i++) Forget(idle[i]); // by index: no enumerator on a per-draw path
         _idle.Used(picture, now);
         if (_slots.TryGetValue(picture, out var slot))
         {
