@@ -26,6 +26,7 @@ public abstract class Behaviour : Component
     internal bool inAwakenPhase;
     readonly List<Routine> _routines = new();
 
+    /// <summary>Whether the per-frame hooks run; lifecycle hooks, routines and delayed calls ignore it. Changing it calls <c>OnEnable</c> or <c>OnDisable</c>.</summary>
     public bool enabled
     {
         get => _enabled;
@@ -40,25 +41,44 @@ public abstract class Behaviour : Component
     /// <summary>Active in the hierarchy and enabled.</summary>
     public bool isActiveAndEnabled => _enabled && !destroyed && !sceneObject.destroyed && sceneObject.activeInHierarchy;
 
+    /// <summary>Frame time of this behaviour's engine (dt, fixed dt, time scale), in seconds.</summary>
     public Time Time => Engine.Time;
+    /// <summary>The engine's seedable source of chance, so a seeded run repeats.</summary>
     public GameRandom Random => Engine.Random;
+    /// <summary>The engine's local date and culture; tests set it.</summary>
     public Clock Clock => Engine.Clock;
+    /// <summary>The engine's developer log, never shown to the player.</summary>
     public Log Log => Engine.Log;
 
+    /// <summary>Creation hook: runs once when the tree is awakened, after scene data has set the fields.</summary>
     protected internal virtual void Awake() { }
+    /// <summary>Runs each time the behaviour becomes active and enabled, first right after <see cref="Awake"/>.</summary>
     protected internal virtual void OnEnable() { }
+    /// <summary>Runs once, before the behaviour's first frame while active and enabled.</summary>
     protected internal virtual void Start() { }
+    /// <summary>Runs every fixed step of 0.02 s of game time, before physics moves the bodies.</summary>
     protected internal virtual void FixedUpdate() { }
+    /// <summary>Runs once per frame, after input and before routines waiting a frame.</summary>
     protected internal virtual void Update() { }
+    /// <summary>Runs once per frame after every <see cref="Update"/>, routine and background load.</summary>
     protected internal virtual void LateUpdate() { }
+    /// <summary>Runs when the behaviour stops being active and enabled, and before <see cref="OnDestroy"/>.</summary>
     protected internal virtual void OnDisable() { }
+    /// <summary>Runs once when the object or component leaves at the end of the frame it was destroyed in.</summary>
     protected internal virtual void OnDestroy() { }
+    /// <summary>Runs when a renderer on this object leaves the view of every camera.</summary>
     protected internal virtual void OnBecameInvisible() { }
+    /// <summary>Runs when the pointer is pressed on this object's collider and no UI caught the press.</summary>
     protected internal virtual void OnPointerDown() { }
+    /// <summary>Runs every frame the pointer stays down after a press on this object's collider, wherever the pointer is.</summary>
     protected internal virtual void OnPointerDrag() { }
+    /// <summary>Runs when the pointer that pressed this object's collider is released, wherever it is then.</summary>
     protected internal virtual void OnPointerUp() { }
+    /// <summary>Runs in the fixed step when <paramref name="other"/> starts to overlap a collider of this object, one of them a trigger.</summary>
     protected internal virtual void OnTriggerEnter(Collider other) { }
+    /// <summary>Runs when the application loses the foreground (<paramref name="paused"/> true) or regains it (false), on active objects.</summary>
     protected internal virtual void OnApplicationPause(bool paused) { }
+    /// <summary>Runs once when the program is about to exit, after the last frame.</summary>
     protected internal virtual void OnApplicationQuit() { }
 
     // ---- routines ----
@@ -85,6 +105,7 @@ public abstract class Behaviour : Component
         routine.Stop();
     }
 
+    /// <summary>Stops every routine this behaviour started; safe from inside one of them.</summary>
     public void StopAllRoutines()
     {
         if (_routines.Count == 0) return;
@@ -105,21 +126,28 @@ public abstract class Behaviour : Component
         Engine.Routines.AddCall(this, action, seconds);
     }
 
+    /// <summary>Cancels every pending <see cref="Invoke"/> call of this behaviour.</summary>
     public void CancelInvoke() => Engine.Routines.CancelCalls(this);
+    /// <summary>True while at least one <see cref="Invoke"/> call of this behaviour is pending.</summary>
     public bool IsInvoking() => Engine.Routines.HasCalls(this);
 
     // ---- object helpers ----
 
+    /// <summary>Builds and awakens a fresh tree from <paramref name="template"/> at a world position and rotation, under <paramref name="parent"/> or at the root.</summary>
     public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
         Engine.Instantiate(template, position, rotation, parent);
 
+    /// <summary>Builds and awakens a fresh tree from <paramref name="template"/> at its built place, under <paramref name="parent"/> or at the root.</summary>
     public SceneObject Instantiate(Template template, Transform? parent = null) => Engine.Instantiate(template, parent);
 
+    /// <summary>Destroys the object and its children: gone at once for every check, it leaves at the end of the frame. Null is ignored.</summary>
     public void Destroy(SceneObject? obj) { if (obj != null) Engine.Destroy(obj); }
+    /// <summary>Destroys one component: gone at once for every check, it leaves at the end of the frame. Null is ignored.</summary>
     public void Destroy(Component? component) { if (component != null) Engine.Destroy(component); }
 
     /// <summary>Marks the object's root to survive scene loads.</summary>
     public void KeepAcrossScenes(SceneObject obj) => Engine.KeepAcrossScenes(obj);
 
+    /// <summary>The first active, live object with that name, or null when none matches.</summary>
     public SceneObject? FindObject(string objectName) => Engine.Find(objectName);
 }

@@ -7,8 +7,11 @@ public abstract class Component
 
     /// <summary>The object this component is attached to.</summary>
     public SceneObject sceneObject => _sceneObject ?? throw new InvalidOperationException("component is not attached");
+    /// <summary>The transform of the object this component is attached to.</summary>
     public Transform transform => sceneObject.transform;
+    /// <summary>The engine that owns this component's object.</summary>
     public Engine Engine => sceneObject.Engine;
+    /// <summary>The name of the object this component is attached to.</summary>
     public string name => sceneObject.name;
 
     internal bool destroyed;
@@ -18,8 +21,12 @@ public abstract class Component
 
     internal void Attach(SceneObject obj) => _sceneObject = obj;
 
+    /// <summary>The first live component of type <typeparamref name="T"/> on this object, or null when there is none.</summary>
     public T? GetComponent<T>() where T : class => sceneObject.GetComponent<T>();
+    /// <summary>The first live <typeparamref name="T"/> on this object or its descendants, depth first; inactive ones only when <paramref name="includeInactive"/>. Null when none matches.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => sceneObject.GetComponentInChildren<T>(includeInactive);
+    /// <summary>Every live <typeparamref name="T"/> on this object and its descendants, depth first; inactive ones only when <paramref name="includeInactive"/>. Empty when none matches.</summary>
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => sceneObject.GetComponentsInChildren<T>(includeInactive);
+    /// <summary>The first live <typeparamref name="T"/> on this object or its nearest ancestor, active or not; null when none matches.</summary>
     public T? GetComponentInParent<T>() where T : class => sceneObject.GetComponentInParent<T>();
 }

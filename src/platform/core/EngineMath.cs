@@ -5,12 +5,15 @@ namespace DinoForge.Platform;
 /// <summary>Game maths that System.Numerics lacks. Angles are degrees; Euler order is z, then x, then y.</summary>
 public static class EngineMath
 {
+    /// <summary>Multiply degrees by this to get radians.</summary>
     public const float Deg2Rad = MathF.PI / 180f;
+    /// <summary>Multiply radians by this to get degrees.</summary>
     public const float Rad2Deg = 180f / MathF.PI;
 
     /// <summary>Two points are equal when the squared length of their difference is below 1e-10.</summary>
     public static bool Approximately(Vector3 a, Vector3 b) => (a - b).LengthSquared() < 1e-10f;
 
+    /// <summary>Moves <paramref name="current"/> at most <paramref name="maxDelta"/> toward <paramref name="target"/>, landing on it when closer.</summary>
     public static float MoveTowards(float current, float target, float maxDelta)
     {
         if (MathF.Abs(target - current) <= maxDelta) return target;
@@ -67,6 +70,7 @@ public static class EngineMath
     public static Quaternion FromEuler(Vector3 degrees) =>
         Quaternion.CreateFromYawPitchRoll(degrees.Y * Deg2Rad, degrees.X * Deg2Rad, degrees.Z * Deg2Rad);
 
+    /// <summary>Rotation from Euler angles in degrees: z first, then x, then y.</summary>
     public static Quaternion FromEuler(float x, float y, float z) => FromEuler(new Vector3(x, y, z));
 
     /// <summary>Euler angles in degrees of a rotation, each in [0, 360).</summary>
@@ -123,6 +127,8 @@ public static class EngineMath
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
     }
 
+    /// <summary>Linear interpolation from <paramref name="a"/> to <paramref name="b"/>, with <paramref name="t"/> clamped to [0, 1].</summary>
     public static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);
+    /// <summary>Where <paramref name="v"/> lies between <paramref name="a"/> and <paramref name="b"/>, clamped to [0, 1]; 0 when the range is empty.</summary>
     public static float InverseLerp(float a, float b, float v) => a == b ? 0f : Math.Clamp((v - a) / (b - a), 0f, 1f);
 }

@@ -5,6 +5,7 @@ public sealed class GameRandom
 {
     Random _random;
 
+    /// <summary>A source seeded with <paramref name="seed"/> so draws repeat, or seeded from the system when null.</summary>
     public GameRandom(int? seed = null) { _random = seed is int s ? new Random(s) : new Random(); }
 
     // Lets tests feed chosen draws through the bound rules.

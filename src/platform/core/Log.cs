@@ -10,16 +10,22 @@ public sealed class Log
     /// <summary>When true (the default) lines also go to stderr.</summary>
     public bool WriteToStderr { get; set; } = true;
 
+    /// <summary>Adds a destination that receives every line written from now on.</summary>
     public void AddSink(ILogSink sink) => _sinks.Add(sink ?? throw new ArgumentNullException(nameof(sink)));
+    /// <summary>Removes a destination; one that was never added is ignored.</summary>
     public void RemoveSink(ILogSink sink) => _sinks.Remove(sink);
 
+    /// <summary>Writes an informational line.</summary>
     public void Info(string message) => Write("info", message);
+    /// <summary>Writes a line about something unexpected that the program recovered from.</summary>
     public void Warning(string message) => Write("warn", message);
+    /// <summary>Writes a line about a failure.</summary>
     public void Error(string message) => Write("error", message);
 
     /// <summary>The last lines written, oldest first (for crash reports).</summary>
     public IReadOnlyList<string> Recent { get { lock (_recent) return _recent.ToArray(); } }
 
+    /// <summary>Writes <paramref name="message"/> as "[level] message" to the recent lines, the sinks and, if enabled, stderr.</summary>
     public void Write(string level, string message)
     {
         string line = $"[{level}] {message}";

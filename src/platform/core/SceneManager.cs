@@ -11,11 +11,13 @@ public sealed class SceneManager
 
     /// <summary>Index of the scene loaded last, or -1 before any load.</summary>
     public int activeSceneIndex { get; private set; } = -1;
+    /// <summary>Name of the scene loaded last, or an empty string before any load.</summary>
     public string activeSceneName => activeSceneIndex >= 0 && _scenes.TryGetValue(activeSceneIndex, out var s) ? s.name : "";
 
     /// <summary>Raised after a scene was built and awakened, with its index.</summary>
     public event Action<int>? SceneLoaded;
 
+    /// <summary>Registers (or replaces) the builder of the scene at <paramref name="index"/>; the builder places the scene's objects in the engine.</summary>
     public void Register(int index, string name, Action<Engine> build)
     {
         ArgumentNullException.ThrowIfNull(name);
@@ -23,8 +25,10 @@ public sealed class SceneManager
         _scenes[index] = (name, build);
     }
 
+    /// <summary>True when a scene builder is registered at <paramref name="index"/>.</summary>
     public bool IsRegistered(int index) => _scenes.ContainsKey(index);
 
+    /// <summary>Index of the registered scene with that name, or -1 when none matches.</summary>
     public int IndexOf(string name)
     {
         foreach (var (i, s) in _scenes) if (s.name == name) return i;

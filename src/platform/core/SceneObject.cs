@@ -9,16 +9,20 @@ public sealed class SceneObject
     readonly List<Component> _components = new();
     bool _activeSelf = true;
 
+    /// <summary>The object's name, used by the find methods.</summary>
     public string name;
     /// <summary>Free label for the game's own grouping.</summary>
     public string tag = "";
+    /// <summary>The engine this object lives in.</summary>
     public Engine Engine { get; }
+    /// <summary>The object's place in the hierarchy and in space.</summary>
     public Transform transform { get; }
 
     internal bool born;
     internal bool destroyed;
     internal bool survivesLoads;
 
+    /// <summary>Creates an unborn object in <paramref name="engine"/>, under <paramref name="parent"/> or at the root; it is awakened with its tree.</summary>
     public SceneObject(Engine engine, string name, Transform? parent = null)
     {
         Engine = engine ?? throw new ArgumentNullException(nameof(engine));
@@ -35,10 +39,13 @@ public sealed class SceneObject
 
     /// <summary>False for null and for an object that was destroyed, at once, before it leaves.</summary>
     public static bool Exists(SceneObject? obj) => obj is not null && !obj.destroyed;
+    /// <summary>False for null and for a component that was destroyed or whose object was.</summary>
     public static bool Exists(Component? c) => c is not null && !c.destroyed && Exists(c.sceneObject);
 
+    /// <summary>The object's own active flag, whatever its ancestors are.</summary>
     public bool activeSelf => _activeSelf;
 
+    /// <summary>True when this object and every ancestor are active.</summary>
     public bool activeInHierarchy
     {
         get
@@ -49,6 +56,7 @@ public sealed class SceneObject
         }
     }
 
+    /// <summary>Activates or deactivates the object; components whose hierarchy activity changes get <c>OnEnable</c> or <c>OnDisable</c>, and deactivation stops their routines.</summary>
     public void SetActive(bool value)
     {
         if (_activeSelf == value) return;
@@ -57,11 +65,13 @@ public sealed class SceneObject
         Engine.OnHierarchyActivityMaybeChanged(this, was);
     }
 
+    /// <summary>Components attached to this object, in the order they were added, destroyed ones included until they leave.</summary>
     public IReadOnlyList<Component> components => _components;
 
     /// <summary>Adds a component; on a live object it is awakened at once.</summary>
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 
+    /// <summary>Attaches an existing component; on a live object it is awakened at once. Throws on a destroyed object.</summary>
     public T AddComponent<T>(T component) where T : Component
     {
         ArgumentNullException.ThrowIfNull(component);
@@ -81,6 +91,7 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>Every live component of type <typeparamref name="T"/> on this object; empty when none matches.</summary>
     public T[] GetComponents<T>() where T : class
     {
         var list = new List<T>();
@@ -88,6 +99,7 @@ public sealed class SceneObject
         return list.ToArray();
     }
 
+    /// <summary>The first live <typeparamref name="T"/> on this object or its descendants, depth first; inactive ones only when <paramref name="includeInactive"/>. Null when none matches.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
         if (!includeInactive && !activeInHierarchy) return null;
@@ -101,6 +113,7 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>Every live <typeparamref name="T"/> on this object and its descendants, depth first; inactive ones only when <paramref name="includeInactive"/>. Empty when none matches.</summary>
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
@@ -115,6 +128,7 @@ public sealed class SceneObject
         foreach (var child in o.transform.children) Collect(child.sceneObject, list, includeInactive);
     }
 
+    /// <summary>The first live <typeparamref name="T"/> on this object or its nearest ancestor, active or not; null when none matches.</summary>
     public T? GetComponentInParent<T>() where T : class
     {
         for (var t = transform; t != null; t = t.parent)
@@ -128,5 +142,6 @@ public sealed class SceneObject
     /// <summary>Finds an active, live object by name anywhere in the engine's scenes.</summary>
     public static SceneObject? Find(Engine engine, string name) => engine.Find(name);
 
+    /// <summary>"SceneObject(name)", for logs and test messages.</summary>
     public override string ToString() => $"SceneObject({name})";
 }

@@ -8,8 +8,10 @@ public sealed class Template
 {
     readonly Func<Engine, SceneObject> _build;
 
+    /// <summary>The template's name, for logs and pools.</summary>
     public string name { get; }
 
+    /// <summary>A template named <paramref name="name"/> whose <paramref name="build"/> returns a fresh, unborn root object each call.</summary>
     public Template(string name, Func<Engine, SceneObject> build)
     {
         this.name = name ?? throw new ArgumentNullException(nameof(name));
@@ -25,5 +27,6 @@ public sealed class Template
         return root;
     }
 
+    /// <summary>"Template(name)", for logs and test messages.</summary>
     public override string ToString() => $"Template({name})";
 }

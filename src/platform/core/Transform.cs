@@ -8,19 +8,29 @@ public sealed class Transform
     readonly List<Transform> _children = new();
     Transform? _parent;
 
+    /// <summary>The object this transform belongs to.</summary>
     public SceneObject sceneObject { get; }
+    /// <summary>Position relative to the parent, in the parent's space (world units at the root).</summary>
     public Vector3 localPosition;
+    /// <summary>Rotation relative to the parent.</summary>
     public Quaternion localRotation = Quaternion.Identity;
+    /// <summary>Scale relative to the parent, per axis.</summary>
     public Vector3 localScale = Vector3.One;
 
     internal Transform(SceneObject owner) { sceneObject = owner; }
 
+    /// <summary>The name of the object this transform belongs to.</summary>
     public string name => sceneObject.name;
+    /// <summary>The parent transform, or null at the root.</summary>
     public Transform? parent => _parent;
+    /// <summary>Number of direct children, inactive ones included.</summary>
     public int childCount => _children.Count;
+    /// <summary>Direct children in sibling (drawing) order, inactive ones included.</summary>
     public IReadOnlyList<Transform> children => _children;
+    /// <summary>The topmost ancestor, or this transform when it has no parent.</summary>
     public Transform root { get { var t = this; while (t._parent != null) t = t._parent; return t; } }
 
+    /// <summary>The direct child at <paramref name="index"/> in sibling order; throws <see cref="ArgumentOutOfRangeException"/> outside [0, childCount).</summary>
     public Transform GetChild(int index)
     {
         if (index < 0 || index >= _children.Count) throw new ArgumentOutOfRangeException(nameof(index));
@@ -55,6 +65,7 @@ public sealed class Transform
         return null;
     }
 
+    /// <summary>True when <paramref name="other"/> is this transform or one of its ancestors.</summary>
     public bool IsChildOf(Transform other)
     {
         for (var t = this; t != null; t = t._parent) if (t == other) return true;
@@ -83,8 +94,10 @@ public sealed class Transform
         sceneObject.Engine.OnHierarchyActivityMaybeChanged(sceneObject, wasActive);
     }
 
+    /// <summary>Position among the parent's children (or among the scene's roots), from 0.</summary>
     public int GetSiblingIndex() => _parent != null ? _parent._children.IndexOf(this) : sceneObject.Engine.RootIndex(sceneObject);
 
+    /// <summary>Moves the transform to <paramref name="index"/> among its siblings, clamped to the valid range; later siblings draw on top.</summary>
     public void SetSiblingIndex(int index)
     {
         if (_parent == null) { sceneObject.Engine.SetRootIndex(sceneObject, index); return; }
@@ -92,42 +105,54 @@ public sealed class Transform
         _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
     }
 
+    /// <summary>Moves the transform after its siblings, so it draws on top of them.</summary>
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+    /// <summary>Moves the transform before its siblings, so they draw on top of it.</summary>
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
     // ---- space ----
 
+    /// <summary>Position in world space, y up.</summary>
     public Vector3 position
     {
         get => _parent == null ? localPosition : _parent.TransformPoint(localPosition);
         set => localPosition = _parent == null ? value : _parent.InverseTransformPoint(value);
     }
 
+    /// <summary>Rotation in world space; an unrotated object faces +z.</summary>
     public Quaternion rotation
     {
         get => _parent == null ? localRotation : Quaternion.Normalize(_parent.rotation * localRotation);
         set => localRotation = _parent == null ? Quaternion.Normalize(value) : Quaternion.Normalize(Quaternion.Inverse(_parent.rotation) * value);
     }
 
+    /// <summary>Approximate world scale: the product of the local scales up the hierarchy, ignoring rotation.</summary>
     public Vector3 lossyScale => _parent == null ? localScale : _parent.lossyScale * localScale;
 
     /// <summary>Euler angles in degrees, read back in [0, 360).</summary>
     public Vector3 eulerAngles { get => EngineMath.ToEuler(rotation); set => rotation = EngineMath.FromEuler(value); }
+    /// <summary>Euler angles relative to the parent in degrees, read back in [0, 360).</summary>
     public Vector3 localEulerAngles { get => EngineMath.ToEuler(localRotation); set => localRotation = EngineMath.FromEuler(value); }
 
+    /// <summary>World direction of the object's +z; setting it turns the object to face that way, keeping +y up.</summary>
     public Vector3 forward { get => Vector3.Transform(Vector3.UnitZ, rotation); set => rotation = EngineMath.LookRotation(value, Vector3.UnitY); }
+    /// <summary>World direction of the object's +y.</summary>
     public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
+    /// <summary>World direction of the object's +x.</summary>
     public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
 
     // Composed parent by parent so it agrees with localToWorldMatrix even under non-uniform scale.
+    /// <summary>World position of a point given in this transform's local space.</summary>
     public Vector3 TransformPoint(Vector3 local)
     {
         Vector3 inParent = localPosition + Vector3.Transform(local * localScale, localRotation);
         return _parent == null ? inParent : _parent.TransformPoint(inParent);
     }
 
+    /// <summary>World direction of a local direction (rotation only; scale and position ignored).</summary>
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, rotation);
 
+    /// <summary>Local position of a world point; axes with zero scale give 0.</summary>
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         Vector3 inParent = _parent == null ? world : _parent.InverseTransformPoint(world);
@@ -135,6 +160,7 @@ public sealed class Transform
         return new Vector3(Div(v.X, localScale.X), Div(v.Y, localScale.Y), Div(v.Z, localScale.Z));
     }
 
+    /// <summary>Local direction of a world direction (rotation only; scale and position ignored).</summary>
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(rotation));
 
     /// <summary>Object-to-world matrix (row vectors: scale, then rotate, then translate).</summary>
@@ -155,8 +181,10 @@ public sealed class Transform
         rotation = EngineMath.LookRotation(dir, worldUp ?? Vector3.UnitY);
     }
 
+    /// <summary>Turns the object so its forward points at <paramref name="target"/>'s world position, keeping +y up.</summary>
     public void LookAt(Transform target) => LookAt(target.position);
 
+    /// <summary>Moves the object by <paramref name="delta"/> in world space.</summary>
     public void Translate(Vector3 delta) => position += delta;
 
     /// <summary>Rotates by Euler degrees about the object's own axes.</summary>
