@@ -13,9 +13,13 @@ public sealed class Camera : Behaviour
 
     /// <summary>Vertical field of view in degrees.</summary>
     public float fieldOfView = 60f;
+    /// <summary>Distance in world units along the forward below which nothing is drawn.</summary>
     public float nearClipPlane = 0.3f;
+    /// <summary>Distance in world units along the forward beyond which nothing is drawn.</summary>
     public float farClipPlane = 1000f;
+    /// <summary>What fills the picture before this camera draws.</summary>
     public CameraClear clear = CameraClear.Sky;
+    /// <summary>Colour painted first when <see cref="clear"/> is <see cref="CameraClear.SolidColor"/>.</summary>
     public Color backgroundColor = Color.FromHex("#1D2B44");
     /// <summary>Cameras draw in ascending depth; later ones over earlier ones.</summary>
     public float depth;
@@ -35,8 +39,11 @@ public sealed class Camera : Behaviour
 
     internal bool IsMainCandidate => isActiveAndEnabled && (isMain || sceneObject.tag == MainTag);
 
+    /// <summary>Width of the drawing surface in pixels (the default window width when no screen is installed).</summary>
     public int pixelWidth => Engine.Services.TryGet<Screen>()?.width ?? HostOptions.DefaultWidth;
+    /// <summary>Height of the drawing surface in pixels (the default window height when no screen is installed).</summary>
     public int pixelHeight => Engine.Services.TryGet<Screen>()?.height ?? HostOptions.DefaultHeight;
+    /// <summary>Width over height of the drawing surface; 1 when the height is zero.</summary>
     public float aspect => pixelHeight > 0 ? (float)pixelWidth / pixelHeight : 1f;
 
     float TanHalfFov => MathF.Tan(Math.Clamp(fieldOfView, 0.01f, 179f) * 0.5f * EngineMath.Deg2Rad);
@@ -99,6 +106,8 @@ public sealed class Camera : Behaviour
         return outNear < 8 && outFar < 8 && outL < 8 && outR < 8 && outB < 8 && outT < 8;
     }
 
+    /// <summary>Joins the render system's cameras.</summary>
     protected internal override void OnEnable() => Engine.Services.TryGet<RenderSystem>()?.Add(this);
+    /// <summary>Leaves the render system's cameras.</summary>
     protected internal override void OnDisable() => Engine.Services.TryGet<RenderSystem>()?.Remove(this);
 }

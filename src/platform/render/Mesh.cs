@@ -8,19 +8,27 @@ namespace DinoForge.Platform;
 /// </summary>
 public sealed class Mesh
 {
+    /// <summary>Label for logs and debugging.</summary>
     public string name;
+    /// <summary>Vertex positions in the mesh's own coordinates.</summary>
     public Vector3[] vertices { get; }
+    /// <summary>Unit normal per vertex, in the mesh's own coordinates.</summary>
     public Vector3[] normals { get; }
+    /// <summary>Colour per vertex, multiplied by the material's colour.</summary>
     public Color[] colors { get; }
     /// <summary>Three vertex indices per triangle.</summary>
     public int[] triangles { get; }
     /// <summary>Box around the vertices in the mesh's own coordinates.</summary>
     public Bounds bounds { get; private set; }
+    /// <summary>Bumped by <see cref="MarkChanged"/>, so the window backend uploads the mesh again.</summary>
     public int version { get; private set; }
 
+    /// <summary>Number of vertices.</summary>
     public int vertexCount => vertices.Length;
+    /// <summary>Number of triangles.</summary>
     public int triangleCount => triangles.Length / 3;
 
+    /// <summary>A mesh from parallel arrays of positions, normals and colours, and three indices per counter-clockwise triangle; throws when lengths or indices do not fit.</summary>
     public Mesh(Vector3[] vertices, Vector3[] normals, Color[] colors, int[] triangles, string name = "")
     {
         ArgumentNullException.ThrowIfNull(vertices);

@@ -11,6 +11,7 @@ public sealed class MeshRenderer : Behaviour
 {
     Material[] _materials = { new(Shader.Lit) };
 
+    /// <summary>The mesh to draw in this object's space; nothing is drawn while it is null.</summary>
     public Mesh? mesh;
 
     /// <summary>This renderer's own materials; never null.</summary>
@@ -52,8 +53,10 @@ public sealed class MeshRenderer : Behaviour
         frameBounds = mesh == null ? default : mesh.bounds.Transformed(frameMatrix);
     }
 
+    /// <summary>Joins the render system's renderers.</summary>
     protected internal override void OnEnable() => Engine.Services.TryGet<RenderSystem>()?.Add(this);
 
+    /// <summary>Leaves the render system's renderers and counts as not visible.</summary>
     protected internal override void OnDisable()
     {
         isVisible = false;

@@ -21,6 +21,7 @@ public static class Meshes
         return b.Build("box");
     }
 
+    /// <summary>A cube with edge length <paramref name="size"/> centred on the origin, in one colour.</summary>
     public static Mesh Box(float size, Color color) => Box(new Vector3(size), color);
 
     /// <summary>A UV sphere with smooth normals.</summary>
@@ -165,6 +166,7 @@ public static class Meshes
         return b.Build(name);
     }
 
+    /// <summary>One mesh holding every part, each moved by its matrix and recoloured if it says so.</summary>
     public static Mesh Merge(params MeshPart[] parts) => Merge((IReadOnlyList<MeshPart>)parts);
 
     static void AddCap(MeshBuilder b, float radius, float y, Vector3 normal, Color color, int segments)

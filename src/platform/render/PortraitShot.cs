@@ -10,16 +10,23 @@ public sealed class PortraitShot
 {
     /// <summary>Size of the resulting picture in pixels.</summary>
     public int width, height;
+    /// <summary>Camera position in world units.</summary>
     public Vector3 cameraPosition = new(0f, 0f, -10f);
     /// <summary>The camera looks along this rotation's +z with its +y up.</summary>
     public Quaternion cameraRotation = Quaternion.Identity;
     /// <summary>Vertical field of view in degrees.</summary>
     public float fieldOfView = 30f;
+    /// <summary>Distance in world units along the view below which nothing is drawn.</summary>
     public float nearClipPlane = 0.1f;
+    /// <summary>Distance in world units along the view beyond which nothing is drawn.</summary>
     public float farClipPlane = 200f;
+    /// <summary>World direction the key light travels.</summary>
     public Vector3 lightDirection = DirectionalLight.DefaultDirection;
+    /// <summary>Colour of the key light.</summary>
     public Color lightColor = Color.FromHex("#FFF1DC");
+    /// <summary>Ambient fill colour.</summary>
     public Color ambientColor = Color.FromHex("#4C5A78");
+    /// <summary>What lies behind the model: transparent, a vertical gradient or a disc.</summary>
     public PortraitBackdrop backdrop = PortraitBackdrop.Transparent;
     /// <summary>Top colour of a vertical backdrop; centre colour of a disc.</summary>
     public Color backdropInner = Color.FromHex("#1D2B44");
@@ -32,6 +39,7 @@ public sealed class PortraitShot
     /// <summary>The model is drawn this many times larger on each side and averaged down, for smooth edges (1 to 4).</summary>
     public int supersample = 2;
 
+    /// <summary>A shot of <paramref name="width"/> × <paramref name="height"/> pixels from the default pose.</summary>
     public PortraitShot(int width, int height)
     {
         if (width <= 0) throw new ArgumentOutOfRangeException(nameof(width));
@@ -40,10 +48,14 @@ public sealed class PortraitShot
         this.height = height;
     }
 
+    /// <summary>Width over height of the picture.</summary>
     public float aspect => (float)width / height;
 
+    /// <summary>World direction the camera looks along (its +z).</summary>
     public Vector3 cameraForward => Vector3.Transform(Vector3.UnitZ, cameraRotation);
+    /// <summary>World direction of the camera's up (its +y).</summary>
     public Vector3 cameraUp => Vector3.Transform(Vector3.UnitY, cameraRotation);
+    /// <summary>World direction of the camera's right (its +x).</summary>
     public Vector3 cameraRight => Vector3.Transform(Vector3.UnitX, cameraRotation);
 
     /// <summary>Puts the camera at <paramref name="eye"/> looking at <paramref name="target"/> with y up.</summary>

@@ -28,6 +28,7 @@ public sealed class RenderSystem
         engine.AddSystem(EngineStage.Render, system.Run);
     }
 
+    /// <summary>The engine this render stage belongs to.</summary>
     public Engine Engine => _engine;
     /// <summary>Enabled renderers, in the order they were enabled.</summary>
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;

@@ -12,6 +12,7 @@ public struct RenderSystemStats
     /// <summary>Enabled renderers with a mesh that no camera saw.</summary>
     public int culledRenderers;
 
+    /// <summary>"N draws, N triangles, N visible, N culled", for logs and benchmarks.</summary>
     public override readonly string ToString() =>
         $"{drawCalls} draws, {triangles} triangles, {visibleRenderers} visible, {culledRenderers} culled";
 }

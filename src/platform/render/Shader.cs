@@ -12,9 +12,11 @@ public sealed class Shader
     /// <summary>Adds its colour (times alpha) onto what lies behind: glows, flashes, sparks.</summary>
     public static readonly Shader Additive = new("Additive", translucent: true, additive: true);
 
+    /// <summary>The shader's name, as <see cref="Find"/> takes it.</summary>
     public string name { get; }
     /// <summary>Drawn after the opaque surfaces, without writing depth.</summary>
     public bool isTranslucent { get; }
+    /// <summary>Adds its colour onto what lies behind instead of blending over it.</summary>
     public bool isAdditive { get; }
 
     Shader(string name, bool translucent, bool additive) { this.name = name; isTranslucent = translucent; isAdditive = additive; }
@@ -25,5 +27,6 @@ public sealed class Shader
         "Lit" => Lit, "Hologram" => Hologram, "Unlit" => Unlit, "Additive" => Additive, _ => null,
     };
 
+    /// <summary>The shader's name.</summary>
     public override string ToString() => name;
 }
