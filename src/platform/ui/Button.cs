@@ -6,15 +6,19 @@ namespace DinoForge.Platform;
 /// </summary>
 public sealed class Button : Behaviour
 {
+    /// <summary>Brightness multiplier while hovered, size factor while held, and alpha while not interactable.</summary>
     public const float HoverBrightness = 1.12f, PressedScale = 0.95f, DisabledAlpha = 0.4f;
 
+    /// <summary>Raised on a click: a press and a release both on the button while it is interactable.</summary>
     public readonly UiEvent onClick = new();
+    /// <summary>While false the button dims and a press on it clicks nothing.</summary>
     public bool interactable = true;
     /// <summary>The image that shows the button; taken from the same object when left unset.</summary>
     public UiImage? targetGraphic;
 
     internal bool hovered, held;
 
+    /// <summary>Takes the image on the same object as <see cref="targetGraphic"/> when none was set.</summary>
     protected internal override void Awake() => targetGraphic ??= GetComponent<UiImage>();
 
     /// <summary>Colour multiplier for everything drawn under the button.</summary>

@@ -7,6 +7,7 @@ namespace DinoForge.Platform;
 /// </summary>
 public sealed class Canvas : Behaviour
 {
+    /// <summary>Width and height of the reference layout in canvas units.</summary>
     public const float ReferenceWidth = 1920f, ReferenceHeight = 1080f;
 
     /// <summary>Higher draws on top and catches presses first.</summary>
@@ -14,6 +15,8 @@ public sealed class Canvas : Behaviour
     /// <summary>The camera a canvas is bound to (the game sets it); the canvas draws over the whole window either way.</summary>
     public Camera? worldCamera;
 
+    /// <summary>Joins the UI system's canvases.</summary>
     protected internal override void OnEnable() => UiSystem.Of(Engine)?.AddCanvas(this);
+    /// <summary>Leaves the UI system's canvases.</summary>
     protected internal override void OnDisable() => UiSystem.Of(Engine)?.RemoveCanvas(this);
 }

@@ -15,5 +15,6 @@ public interface IUiPainter
     Vector2 MeasureText(string line, float fontSize, bool bold);
     /// <summary>One line of text filling <paramref name="quad"/> (as measured).</summary>
     void DrawText(in UiQuad quad, string line, float fontSize, bool bold, Color color);
+    /// <summary>Ends the UI pass started by <see cref="Begin"/>.</summary>
     void End();
 }

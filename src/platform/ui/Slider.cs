@@ -12,6 +12,7 @@ public sealed class Slider : Behaviour
     float _min, _max = 1f, _value;
     UiRect? _fill;
 
+    /// <summary>Raised with the new value whenever the value changes, from code or from a drag.</summary>
     public readonly UiValueEvent onValueChanged = new();
     /// <summary>Whether the player may drag the value.</summary>
     public bool interactable = true;
@@ -25,9 +26,12 @@ public sealed class Slider : Behaviour
         set { _fill = value; UpdateFill(); }
     }
 
+    /// <summary>Lower end of the range; the value is clamped again (notifying if it moves).</summary>
     public float minValue { get => _min; set { _min = value; Set(_value); } }
+    /// <summary>Upper end of the range; the value is clamped again (notifying if it moves).</summary>
     public float maxValue { get => _max; set { _max = value; Set(_value); } }
 
+    /// <summary>The value, clamped to the range; a change notifies the listeners, setting the same value does not.</summary>
     public float value { get => _value; set => Set(value); }
 
     /// <summary>The value as a fraction of the range (0 when the range is empty).</summary>
@@ -37,6 +41,7 @@ public sealed class Slider : Behaviour
         set => Set(_min + (_max - _min) * Math.Clamp(value, 0f, 1f));
     }
 
+    /// <summary>Sizes the fill to the value set by scene data.</summary>
     protected internal override void Awake() => UpdateFill();
 
     void Set(float wanted)

@@ -11,10 +11,13 @@ public sealed class TextLabel : UiGraphic
     /// <summary>Distance between baselines as a multiple of the font size.</summary>
     public const float LineHeight = 1.2f;
 
+    /// <summary>The text to show; '\n' starts a new line.</summary>
     public string text = "";
     /// <summary>Font size in canvas units.</summary>
     public float fontSize = 28f;
+    /// <summary>Where the lines sit inside the rectangle.</summary>
     public TextAlignment alignment = TextAlignment.MiddleCenter;
+    /// <summary>Draws with the bold face.</summary>
     public bool bold;
 
     readonly List<string> _lines = new();
@@ -24,11 +27,13 @@ public sealed class TextLabel : UiGraphic
     bool _laidBold;
     IUiPainter? _laidPainter;
 
+    /// <summary>An empty label that lets presses through.</summary>
     public TextLabel() { raycastTarget = false; }
 
     /// <summary>The lines as last laid out for drawing.</summary>
     public IReadOnlyList<string> lines => _lines;
 
+    /// <inheritdoc/>
     public override void Paint(IUiPainter painter, in UiFrame frame)
     {
         if (string.IsNullOrEmpty(text) || fontSize <= 0f || color.a <= 0f) return;

@@ -12,19 +12,23 @@ namespace DinoForge.Platform;
 /// <param name="tint">Colour multiplier from controls above the element (hover, disabled).</param>
 public readonly record struct UiFrame(Matrix4x4 toScreen, Vector2 rectMin, Vector2 rectMax, Color tint)
 {
+    /// <summary>Width and height of the rectangle in the element's canvas units.</summary>
     public Vector2 rectSize => rectMax - rectMin;
 
     /// <summary>Screen pixels per canvas unit along the element's own x and y.</summary>
     public Vector2 pixelScale => new(new Vector2(toScreen.M11, toScreen.M12).Length(), new Vector2(toScreen.M21, toScreen.M22).Length());
 
+    /// <summary>On-screen rotation of the element in degrees, counter-clockwise.</summary>
     public float rotationDegrees => MathF.Atan2(toScreen.M12, toScreen.M11) * (180f / MathF.PI);
 
+    /// <summary>Screen pixels (origin bottom-left) of a point in the element's canvas units, relative to its pivot.</summary>
     public Vector2 ToScreen(Vector2 local) => Vector2.Transform(local, toScreen);
 
     /// <summary>The screen quad of a part of the element's rectangle, given in its local units.</summary>
     public UiQuad Quad(Vector2 localMin, Vector2 localMax) =>
         new(ToScreen((localMin + localMax) * 0.5f), (localMax - localMin) * pixelScale, rotationDegrees);
 
+    /// <summary>The screen quad of the element's whole rectangle.</summary>
     public UiQuad Quad() => Quad(rectMin, rectMax);
 
     /// <summary>True when a screen point lies inside the element's rectangle (rotation included).</summary>

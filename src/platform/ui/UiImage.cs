@@ -6,11 +6,13 @@ namespace DinoForge.Platform;
 /// </summary>
 public sealed class UiImage : UiGraphic
 {
+    /// <summary>The picture to draw stretched over the rectangle, tinted by the colour; null draws a plain rectangle.</summary>
     public Picture? picture;
     /// <summary>Corner radius in canvas units (plain rectangles and borders).</summary>
     public float cornerRadius;
     /// <summary>Width of the inner border in canvas units; 0 draws none.</summary>
     public float borderWidth;
+    /// <summary>Colour of the inner border.</summary>
     public Color borderColor = Color.white;
     /// <summary>Drop of a soft shadow below the element, in canvas units; 0 draws none.</summary>
     public float shadow;
@@ -25,6 +27,7 @@ public sealed class UiImage : UiGraphic
         rect.size = new(picture.width, picture.height);
     }
 
+    /// <inheritdoc/>
     public override void Paint(IUiPainter painter, in UiFrame frame)
     {
         float unit = MathF.Min(frame.pixelScale.X, frame.pixelScale.Y);

@@ -7,8 +7,10 @@ public abstract class UiListeners<TDelegate> where TDelegate : Delegate
     TDelegate[] _snapshot = Array.Empty<TDelegate>();
     bool _dirty;
 
+    /// <summary>Number of listeners registered now.</summary>
     public int listenerCount => _listeners.Count;
 
+    /// <summary>Adds a listener; the same one added twice is called twice.</summary>
     public void AddListener(TDelegate listener)
     {
         ArgumentNullException.ThrowIfNull(listener);
@@ -22,6 +24,7 @@ public abstract class UiListeners<TDelegate> where TDelegate : Delegate
         if (_listeners.Remove(listener)) _dirty = true;
     }
 
+    /// <summary>Removes every listener; a call already running still reaches the ones it began with.</summary>
     public void RemoveAllListeners()
     {
         _listeners.Clear();

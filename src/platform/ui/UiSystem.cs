@@ -16,6 +16,7 @@ public sealed class UiSystem
     readonly UiPointer _pointer = new();
     readonly List<UiGraphic> _drawn = new();
 
+    /// <summary>A UI system drawing with <paramref name="painter"/>; needs the <see cref="Screen"/> service installed in <paramref name="engine"/>.</summary>
     public UiSystem(Engine engine, IUiPainter painter)
     {
         _engine = engine ?? throw new ArgumentNullException(nameof(engine));
@@ -23,6 +24,7 @@ public sealed class UiSystem
         _screen = engine.Services.Get<Screen>();
     }
 
+    /// <summary>What draws the canvases for this backend.</summary>
     public IUiPainter painter { get; }
 
     /// <summary>Installs the UI for a backend; needs the <see cref="Input"/> service installed before it.</summary>
@@ -61,6 +63,7 @@ public sealed class UiSystem
     public Vector2 CanvasToScreen(Vector2 canvasPoint) =>
         Vector2.Transform(canvasPoint, UiTree.CanvasToScreen(_screen.width, _screen.height));
 
+    /// <summary>Screen pixels (origin bottom-left) to canvas units (origin at the canvas centre, y up); zero when the window has no size.</summary>
     public Vector2 ScreenToCanvas(Vector2 screenPoint)
     {
         float s = scale;
