@@ -14,7 +14,9 @@ public interface IInputInjector
     void InjectPointerDown(int button = 0);
     /// <summary>Releases a mouse button.</summary>
     void InjectPointerUp(int button = 0);
+    /// <summary>Presses <paramref name="key"/>.</summary>
     void InjectKeyDown(Key key);
+    /// <summary>Releases <paramref name="key"/>.</summary>
     void InjectKeyUp(Key key);
     /// <summary>Turns the wheel by some notches; positive is away from the player (up).</summary>
     void InjectScroll(float notches);

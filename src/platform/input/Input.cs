@@ -36,30 +36,43 @@ public sealed class Input : IInputInjector
     /// </summary>
     public bool pointerCapturedByUi { get; set; }
 
+    /// <summary>True in the frame mouse <paramref name="button"/> (0 left, 1 right, 2 middle) went down; throws for another index.</summary>
     public bool GetMouseButtonDown(int button) => _down[CheckButton(button)];
+    /// <summary>True while mouse <paramref name="button"/> (0 left, 1 right, 2 middle) is held; throws for another index.</summary>
     public bool GetMouseButton(int button) => _held[CheckButton(button)];
+    /// <summary>True in the frame mouse <paramref name="button"/> (0 left, 1 right, 2 middle) was released; throws for another index.</summary>
     public bool GetMouseButtonUp(int button) => _up[CheckButton(button)];
 
     /// <summary>Fingers this frame: 2 during a wheel pinch, else 1 while the left button is held or released this frame.</summary>
     public int touchCount => _pinch.count > 0 ? _pinch.count : _mouseTouchCount;
 
+    /// <summary>Finger <paramref name="index"/> of this frame, in screen pixels (origin bottom-left); throws outside [0, touchCount).</summary>
     public Touch GetTouch(int index)
     {
         if (index < 0 || index >= touchCount) throw new ArgumentOutOfRangeException(nameof(index));
         return _pinch.count > 0 ? _pinch[index] : _mouseTouch;
     }
 
+    /// <summary>True in the frame <paramref name="key"/> went down.</summary>
     public bool GetKeyDown(Key key) => _keyDown[CheckKey(key)];
+    /// <summary>True while <paramref name="key"/> is held.</summary>
     public bool GetKey(Key key) => _keyHeld[CheckKey(key)];
+    /// <summary>True in the frame <paramref name="key"/> was released.</summary>
     public bool GetKeyUp(Key key) => _keyUp[CheckKey(key)];
     /// <summary>A key or mouse button went down this frame.</summary>
     public bool anyKeyDown => Array.IndexOf(_keyDown, true) >= 0 || Array.IndexOf(_down, true) >= 0;
 
+    /// <inheritdoc/>
     public void InjectPointerMove(Vector2 screenPosition) => _queue.Add(new InputEvent(InputEvent.Kind.Move, position: screenPosition));
+    /// <inheritdoc/>
     public void InjectPointerDown(int button = 0) => _queue.Add(new InputEvent(InputEvent.Kind.ButtonDown, CheckButton(button)));
+    /// <inheritdoc/>
     public void InjectPointerUp(int button = 0) => _queue.Add(new InputEvent(InputEvent.Kind.ButtonUp, CheckButton(button)));
+    /// <inheritdoc/>
     public void InjectKeyDown(Key key) => _queue.Add(new InputEvent(InputEvent.Kind.KeyDown, CheckKey(key)));
+    /// <inheritdoc/>
     public void InjectKeyUp(Key key) => _queue.Add(new InputEvent(InputEvent.Kind.KeyUp, CheckKey(key)));
+    /// <inheritdoc/>
     public void InjectScroll(float notches) => _queue.Add(new InputEvent(InputEvent.Kind.Scroll, amount: notches));
 
     /// <summary>Starts a frame: polls the device, applies queued events, derives touches. Runs first in the input stage.</summary>
