@@ -117,8 +117,15 @@ public sealed class Animator : Behaviour
     AnimatorTransition? FindTransition(bool atClipEnd, bool passedEnd)
     {
         if (!atClipEnd)
-            foreach (var t in _controller!.anyStateTransitions)
+        {
+            // By index: a foreach over the read-only list would box its enumerator on every step.
+            var anyState = _controller!.anyStateTransitions;
+            for (int i = 0; i < anyState.Count; i++)
+            {
+                var t = anyState[i];
                 if (t.to != _state!.name && t.ConditionsMet(_values)) return t;
+            }
+        }
         foreach (var t in _state!.transitions)
             if (t.atClipEnd == atClipEnd && (!atClipEnd || passedEnd) && t.ConditionsMet(_values)) return t;
         return null;
