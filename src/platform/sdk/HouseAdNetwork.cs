@@ -10,6 +10,7 @@ public sealed class HouseAdNetwork
 {
     readonly Engine _engine;
     readonly List<HouseAd> _ads = new();
+    readonly List<HouseAd> _advancing = new();
     List<(HouseAd ad, Action raise)> _posted = new(), _draining = new();
     HouseAdViews? _views;
     Random? _fillRandom;
@@ -26,8 +27,11 @@ public sealed class HouseAdNetwork
     public static HouseAdNetwork Of(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        return engine.Services.GetOrAdd(() => new HouseAdNetwork(engine));
+        // The lambda captures the engine, so it is made only when the network does not exist yet.
+        return engine.Services.TryGet<HouseAdNetwork>() ?? Create(engine);
     }
+
+    static HouseAdNetwork Create(Engine engine) => engine.Services.GetOrAdd(() => new HouseAdNetwork(engine));
 
     /// <summary>Fill, delays and reward; changes apply to loads and videos that start afterwards.</summary>
     public HouseAdSettings settings { get; } = new();
@@ -89,7 +93,10 @@ public sealed class HouseAdNetwork
     void Tick()
     {
         float dt = _engine.Time.unscaledDeltaTime;
-        foreach (var ad in _ads.ToArray()) ad.Advance(dt);
+        // A snapshot, as an ad's handlers may add ads; the list is kept so a frame allocates nothing.
+        _advancing.AddRange(_ads);
+        try { foreach (var ad in _advancing) ad.Advance(dt); }
+        finally { _advancing.Clear(); }
         _ads.RemoveAll(a => a.isDestroyed);
         // Events posted by the handlers themselves wait for the next frame.
         (_posted, _draining) = (_draining, _posted);
