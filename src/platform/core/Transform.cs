@@ -42,15 +42,19 @@ public sealed class Transform
     {
         ArgumentNullException.ThrowIfNull(path);
         Transform? t = this;
-        foreach (var part in path.Split('/'))
+        // Walks the '/'-separated parts (empty ones included) in place, so a lookup allocates nothing.
+        for (int start = 0; ; )
         {
+            int slash = path.IndexOf('/', start);
+            var part = slash < 0 ? path.AsSpan(start) : path.AsSpan(start, slash - start);
             if (t is null) return null;
             Transform? next = null;
             foreach (var c in t._children)
-                if (c.name == part && !c.sceneObject.IsDestroyed) { next = c; break; }
+                if (c.name != null && c.name.AsSpan().SequenceEqual(part) && !c.sceneObject.IsDestroyed) { next = c; break; }
             t = next;
+            if (slash < 0) return t;
+            start = slash + 1;
         }
-        return t;
     }
 
     /// <summary>Depth-first search of the whole subtree by name.</summary>
