@@ -5,9 +5,12 @@ namespace DinoForge.Platform;
 /// <summary>A box given by its centre and size in the object's local space, scaled and turned by the transform.</summary>
 public sealed class BoxCollider : Collider
 {
+    /// <summary>Centre of the box in the object's local space.</summary>
     public Vector3 center;
+    /// <summary>Edge lengths of the box in the object's local units, before the transform's scale.</summary>
     public Vector3 size = Vector3.One;
 
+    /// <inheritdoc/>
     public override Bounds bounds => new Bounds(center, size).Transformed(transform.localToWorldMatrix);
 
     internal override bool IntersectRay(in Ray ray, out float distance, out Vector3 normal)

@@ -27,6 +27,7 @@ public abstract class Collider : Behaviour
     /// <summary>Taking part follows OnEnable/OnDisable, so inactive, disabled and destroyed colliders drop out.</summary>
     protected internal sealed override void OnEnable() => Engine.Services.TryGet<PhysicsWorld>()?.Add(this);
 
+    /// <summary>Stops taking part in contacts and picking.</summary>
     protected internal sealed override void OnDisable() => Engine.Services.TryGet<PhysicsWorld>()?.Remove(this);
 
     internal bool TakesPart => SceneObject.Exists(this) && isActiveAndEnabled;

@@ -21,7 +21,9 @@ public sealed class PhysicsBody : Behaviour
         velocity += a * dt;
     }
 
+    /// <summary>Joins the physics world, so fixed steps move the body.</summary>
     protected internal override void OnEnable() => Engine.Services.TryGet<PhysicsWorld>()?.Add(this);
 
+    /// <summary>Leaves the physics world; the body stands still.</summary>
     protected internal override void OnDisable() => Engine.Services.TryGet<PhysicsWorld>()?.Remove(this);
 }

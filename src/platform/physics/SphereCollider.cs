@@ -5,11 +5,15 @@ namespace DinoForge.Platform;
 /// <summary>A sphere given by its centre in the object's local space and a radius scaled by the largest axis of the scale.</summary>
 public sealed class SphereCollider : Collider
 {
+    /// <summary>Centre of the sphere in the object's local space.</summary>
     public Vector3 center;
+    /// <summary>Radius in the object's local units, before the transform's scale.</summary>
     public float radius = 0.5f;
 
+    /// <summary>Centre of the sphere in world space.</summary>
     public Vector3 worldCenter => transform.TransformPoint(center);
 
+    /// <summary>Radius in world units: <see cref="radius"/> times the largest absolute axis of the world scale.</summary>
     public float worldRadius
     {
         get
@@ -19,6 +23,7 @@ public sealed class SphereCollider : Collider
         }
     }
 
+    /// <inheritdoc/>
     public override Bounds bounds => new(worldCenter, new Vector3(worldRadius * 2f));
 
     internal override bool Overlaps(Collider other) => other switch
