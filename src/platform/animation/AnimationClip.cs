@@ -20,9 +20,13 @@ public sealed class AnimationClip
         this.loop = loop;
     }
 
+    /// <summary>Name of the clip, for logs.</summary>
     public string name { get; }
+    /// <summary>Seconds of one pass.</summary>
     public float length { get; }
+    /// <summary>Whether playback wraps to the start at the end.</summary>
     public bool loop { get; }
+    /// <summary>Keyframe tracks, one per path and kind, in the order they were added.</summary>
     public IReadOnlyList<AnimationTrack> tracks => _tracks;
     /// <summary>Events sorted by time; events at the same time keep the order they were added in.</summary>
     public IReadOnlyList<AnimationEvent> events => _events;

@@ -11,14 +11,18 @@ public sealed class AnimationTrack
     readonly List<float> _times = new();
     readonly List<Vector4> _values = new();
 
+    /// <summary>An empty track of <paramref name="kind"/> on the transform at <paramref name="path"/> below the animated object ("" is the object itself).</summary>
     public AnimationTrack(string path, AnimationTrackKind kind)
     {
         this.path = path ?? throw new ArgumentNullException(nameof(path));
         this.kind = kind;
     }
 
+    /// <summary>Child-name path from the animated object to the transform this track moves; "" is the object itself.</summary>
     public string path { get; }
+    /// <summary>Which property of the transform the keys drive.</summary>
     public AnimationTrackKind kind { get; }
+    /// <summary>Number of keys.</summary>
     public int keyCount => _times.Count;
     /// <summary>Time of the last key.</summary>
     public float endTime => _times.Count == 0 ? 0f : _times[^1];

@@ -39,6 +39,7 @@ public sealed class Animator : Behaviour
         }
     }
 
+    /// <summary>Name of the state playing now, or null before a controller with states is set.</summary>
     public string? currentStateName => _state?.name;
 
     /// <summary>Play time over clip length: grows past 1 on a looping clip, holds at 1 at the end of one that does not.</summary>
@@ -53,10 +54,13 @@ public sealed class Animator : Behaviour
         }
     }
 
+    /// <summary>True when the state playing now has that name.</summary>
     public bool IsInState(string stateName) => _state?.name == stateName;
 
+    /// <summary>True when the controller declared an integer parameter of that name.</summary>
     public bool HasParameter(string parameter) => _values.ContainsKey(parameter);
 
+    /// <summary>Current value of an integer parameter, or 0 when it was never declared.</summary>
     public int GetInteger(string parameter) => _values.TryGetValue(parameter, out int v) ? v : 0;
 
     /// <summary>Sets a declared integer parameter; transitions read it on the next step.</summary>
@@ -79,6 +83,7 @@ public sealed class Animator : Behaviour
         Enter(state);
     }
 
+    /// <summary>Advances the state, its clip and its events by this frame's scaled dt.</summary>
     protected internal override void Update() => Step(Time.deltaTime);
 
     internal void Step(float dt)

@@ -12,10 +12,14 @@ public sealed class AnimatorController
     readonly List<AnimatorTransition> _anyState = new();
     string? _defaultState;
 
+    /// <summary>States by name.</summary>
     public IReadOnlyDictionary<string, AnimatorState> states => _states;
+    /// <summary>Integer parameters by name, with the value each animator starts with.</summary>
     public IReadOnlyDictionary<string, int> parameters => _parameters;
+    /// <summary>Transitions that may leave any state, checked before the current state's own.</summary>
     public IReadOnlyList<AnimatorTransition> anyStateTransitions => _anyState;
 
+    /// <summary>State an animator enters when the controller is set: the first state added unless set; throws for an unknown name.</summary>
     public string? defaultState
     {
         get => _defaultState;
@@ -26,6 +30,7 @@ public sealed class AnimatorController
         }
     }
 
+    /// <summary>Adds a state playing <paramref name="clip"/> (or holding still when null) at <paramref name="speed"/> times real time; throws on a duplicate name or a negative speed.</summary>
     public AnimatorState AddState(string name, AnimationClip? clip, float speed = 1f)
     {
         ArgumentNullException.ThrowIfNull(name);
@@ -37,6 +42,7 @@ public sealed class AnimatorController
         return state;
     }
 
+    /// <summary>Declares (or redeclares) an integer parameter with the value animators start from; returns this controller for chaining.</summary>
     public AnimatorController AddParameter(string name, int startValue = 0)
     {
         ArgumentNullException.ThrowIfNull(name);

@@ -17,8 +17,11 @@ public sealed class AnimatorTransition
 
     /// <summary>Source state, or null for a transition from any state.</summary>
     public string? from { get; }
+    /// <summary>Name of the state this transition switches to.</summary>
     public string to { get; }
+    /// <summary>Taken only once the source state's clip has played to its end.</summary>
     public bool atClipEnd { get; }
+    /// <summary>Tests that must all hold for the switch, in the order they were added.</summary>
     public IReadOnlyList<AnimatorCondition> conditions => _conditions;
 
     /// <summary>Adds a condition on an integer parameter.</summary>

@@ -14,6 +14,7 @@ public sealed class Curve
     readonly float[] _arc;     // cumulative length at each sample of the parameter
     readonly float _length;
 
+    /// <summary>A path through <paramref name="points"/> in world space, copied; throws when there are none.</summary>
     public Curve(params Vector3[] points)
     {
         ArgumentNullException.ThrowIfNull(points);
@@ -31,6 +32,7 @@ public sealed class Curve
         _length = _arc[samples];
     }
 
+    /// <summary>The points the path passes through.</summary>
     public IReadOnlyList<Vector3> points => _points;
     /// <summary>Length of the path (measured on samples).</summary>
     public float length => _length;

@@ -14,7 +14,9 @@ public sealed class CurveWalker : Behaviour
     float _progress;
     bool _backwards;
 
+    /// <summary>Seconds of game time one walk of the whole path takes.</summary>
     public float duration = 1f;
+    /// <summary>What happens at the end of the path: stop, start over or turn back.</summary>
     public CurveWalkerMode mode = CurveWalkerMode.Once;
     /// <summary>Turn the object to face its direction of travel.</summary>
     public bool lookForward;
@@ -46,6 +48,7 @@ public sealed class CurveWalker : Behaviour
         }
     }
 
+    /// <summary>Advances the walk by this frame's dt and places the object on the path.</summary>
     protected internal override void Update()
     {
         // A finished Once walk lets go of the object, so its owner may move it elsewhere.
