@@ -32,5 +32,6 @@ public sealed class AudioClip
     /// <summary>Duration in seconds.</summary>
     public float length => samples.Length / (float)sampleRate;
 
+    /// <summary>"AudioClip(name, length s)", for logs and test messages.</summary>
     public override string ToString() => $"AudioClip({name}, {length:0.###} s)";
 }

@@ -83,8 +83,10 @@ public sealed class AudioSource : Behaviour
         Mixer.Add(new AudioVoice(oneShot, this, scale, oneShot: true));
     }
 
+    /// <summary>Stops the clip and every one-shot of this source.</summary>
     protected internal override void OnDisable() => Stop();
 
+    /// <summary>Stops the clip and every one-shot of this source.</summary>
     protected internal override void OnDestroy() => Stop();
 
     void ResumeOneShots()
