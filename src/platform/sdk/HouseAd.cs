@@ -24,6 +24,7 @@ public abstract class HouseAd
 
     /// <summary>The ad unit this object shows.</summary>
     public string unitId { get; private protected set; }
+    /// <summary>True once the ad was destroyed; it raises no more events and cannot load again.</summary>
     public bool isDestroyed { get; private set; }
     /// <summary>True from a load request until its loaded or failed event.</summary>
     public bool isLoading => _loading && !isDestroyed;

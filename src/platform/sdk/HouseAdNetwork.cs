@@ -38,6 +38,7 @@ public sealed class HouseAdNetwork
 
     /// <summary>The publisher's app id given to <see cref="Initialize"/>; null before it. Loads fail until then.</summary>
     public string? appId { get; private set; }
+    /// <summary>True once <see cref="Initialize"/> was called.</summary>
     public bool isInitialized => appId != null;
 
     /// <summary>Whether the app asked to be paused under full-screen ads (a phone's option; the desktop keeps running).</summary>
@@ -54,8 +55,10 @@ public sealed class HouseAdNetwork
     /// <summary>The screens, or null in an engine without UI (the ads still load and raise their events).</summary>
     internal HouseAdViews? views => UiSystem.Of(_engine) == null ? null : _views ??= new HouseAdViews(_engine, this);
 
+    /// <summary>Records the app's wish to pause under full-screen ads; the desktop game keeps running either way.</summary>
     public void SetAppPausesUnderFullScreenAds(bool pause) => pausesAppUnderFullScreenAds = pause;
 
+    /// <summary>Starts the network for the publisher's <paramref name="appId"/>; loads fail before this. Throws on a null or empty id.</summary>
     public void Initialize(string appId)
     {
         ArgumentException.ThrowIfNullOrEmpty(appId);
@@ -63,9 +66,11 @@ public sealed class HouseAdNetwork
         log.Info($"house ads: initialized for {appId}");
     }
 
+    /// <summary>A new banner for <paramref name="unitId"/> at <paramref name="position"/>; it shows nothing until loaded and shown.</summary>
     public HouseBanner CreateBanner(string unitId, AdSize size, AdPosition position) =>
         Track(new HouseBanner(this, unitId, size, position));
 
+    /// <summary>A new full-screen card for <paramref name="unitId"/>; it shows nothing until loaded and shown.</summary>
     public HouseInterstitial CreateInterstitial(string unitId) => Track(new HouseInterstitial(this, unitId));
 
     /// <summary>The banner on screen now, if any (the newest visible one).</summary>

@@ -19,6 +19,7 @@ public sealed class HouseAdSettings
 
     /// <summary>What a watched video grants, as the reward event reports it.</summary>
     public double rewardAmount = 1;
+    /// <summary>Reward type a watched video reports with its reward event.</summary>
     public string rewardType = "reward";
 
     /// <summary>What the banner strip says: a bold title over one line of text. The game writes its own offer here.</summary>

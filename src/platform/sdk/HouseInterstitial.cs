@@ -11,6 +11,7 @@ public sealed class HouseInterstitial : HouseAd
     /// <summary>True while the card covers the screen.</summary>
     public bool isShowing { get; private set; }
 
+    /// <summary>Starts loading after the configured delay; a no-op while loading or already loaded. Throws once destroyed.</summary>
     public void LoadAd(AdRequest request) => BeginLoad(request);
 
     /// <summary>Covers the screen with the loaded ad; without one it only logs.</summary>

@@ -16,6 +16,7 @@ public sealed class HouseRewardedVideo : HouseAd
     public bool isShowing { get; private set; }
     /// <summary>Seconds still to watch for the reward (0 once it is earned).</summary>
     public float secondsLeft => isShowing ? MathF.Max(0f, network.settings.videoSeconds - _watched) : 0f;
+    /// <summary>True once the player watched the current video long enough for its reward.</summary>
     public bool rewardGiven => _rewardGiven;
 
     /// <summary>The video began to play.</summary>

@@ -15,6 +15,7 @@ public sealed class LinkOpener
     readonly Log _log;
     readonly Func<ProcessStartInfo, bool> _start;
 
+    /// <summary>An opener that logs to <paramref name="log"/> and hands accepted addresses to the desktop's opener.</summary>
     public LinkOpener(Log log) : this(log, StartProcess) { }
 
     internal LinkOpener(Log log, Func<ProcessStartInfo, bool> start)
