@@ -54,6 +54,7 @@ public sealed unsafe class RaylibTextures : IDisposable
         if (_slots.Remove(picture, out var slot)) RL.Raylib.UnloadTexture(slot.texture);
     }
 
+    /// <summary>Frees every texture; later calls do nothing.</summary>
     public void Dispose()
     {
         if (_disposed) return;
