@@ -9,10 +9,13 @@ public sealed class HostOptions
     public int? seed;
     /// <summary>Window size in pixels; null uses the size remembered from the last launch (else 1280×720).</summary>
     public int? windowWidth, windowHeight;
+    /// <summary>Start in full screen instead of a window.</summary>
     public bool fullscreen;
+    /// <summary>Play no sound.</summary>
     public bool mute;
     /// <summary>Write the frame to this PNG file after <see cref="screenshotAt"/> seconds of game time, then quit.</summary>
     public string? screenshotPath;
+    /// <summary>Game seconds after which the screenshot is taken.</summary>
     public float screenshotAt = 5f;
     /// <summary>Game seconds a headless run lasts (it also ends on a quit request).</summary>
     public float seconds = 10f;

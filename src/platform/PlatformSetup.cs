@@ -3,6 +3,7 @@ namespace DinoForge.Platform;
 /// <summary>Puts every platform service into a fresh engine for the chosen backend.</summary>
 public static class PlatformSetup
 {
+    /// <summary>Installs the screen, render, input, UI, physics and audio services into <paramref name="engine"/> for <paramref name="backend"/>, in that order.</summary>
     public static void Install(Engine engine, BackendKind backend)
     {
         ArgumentNullException.ThrowIfNull(engine);
