@@ -15,7 +15,7 @@ public class SkillHover : Behaviour
         int index = HoveredSlot();
         if (hint == null) return;
         if (index < 0) { if (hint.activeSelf) hint.SetActive(false); return; }
-        if (label != null) label.text = Describe(index);
+        if (label != null) label.text = Shown(index);
         if (!hint.activeSelf) hint.SetActive(true);
     }
 
@@ -32,15 +32,44 @@ public class SkillHover : Behaviour
         return -1;
     }
 
-    /// <summary>The hint's text for a skill, from the player's robot when one is in the duel.</summary>
-    public static string Describe(int skill)
+    // The text last built and what it was built from: while the pointer rests, the same hint is not rebuilt each frame.
+    string? _shownText, _shownName;
+    int _shownSkill = -1;
+    int? _shownDamage;
+
+    string Shown(int skill)
     {
-        string name = skill < SkillIcons.Names.Length ? SkillIcons.Names[skill] : "Skill";
-        string mana = (skill * 10).ToString(CultureInfo.InvariantCulture);
-        if (skill == 2) return $"{name}: needs {mana} mana, blocks 30% of each hit";
+        string name = NameOf(skill);
+        int? damage = DamageOf(skill);
+        if (_shownText == null || skill != _shownSkill || !ReferenceEquals(name, _shownName) || damage != _shownDamage)
+        {
+            _shownText = Describe(skill, name, damage);
+            _shownSkill = skill;
+            _shownName = name;
+            _shownDamage = damage;
+        }
+        return _shownText;
+    }
+
+    /// <summary>The hint's text for a skill, from the player's robot when one is in the duel.</summary>
+    public static string Describe(int skill) => Describe(skill, NameOf(skill), DamageOf(skill));
+
+    static string NameOf(int skill) => skill < SkillIcons.Names.Length ? SkillIcons.Names[skill] : "Skill";
+
+    /// <summary>Damage per hit of the player's attack behind a skill; null when there is none (or the skill blocks).</summary>
+    static int? DamageOf(int skill)
+    {
+        if (skill == 2) return null;
         int attack = skill < 2 ? skill : skill - 1;
         var attacks = FightingController.instance?.player?.basicInfo.lstAttack;
-        string damage = attacks != null && attack < attacks.Count ? attacks[attack].damage.ToString(CultureInfo.InvariantCulture) : "?";
-        return $"{name}: needs {mana} mana, {damage} damage per hit";
+        return attacks != null && attack < attacks.Count ? attacks[attack].damage : null;
+    }
+
+    static string Describe(int skill, string name, int? damage)
+    {
+        string mana = (skill * 10).ToString(CultureInfo.InvariantCulture);
+        if (skill == 2) return $"{name}: needs {mana} mana, blocks 30% of each hit";
+        string hit = damage.HasValue ? damage.Value.ToString(CultureInfo.InvariantCulture) : "?";
+        return $"{name}: needs {mana} mana, {hit} damage per hit";
     }
 }
