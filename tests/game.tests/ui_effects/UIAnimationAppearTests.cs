@@ -148,19 +148,25 @@ public sealed class UIAnimationAppearTests
         Assert.Equal(6f * UiStage.Frame, anim.transform.localScale.X, 1e-3f);
     }
 
-    [Fact]
-    public void Vibrate_shakes_within_its_amplitude_and_keeps_its_last_angle()
+    // Thirty frames of a shake: every angle stays within the bound; the count of distinct angles shows it moved.
+    int DistinctAnglesWithin(UIAnimation anim, float bound)
     {
-        var anim = Animate(UIAnim.vibrate, a => { a.valueVibrate = 3f; a.timeAlive = 0.5f; });
         var angles = new HashSet<float>();
         for (int i = 0; i < 30; i++)
         {
             _stage.Frames(1);
             float z = UiStage.ZAngle(anim.transform);
-            Assert.InRange(z, -3.001f, 3.001f);
+            Assert.InRange(z, -bound - 0.001f, bound + 0.001f);
             angles.Add(z);
         }
-        Assert.True(angles.Count > 10);
+        return angles.Count;
+    }
+
+    [Fact]
+    public void Vibrate_shakes_within_its_amplitude_and_keeps_its_last_angle()
+    {
+        var anim = Animate(UIAnim.vibrate, a => { a.valueVibrate = 3f; a.timeAlive = 0.5f; });
+        Assert.True(DistinctAnglesWithin(anim, 3f) > 10);
         _stage.Step(0.5f);
         float last = UiStage.ZAngle(anim.transform);
         _stage.Step(0.5f);
@@ -171,15 +177,7 @@ public sealed class UIAnimationAppearTests
     public void Scale_vibrate_tilts_within_five_times_its_shake_while_it_swings()
     {
         var anim = Animate(UIAnim.scale_vibrate, a => { a.valueScale = 0.2f; a.timeAlive = 1f; a.valueVibrate = 2f; });
-        var angles = new HashSet<float>();
-        for (int i = 0; i < 30; i++)
-        {
-            _stage.Frames(1);
-            float z = UiStage.ZAngle(anim.transform);
-            Assert.InRange(z, -10.001f, 10.001f);
-            angles.Add(z);
-        }
-        Assert.True(angles.Count > 10);
+        Assert.True(DistinctAnglesWithin(anim, 10f) > 10);
         Assert.True(anim.transform.localScale.X > 1.05f);
     }
 
