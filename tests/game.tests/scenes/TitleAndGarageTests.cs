@@ -27,7 +27,7 @@ public sealed class TitleAndGarageTests
     {
         using var host = GameHost.Start();
         host.Step();
-        Assert.Equal("Dino Blue", TextOf(host, "robotName"));
+        Assert.Equal("BLUE TITAN", TextOf(host, "robotName"));
         Assert.Equal("Level 1", TextOf(host, "robotLevel"));
         Assert.Equal(DataSave.instance!.GetCoin().ToString(), TextOf(host, "coins"));
     }
@@ -44,7 +44,7 @@ public sealed class TitleAndGarageTests
         using var host = first.Restart(SceneName.char_sellect);
         host.Step();
 
-        Assert.Equal("Dino Blue", TextOf(host, "robotName"));
+        Assert.Equal("BLUE TITAN", TextOf(host, "robotName"));
         Assert.Equal("Level 4", TextOf(host, "robotLevel"));
         Assert.Equal("Condition 63 %", TextOf(host, "robotCondition"));
         Assert.Equal("Experience 120 / 400", TextOf(host, "robotExp"));

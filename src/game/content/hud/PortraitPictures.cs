@@ -79,10 +79,10 @@ public static class PortraitPictures
 
     public static (Color body, Color accent, string title) Look(CharacterName name) => name switch
     {
-        CharacterName.dino_red => (Color.FromHex("#E2453C"), Color.FromHex("#FFB199"), "RED RAVAGER"),
-        CharacterName.dino_pink => (Color.FromHex("#F062A8"), Color.FromHex("#FFC2E0"), "PINK FURY"),
-        CharacterName.dino_yellow => (Color.FromHex("#F5C21B"), Color.FromHex("#FFF0A6"), "YELLOW BOLT"),
-        _ => (Color.FromHex("#2F7DF6"), Color.FromHex("#9CC8FF"), "BLUE TITAN"),
+        CharacterName.dino_red => (Color.FromHex("#E2453C"), Color.FromHex("#FFB199"), RobotNames.Display(name)),
+        CharacterName.dino_pink => (Color.FromHex("#F062A8"), Color.FromHex("#FFC2E0"), RobotNames.Display(name)),
+        CharacterName.dino_yellow => (Color.FromHex("#F5C21B"), Color.FromHex("#FFF0A6"), RobotNames.Display(name)),
+        _ => (Color.FromHex("#2F7DF6"), Color.FromHex("#9CC8FF"), RobotNames.Display(CharacterName.dino_blue)),
     };
 
     /// <summary>A drawn head-and-shoulders card facing right, for when no window can render the model.</summary>
