@@ -21,6 +21,8 @@ public sealed class DuelBoot : IDisposable
         var options = new GameOptions { dataDir = dir, seed = 3, mute = true, autoplay = true, scene = SceneName.main_play };
         engine.Services.Set(options);
         Program.BootGame(options)(engine);
+        // The reward panel stays up, so its frames can be measured as long as the others.
+        if (AutoPlayer.instance != null) AutoPlayer.instance.holdOnRewardPanel = true;
     }
 
     public void Dispose()

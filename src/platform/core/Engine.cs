@@ -327,9 +327,11 @@ public sealed class Engine
     {
         if (o.destroyed || !o.activeSelf) return null;
         if (o.name == name) return o;
-        foreach (var c in o.transform.children)
+        // Indexed: a foreach over the read-only children would box an enumerator per object searched.
+        var children = o.transform.children;
+        for (int i = 0; i < children.Count; i++)
         {
-            var hit = FindActive(c.sceneObject, name);
+            var hit = FindActive(children[i].sceneObject, name);
             if (hit != null) return hit;
         }
         return null;

@@ -105,9 +105,10 @@ public sealed class SceneObject
         if (!includeInactive && !activeInHierarchy) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
-        foreach (var child in transform.children)
+        var children = transform.children;
+        for (int i = 0; i < children.Count; i++)
         {
-            var found = child.sceneObject.GetComponentInChildren<T>(includeInactive);
+            var found = children[i].sceneObject.GetComponentInChildren<T>(includeInactive);
             if (found != null) return found;
         }
         return null;

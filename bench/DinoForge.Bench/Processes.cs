@@ -1,0 +1,38 @@
+using System.Diagnostics;
+
+namespace DinoForge.Bench;
+
+/// <summary>Runs a program of this build folder in its own process, as a player's shell would, and keeps what it printed.</summary>
+internal static class Processes
+{
+    public static string Folder => AppContext.BaseDirectory;
+
+    /// <summary>The game's own build (the game project builds beside this one, under the same root and configuration).</summary>
+    public static string GameDll
+    {
+        get
+        {
+            string configFolder = Path.GetFullPath(Path.Combine(Folder, ".."));
+            string bin = Path.GetFullPath(Path.Combine(configFolder, "..", ".."));
+            string built = Path.Combine(bin, "DinoForge", Path.GetFileName(configFolder), "net10.0", "DinoForge.dll");
+            return File.Exists(built) ? built : throw new FileNotFoundException("build the game first", built);
+        }
+    }
+
+    public static (double seconds, string output) Run(string dll, string arguments, IDictionary<string, string>? env = null)
+    {
+        var info = new ProcessStartInfo("dotnet", $"\"{dll}\" {arguments}")
+        {
+            RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false,
+        };
+        if (env != null) foreach (var (k, v) in env) info.Environment[k] = v;
+        var watch = Stopwatch.StartNew();
+        using var p = Process.Start(info) ?? throw new InvalidOperationException("could not start dotnet");
+        var err = p.StandardError.ReadToEndAsync();
+        string output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        double seconds = watch.Elapsed.TotalSeconds;
+        if (p.ExitCode != 0) throw new InvalidOperationException($"{Path.GetFileName(dll)} {arguments} exited {p.ExitCode}: {err.Result}");
+        return (seconds, output + err.Result);
+    }
+}
