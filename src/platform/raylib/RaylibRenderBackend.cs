@@ -36,7 +36,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend
     {
         var resources = _engine.Services.Get<RaylibResources>();
         if (resources.Released) return;
-        _shaders ??= resources.Own(new RaylibShaderSet(_engine.Log));
+        _shaders ??= RaylibShared.Shaders(_engine);
         _meshes ??= resources.Own(new RaylibGpuMeshes());
         _log = RaylibCallLog.Of(_engine);
         var cameras = system.Cameras;
