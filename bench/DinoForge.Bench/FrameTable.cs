@@ -13,8 +13,11 @@ internal static class FrameTable
 
     public static void Row(BenchCase c, AntiAliasing aa)
     {
-        var samples = WindowRun.Measure(c, aa);
-        HeadlessRun.Measure(c, samples);
+        var samples = c.phases.ToDictionary(p => p, _ => new PhaseSamples());
+        // Headless first: it finds how many frames fill every phase, so the window run stops as soon as the game
+        // (which takes the same path at fixed steps from the same seed) has been through them.
+        int frames = HeadlessRun.Measure(c, samples);
+        WindowRun.Measure(c with { maxFrames = frames + frames / 10 }, aa, samples);
         foreach (var phase in c.phases)
         {
             var s = samples[phase];

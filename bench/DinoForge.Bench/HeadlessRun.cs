@@ -6,7 +6,8 @@ namespace DinoForge.Bench;
 /// <summary>The same case ticked headless at 1/60 s: the managed share of a frame (logic, layout, visibility) and its allocation.</summary>
 internal static class HeadlessRun
 {
-    public static void Measure(BenchCase c, Dictionary<string, PhaseSamples> samples)
+    /// <summary>Fills the managed figures; returns the frames it took to fill every phase (all of them when some never filled).</summary>
+    public static int Measure(BenchCase c, Dictionary<string, PhaseSamples> samples)
     {
         var engine = new Engine(1);
         engine.Services.Set(new HostOptions { backend = BackendKind.Headless, mute = true, seed = 1 });
@@ -15,7 +16,8 @@ internal static class HeadlessRun
         engine.Services.Get<Screen>().height = 720;
         c.boot(engine);
         var seen = c.phases.ToDictionary(p => p, _ => 0);
-        for (int frame = 0; frame < c.maxFrames; frame++)
+        int frame = 0;
+        for (; frame < c.maxFrames; frame++)
         {
             long alloc = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
@@ -30,5 +32,8 @@ internal static class HeadlessRun
             if (samples.Values.All(p => p.managedMs.Count >= c.framesPerPhase)) break;
         }
         engine.Shutdown();
+        foreach (var (phase, s) in samples)
+            if (s.managedMs.Count < c.framesPerPhase) Console.WriteLine($"{c.name}/{phase}: only {s.managedMs.Count} frames in {frame}");
+        return frame + 1;
     }
 }

@@ -10,9 +10,8 @@ namespace DinoForge.Bench;
 /// </summary>
 internal static class WindowRun
 {
-    public static Dictionary<string, PhaseSamples> Measure(BenchCase c, AntiAliasing antiAliasing)
+    public static void Measure(BenchCase c, AntiAliasing antiAliasing, Dictionary<string, PhaseSamples> samples)
     {
-        var samples = c.phases.ToDictionary(p => p, _ => new PhaseSamples());
         var log = new RaylibCallLog();
         Engine? live = null;
         long frame = 0, mark = 0, allocMark = 0;
@@ -54,6 +53,5 @@ internal static class WindowRun
             allocMark = GC.GetAllocatedBytesForCurrentThread();
         });
         if (code != 0) Console.WriteLine($"{c.name}: the window run failed ({code})");
-        return samples;
     }
 }

@@ -25,7 +25,7 @@ public partial class FightingRoboCotnroll
         {
             shieldTurn = maxShieldTurn;
             shield?.SetActive(true);
-            InvokeForAction(EndShowShield, ShieldSeconds);
+            InvokeForAction(_endShowShield ??= EndShowShield, ShieldSeconds);
             SoundControll.Play2D(EffectName.shield, -1, false, 0.25f, 2);
         }
         else PlayAnim(AnimState.attack, index == 0 ? 1 : index == 1 ? 2 : index);
@@ -120,4 +120,6 @@ public partial class FightingRoboCotnroll
         var target = (enemy?.transform.position ?? position) + new Vector3(0f, 3f, 0f);
         shot.GetComponent<BulletControll>()?.Shoot(transform, position, target, damage);
     }
+
+    Action? _endShowShield;
 }

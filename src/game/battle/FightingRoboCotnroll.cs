@@ -140,11 +140,10 @@ public partial class FightingRoboCotnroll : Behaviour
     }
 
     /// <summary>Runs <paramref name="action"/> later unless the current action was cut short meanwhile.</summary>
-    protected void InvokeForAction(Action action, float seconds)
-    {
-        int id = _actionId;
-        Invoke(() => { if (id == _actionId && SceneObject.Exists(this)) action(); }, seconds);
-    }
+    protected void InvokeForAction(Action action, float seconds) => Invoke(ActionCall.Take(this, SpareActionCalls, action).Run, seconds);
+
+    internal int ActionId => _actionId;
+    internal readonly Stack<ActionCall> SpareActionCalls = new();
 
     // The round is live and this robot may still act.
     protected bool CanAct => hp > 0 && Match is not { isEndGame: true };

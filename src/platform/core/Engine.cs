@@ -47,6 +47,9 @@ public sealed class Engine
     /// <summary>True while <see cref="Tick"/> runs a frame's stages.</summary>
     internal bool InFrame { get; private set; }
 
+    /// <summary>Routines started so far: each makes its handle and its body, the one allocation a steady frame may have.</summary>
+    public long routinesStarted { get; internal set; }
+
     /// <summary>While paused only the render stage runs, so game time stands still.</summary>
     public bool Paused { get; private set; }
     /// <summary>Set when the game asked to close; the host loop ends and calls <see cref="Shutdown"/>.</summary>
@@ -214,13 +217,19 @@ public sealed class Engine
         if (!obj.born) return;
         bool now = obj.activeInHierarchy;
         if (now == wasActive) return;
-        var list = obj.GetComponentsInChildren<Behaviour>(includeInactive: true);
+        // Collected first, since the hooks may change the tree; the lists are kept, and one per nested change.
+        var list = _activityLists.Count > 0 ? _activityLists.Pop() : new List<Behaviour>();
+        obj.CollectInChildren(list, includeInactive: true);
         foreach (var b in list)
         {
             if (!now) b.StopAllRoutines();
             RefreshEnabled(b);
         }
+        list.Clear();
+        _activityLists.Push(list);
     }
+
+    readonly Stack<List<Behaviour>> _activityLists = new();
 
     // ---- death ----
 

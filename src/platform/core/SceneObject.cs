@@ -122,11 +122,15 @@ public sealed class SceneObject
         return list.ToArray();
     }
 
+    /// <summary>Adds to <paramref name="list"/> what <see cref="GetComponentsInChildren{T}"/> would return, making no array.</summary>
+    internal void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class => Collect(this, list, includeInactive);
+
     static void Collect<T>(SceneObject o, List<T> list, bool includeInactive) where T : class
     {
         if (o.destroyed || (!includeInactive && !o._activeSelf)) return;
         foreach (var c in o._components) if (c is T t && !c.destroyed) list.Add(t);
-        foreach (var child in o.transform.children) Collect(child.sceneObject, list, includeInactive);
+        var children = o.transform.children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i].sceneObject, list, includeInactive);
     }
 
     /// <summary>The first live <typeparamref name="T"/> on this object or its nearest ancestor, active or not; null when none matches.</summary>
