@@ -134,7 +134,9 @@ public sealed class UiSystem
         var b = frame.Bounds();
         float s = scale, pad = 8f * s;
         var quad = new UiQuad(b.center, new Vector2(b.width + 2f * pad, b.height + 2f * pad), 0f);
-        float radius = MathF.Min(20f * s, MathF.Min(quad.size.X, quad.size.Y) * 0.5f);
+        // The ring follows the control's own rounding, so a round skill gets a round ring.
+        float own = control.GetComponent<UiImage>()?.cornerRadius ?? 12f;
+        float radius = MathF.Min((own + 8f) * s, MathF.Min(quad.size.X, quad.size.Y) * 0.5f);
         painter.FillRect(quad, default, radius, MathF.Max(2f, 5f * s), focusRingColor);
     }
 }
