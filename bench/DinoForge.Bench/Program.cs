@@ -10,10 +10,11 @@ using DinoForge.Platform;
 //   start                                  first frame after process start, the game against bare raylib
 //   (none)                                 frames, headless and start
 if (args.Length == 1 && args[0] == ColdStart.BareCommand) return ColdStart.Bare();
-using var duel = new DuelBoot();
+using var game = new GameBoot();
 var cases = new[]
 {
-    new BenchCase("duel", duel.Boot, DuelPhases.Of, new[] { DuelPhases.Intro, DuelPhases.Fight, DuelPhases.Reward }, 400, 30_000),
+    new BenchCase("duel", game.Duel, BenchPhases.Of, new[] { BenchPhases.Intro, BenchPhases.Fight, BenchPhases.Reward }, 400, 30_000),
+    new BenchCase("garage", game.Garage, BenchPhases.Scene(SceneName.char_sellect, "garage"), new[] { "garage" }, 400, 3_000),
     new BenchCase("showcase", ShowcaseScene.Boot, _ => "all", new[] { "all" }, 600, 2_000),
     new BenchCase("crowd", BenchScenes.Crowd, _ => "all", new[] { "all" }, 600, 2_000),
 };
@@ -36,7 +37,7 @@ switch (command)
         foreach (var c in cases) if (rest.Count == 0 || rest.Contains(c.name)) FrameTable.Row(c, aa);
         return 0;
     case "aa":
-        var fight = cases[0] with { phases = new[] { DuelPhases.Fight } };
+        var fight = cases[0] with { phases = new[] { BenchPhases.Fight } };
         foreach (var mode in new[] { AntiAliasing.EdgeFilter, AntiAliasing.Multisample, AntiAliasing.Off })
         {
             FrameTable.Header(mode);
@@ -51,7 +52,7 @@ switch (command)
         return 0;
     case "all":
         FrameTable.Header(aa);
-        FrameTable.Row(cases[0], aa);
+        foreach (var c in cases.Take(2)) FrameTable.Row(c, aa);
         HeadlessSpeed.Report(runs: 3, seconds: 600);
         ColdStart.Report(runs: 5);
         return 0;
@@ -66,6 +67,6 @@ static AntiAliasing? ParseAa(string s) => s switch
 
 static int Usage(string problem)
 {
-    Console.Error.WriteLine($"{problem}; commands: frames [--aa edge|msaa|off] [duel|showcase|crowd], aa, headless, start");
+    Console.Error.WriteLine($"{problem}; commands: frames [--aa edge|msaa|off] [duel|garage|showcase|crowd], aa, headless, start");
     return 2;
 }

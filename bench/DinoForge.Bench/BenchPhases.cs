@@ -2,10 +2,14 @@ using DinoForge.Platform;
 
 namespace DinoForge.Bench;
 
-/// <summary>Which part of the duel a frame belongs to, read from the game's own state; null for frames between them.</summary>
-public static class DuelPhases
+/// <summary>Which part of a scene a frame belongs to, read from the game's own state; null for frames between parts.</summary>
+public static class BenchPhases
 {
     public const string Intro = "intro", Fight = "fight", Reward = "reward";
+
+    /// <summary>The phase of a scene shown on its own: its name while it is up and no loading screen covers it.</summary>
+    public static Func<Engine, string?> Scene(SceneName scene, string phase) => engine =>
+        (SceneName)engine.Scenes.activeSceneIndex == scene && !AutoPlayerTargets.LoadingShows() ? phase : null;
 
     public static string? Of(Engine engine)
     {

@@ -3,14 +3,18 @@ using DinoForge.Platform;
 namespace DinoForge.Bench;
 
 /// <summary>
-/// The real game booted into the duel with the autoplayer on the player's side, over a fresh data folder, the way
-/// the executable does it. The game's singletons are static, so each boot starts from cleared ones.
+/// The real game booted into one of its scenes over a fresh data folder, the way the executable does it: the duel
+/// with the autoplayer on the player's side, the garage left to itself. The game's singletons
+/// are static, so each boot starts from cleared ones.
 /// </summary>
-public sealed class DuelBoot : IDisposable
+public sealed class GameBoot : IDisposable
 {
     readonly List<(PreferenceStore store, string dir)> _runs = new();
 
-    public void Boot(Engine engine)
+    public void Duel(Engine engine) => Boot(engine, SceneName.main_play, autoplay: true);
+    public void Garage(Engine engine) => Boot(engine, SceneName.char_sellect, autoplay: false);
+
+    void Boot(Engine engine, SceneName scene, bool autoplay)
     {
         GameStatics.Clear();
         string dir = Directory.CreateTempSubdirectory("dinoforge-bench-").FullName;
@@ -18,7 +22,7 @@ public sealed class DuelBoot : IDisposable
         var store = PreferenceStore.Open(dir, engine.Log);
         _runs.Add((store, dir));
         engine.Services.Set(store);
-        var options = new GameOptions { dataDir = dir, seed = 3, mute = true, autoplay = true, scene = SceneName.main_play };
+        var options = new GameOptions { dataDir = dir, seed = 3, mute = true, autoplay = autoplay, scene = scene };
         engine.Services.Set(options);
         Program.BootGame(options)(engine);
         // The reward panel stays up, so its frames can be measured as long as the others.
