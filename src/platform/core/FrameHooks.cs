@@ -10,7 +10,7 @@ namespace DinoForge.Platform;
 internal sealed class FrameHooks
 {
     [Flags]
-    enum Hook { None = 0, FixedUpdate = 1, Update = 2, LateUpdate = 4 }
+    enum Hook { None = 0, FixedUpdate = 1, Update = 2, LateUpdate = 4, BecameInvisible = 8 }
 
     static readonly ConcurrentDictionary<Type, Hook> Overridden = new();
 
@@ -52,10 +52,14 @@ internal sealed class FrameHooks
 
     static bool Live(Behaviour b) => b.started && b.isActiveAndEnabled;
 
+    /// <summary>Whether behaviours of this type override OnBecameInvisible.</summary>
+    public static bool HearsInvisible(Type type) => (Overridden.GetOrAdd(type, Find) & Hook.BecameInvisible) != 0;
+
     static Hook Find(Type type) =>
         (Overrides(type, nameof(Behaviour.FixedUpdate)) ? Hook.FixedUpdate : Hook.None)
         | (Overrides(type, nameof(Behaviour.Update)) ? Hook.Update : Hook.None)
-        | (Overrides(type, nameof(Behaviour.LateUpdate)) ? Hook.LateUpdate : Hook.None);
+        | (Overrides(type, nameof(Behaviour.LateUpdate)) ? Hook.LateUpdate : Hook.None)
+        | (Overrides(type, nameof(Behaviour.OnBecameInvisible)) ? Hook.BecameInvisible : Hook.None);
 
     static bool Overrides(Type type, string hook)
     {

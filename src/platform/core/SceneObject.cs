@@ -78,11 +78,19 @@ public sealed class SceneObject
         if (destroyed) throw new InvalidOperationException($"object '{name}' was destroyed");
         component.Attach(this);
         _components.Add(component);
+        componentsVersion++;
         if (born) Engine.AwakenComponent(component);
         return component;
     }
 
-    internal void RemoveComponent(Component c) => _components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        _components.Remove(c);
+        componentsVersion++;
+    }
+
+    /// <summary>Changes whenever a component is added or removed, so what is worked out from them can be kept.</summary>
+    internal int componentsVersion;
 
     /// <summary>The first component of this type (or a type derived from it).</summary>
     public T? GetComponent<T>() where T : class
