@@ -9,6 +9,13 @@ internal static class HeadlessRun
     /// <summary>Fills the managed figures; returns the frames it took to fill every phase (all of them when some never filled).</summary>
     public static int Measure(BenchCase c, Dictionary<string, PhaseSamples> samples)
     {
+        // A first pass compiles the frame's code to its fast form, as a window run has by its measured frames.
+        Run(c, c.phases.ToDictionary(p => p, _ => new PhaseSamples()), report: false);
+        return Run(c, samples, report: true);
+    }
+
+    static int Run(BenchCase c, Dictionary<string, PhaseSamples> samples, bool report)
+    {
         var engine = new Engine(1);
         engine.Services.Set(new HostOptions { backend = BackendKind.Headless, mute = true, seed = 1 });
         PlatformSetup.Install(engine, BackendKind.Headless);
@@ -33,7 +40,7 @@ internal static class HeadlessRun
         }
         engine.Shutdown();
         foreach (var (phase, s) in samples)
-            if (s.managedMs.Count < c.framesPerPhase) Console.WriteLine($"{c.name}/{phase}: only {s.managedMs.Count} frames in {frame}");
+            if (report && s.managedMs.Count < c.framesPerPhase) Console.WriteLine($"{c.name}/{phase}: only {s.managedMs.Count} frames in {frame}");
         return frame + 1;
     }
 }

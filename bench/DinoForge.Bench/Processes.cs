@@ -7,15 +7,28 @@ internal static class Processes
 {
     public static string Folder => AppContext.BaseDirectory;
 
-    /// <summary>The game's own build (the game project builds beside this one, under the same root and configuration).</summary>
+    /// <summary>
+    /// The game's own build, which builds with this one: beside it under a shared build root, or in the game
+    /// project's own bin folder in a plain checkout.
+    /// </summary>
     public static string GameDll
     {
         get
         {
             string configFolder = Path.GetFullPath(Path.Combine(Folder, ".."));
-            string bin = Path.GetFullPath(Path.Combine(configFolder, "..", ".."));
-            string built = Path.Combine(bin, "DinoForge", Path.GetFileName(configFolder), "net10.0", "DinoForge.dll");
-            return File.Exists(built) ? built : throw new FileNotFoundException("build the game first", built);
+            string config = Path.GetFileName(configFolder);
+            var candidates = new List<string>
+            {
+                Path.Combine(configFolder, "..", "..", "DinoForge", config, "net10.0", "DinoForge.dll"),
+            };
+            for (var dir = new DirectoryInfo(Folder); dir != null; dir = dir.Parent)
+                if (File.Exists(Path.Combine(dir.FullName, "DinoForge.slnx")))
+                {
+                    candidates.Add(Path.Combine(dir.FullName, "src", "game", "bin", config, "net10.0", "DinoForge.dll"));
+                    break;
+                }
+            return candidates.Select(Path.GetFullPath).FirstOrDefault(File.Exists)
+                ?? throw new FileNotFoundException("build the game first: " + string.Join(" or ", candidates));
         }
     }
 

@@ -37,12 +37,15 @@ switch (command)
         foreach (var c in cases) if (rest.Count == 0 || rest.Contains(c.name)) FrameTable.Row(c, aa);
         return 0;
     case "aa":
-        var fight = cases[0] with { phases = new[] { BenchPhases.Fight } };
-        foreach (var mode in new[] { AntiAliasing.EdgeFilter, AntiAliasing.Multisample, AntiAliasing.Off })
-        {
-            FrameTable.Header(mode);
-            FrameTable.Row(fight, mode);
-        }
+        // Each in its own window (multisampling is chosen when the window opens), twice over in turn, so a change
+        // in the machine's load shows as a difference between the rounds.
+        var fight = cases[0] with { phases = new[] { BenchPhases.Fight }, framesPerPhase = 300 };
+        for (int round = 0; round < 2; round++)
+            foreach (var mode in new[] { AntiAliasing.EdgeFilter, AntiAliasing.Multisample, AntiAliasing.Off })
+            {
+                FrameTable.Header(mode);
+                FrameTable.Row(fight, mode);
+            }
         return 0;
     case "headless":
         HeadlessSpeed.Report(runs: 3, seconds: 600);

@@ -36,6 +36,13 @@ internal static class WindowRun
                     long bare = Stopwatch.GetTimestamp();
                     BareReplay.Frame(log.calls);
                     s.bareMs.Add(Stopwatch.GetElapsedTime(bare).TotalMilliseconds);
+                    if (BareReplay.Filtered(log.calls))
+                    {
+                        // The same frame once more without the filter: what smoothing the edges costs, side by side.
+                        long plain = Stopwatch.GetTimestamp();
+                        BareReplay.Frame(log.calls, unfiltered: true);
+                        s.unfilteredMs.Add(Stopwatch.GetElapsedTime(plain).TotalMilliseconds);
+                    }
                 }
                 log.calls.Clear();
                 bool done = frame >= c.maxFrames || samples.Values.All(p => p.engineMs.Count >= c.framesPerPhase);
