@@ -12,20 +12,11 @@ namespace DinoForge.Bench;
 /// </summary>
 internal static unsafe class BareReplay
 {
-    /// <summary>One window frame of the calls; <paramref name="unfiltered"/> leaves out the edge filter's offscreen picture and copy, drawing the 3D view straight to the window.</summary>
-    public static void Frame(List<RaylibCall> calls, bool unfiltered = false)
+    public static void Frame(List<RaylibCall> calls)
     {
         Raylib.BeginDrawing();
-        foreach (ref readonly var c in CollectionsMarshal.AsSpan(calls))
-            if (!unfiltered || c.kind is not (RaylibCallKind.BeginOffscreen or RaylibCallKind.EndOffscreen or RaylibCallKind.Present)) Issue(in c);
+        foreach (ref readonly var c in CollectionsMarshal.AsSpan(calls)) Issue(in c);
         Raylib.EndDrawing();
-    }
-
-    /// <summary>Whether the frame went through the edge filter.</summary>
-    public static bool Filtered(List<RaylibCall> calls)
-    {
-        foreach (ref readonly var c in CollectionsMarshal.AsSpan(calls)) if (c.kind == RaylibCallKind.Present) return true;
-        return false;
     }
 
     static void Issue(in RaylibCall c)

@@ -8,7 +8,7 @@ internal static class FrameTable
     public static void Header(AntiAliasing aa)
     {
         Console.WriteLine($"anti-aliasing: {aa}");
-        Console.WriteLine($"{"case/phase",-16} {"frames",6} {"engine ms",10} {"bare ms",8} {"ratio",6} {"draws",6} {"managed ms",11} {"bytes/frame",12} {"window B/f",11} {"filter ms",10}");
+        Console.WriteLine($"{"case/phase",-16} {"frames",6} {"engine ms",10} {"bare ms",8} {"ratio",6} {"draws",6} {"managed ms",11} {"bytes/frame",12} {"window B/f",11} {"cpu ms",7}");
     }
 
     public static void Row(BenchCase c, AntiAliasing aa)
@@ -25,9 +25,8 @@ internal static class FrameTable
             double draws = s.draws.Count == 0 ? double.NaN : PhaseSamples.Median(s.draws.Select(d => (double)d).ToList());
             double bytes = s.managedMs.Count == 0 ? double.NaN : s.managedBytes / (double)s.managedMs.Count;
             double windowBytes = s.engineMs.Count == 0 ? double.NaN : s.engineBytes / (double)s.engineMs.Count;
-            double filter = s.unfilteredMs.Count == 0 ? 0 : bare - PhaseSamples.Median(s.unfilteredMs);
             Console.WriteLine($"{c.name + "/" + phase,-16} {s.engineMs.Count,6} {engine,10:0.00} {bare,8:0.00} {engine / bare,6:0.000} {draws,6:0} " +
-                              $"{PhaseSamples.Median(s.managedMs),11:0.000} {bytes,12:0.0} {windowBytes,11:0.0} {filter,10:0.00}");
+                              $"{PhaseSamples.Median(s.managedMs),11:0.000} {bytes,12:0.0} {windowBytes,11:0.0} {PhaseSamples.Median(s.engineCpuMs),7:0.0}");
         }
     }
 }

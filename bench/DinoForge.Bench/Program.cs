@@ -39,7 +39,8 @@ switch (command)
     case "aa":
         // Each in its own window (multisampling is chosen when the window opens), twice over in turn, so a change
         // in the machine's load shows as a difference between the rounds.
-        var fight = cases[0] with { phases = new[] { BenchPhases.Fight }, framesPerPhase = 300 };
+        // Engine frames only, priced in CPU time: the rasteriser's threads do the anti-aliasing's work.
+        var fight = cases[0] with { phases = new[] { BenchPhases.Fight }, framesPerPhase = 300, replay = false };
         for (int round = 0; round < 2; round++)
             foreach (var mode in new[] { AntiAliasing.EdgeFilter, AntiAliasing.Multisample, AntiAliasing.Off })
             {

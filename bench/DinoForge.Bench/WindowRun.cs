@@ -15,6 +15,7 @@ internal static class WindowRun
         var log = new RaylibCallLog();
         Engine? live = null;
         long frame = 0, mark = 0, allocMark = 0;
+        double cpuMark = 0;
         var options = new HostOptions
         {
             windowWidth = 1280, windowHeight = 720, ignoreFocus = true, mute = true, seed = 1,
@@ -22,6 +23,7 @@ internal static class WindowRun
             stopWhen = () =>
             {
                 long now = Stopwatch.GetTimestamp();
+                double cpu = CpuClock.Ms();
                 long alloc = GC.GetAllocatedBytesForCurrentThread();
                 double engineMs = Stopwatch.GetElapsedTime(mark, now).TotalMilliseconds;
                 long engineBytes = alloc - allocMark;
@@ -31,22 +33,20 @@ internal static class WindowRun
                 if (phase != null && samples.TryGetValue(phase, out var s) && ++s.seen > BenchCase.SettleFrames && s.engineMs.Count < c.framesPerPhase)
                 {
                     s.engineMs.Add(engineMs);
+                    s.engineCpuMs.Add(cpu - cpuMark);
                     s.engineBytes += engineBytes;
                     s.draws.Add(engine.Services.Get<RenderSystem>().Stats.drawCalls);
-                    long bare = Stopwatch.GetTimestamp();
-                    BareReplay.Frame(log.calls);
-                    s.bareMs.Add(Stopwatch.GetElapsedTime(bare).TotalMilliseconds);
-                    if (BareReplay.Filtered(log.calls))
+                    if (c.replay)
                     {
-                        // The same frame once more without the filter: what smoothing the edges costs, side by side.
-                        long plain = Stopwatch.GetTimestamp();
-                        BareReplay.Frame(log.calls, unfiltered: true);
-                        s.unfilteredMs.Add(Stopwatch.GetElapsedTime(plain).TotalMilliseconds);
+                        long bare = Stopwatch.GetTimestamp();
+                        BareReplay.Frame(log.calls);
+                        s.bareMs.Add(Stopwatch.GetElapsedTime(bare).TotalMilliseconds);
                     }
                 }
                 log.calls.Clear();
                 bool done = frame >= c.maxFrames || samples.Values.All(p => p.engineMs.Count >= c.framesPerPhase);
                 mark = Stopwatch.GetTimestamp();
+                cpuMark = CpuClock.Ms();
                 allocMark = GC.GetAllocatedBytesForCurrentThread();
                 return done;
             },
@@ -57,6 +57,7 @@ internal static class WindowRun
             engine.Services.Set(log);
             c.boot(engine);
             mark = Stopwatch.GetTimestamp();
+            cpuMark = CpuClock.Ms();
             allocMark = GC.GetAllocatedBytesForCurrentThread();
         });
         if (code != 0) Console.WriteLine($"{c.name}: the window run failed ({code})");
