@@ -35,6 +35,7 @@ public partial class AutoPlayer : Behaviour
         if (instance != null && SceneObject.Exists(instance)) return instance;
         var player = new SceneObject(engine, "AutoPlayer").AddComponent<AutoPlayer>();
         player.holdOnRewardPanel = engine.Services.TryGet<GameOptions>()?.screenshotPath != null;
+        if (player.holdOnRewardPanel) player.holdOnMenuScreens = MenuHoldSeconds;
         engine.Awaken(player.sceneObject);
         return player;
     }
@@ -75,7 +76,7 @@ public partial class AutoPlayer : Behaviour
         switch ((SceneName)Engine.Scenes.activeSceneIndex)
         {
             case SceneName.main_play: return Duel();
-            case SceneName.main_menu: return ("start", AutoPlayerTargets.Control(Engine, TitleScreen.FightButton));
+            case SceneName.main_menu: return Menu();
             case SceneName.char_sellect: return ("again", AutoPlayerTargets.Control(Engine, GarageStandInScene.FightAgainButton));
             default: return (null, null);
         }
