@@ -13,6 +13,9 @@ public class MissionRowLayout : Behaviour
     /// <summary>Local position of the first row's top-left corner.</summary>
     public Vector2 topLeft;
 
+    // Laid out as soon as the list shows, so the first press after a tab switch lands on the row drawn there.
+    protected override void OnEnable() => Arrange();
+
     protected override void LateUpdate() => Arrange();
 
     public void Arrange()
