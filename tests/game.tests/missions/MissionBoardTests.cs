@@ -37,7 +37,7 @@ public sealed class MissionBoardTests
     [Fact]
     public void A_drawn_daily_login_reads_one_of_one_and_claimable_in_green()
     {
-        using var host = MissionBook.Boot(seed: FindSeed(MissionCondition.login));
+        using var host = MissionBook.Boot(seed: MissionBook.SeedDrawing(MissionCondition.login));
         var row = Row(MissionBook.Live.lstBtnUIParentDaily, MissionCondition.login);
         Assert.Equal(("1/1", BtnMissionUI.Claimable, BtnMissionUI.Green), (row.txtProcess!.text, row.txtClaim!.text, row.txtClaim.color));
     }
@@ -45,7 +45,7 @@ public sealed class MissionBoardTests
     [Fact]
     public void Pressing_a_claimable_daily_row_pays_once_greys_it_and_moves_it_behind_the_others()
     {
-        using var host = MissionBook.Boot(seed: FindSeed(MissionCondition.login));
+        using var host = MissionBook.Boot(seed: MissionBook.SeedDrawing(MissionCondition.login));
         var book = MissionBook.Live;
         host.Click(MainMenuScreen.MissionsButton);
         host.Click(MissionControll.DailyHeader);
@@ -187,15 +187,5 @@ public sealed class MissionBoardTests
     {
         row.sceneObject.name = "row_" + (row.isDaily ? "d_" : "a_") + row.condition;
         return row.sceneObject.name;
-    }
-
-    static int FindSeed(MissionCondition wanted)
-    {
-        for (int seed = 1; seed < 200; seed++)
-        {
-            using var host = MissionBook.Boot(seed);
-            if (MissionBook.Live.GetMissionDaily(wanted) != null) return seed;
-        }
-        throw new InvalidOperationException($"no seed below 200 draws {wanted}");
     }
 }

@@ -43,4 +43,15 @@ public static class MissionBook
 
     public static int StoredCoins(GameHost host) =>
         JsonRecords.FromJson<SaveValues>(host.StoredString(StringName.SAVE_VALUE)!).totalCoin;
+
+    /// <summary>The first seed whose first day draws a daily mission of <paramref name="wanted"/>.</summary>
+    public static int SeedDrawing(MissionCondition wanted)
+    {
+        for (int seed = 1; seed < 200; seed++)
+        {
+            using var host = Boot(seed);
+            if (Live.GetMissionDaily(wanted) != null) return seed;
+        }
+        throw new InvalidOperationException($"no seed below 200 draws {wanted}");
+    }
 }
