@@ -3,7 +3,7 @@ using DinoForge.Platform;
 namespace DinoForge;
 
 /// <summary>
-/// Plays the game through its screens with the pointer, as a player would: the title's start button, affordable
+/// Plays the game through its screens with the pointer, as a player would: the menu (its mission board and Start), affordable
 /// skills on the player's turn, the offer dialog's controls, the ads' close controls, the reward panel's Next and
 /// the garage's "Fight again". Every press waits a human-like pause drawn from the game's seeded random. It lives
 /// across scene loads and presses nothing the loading screen or an ad covers, except that ad's own close control.
