@@ -10,7 +10,7 @@ public static class RobotLookup
         foreach (var item in items)
         {
             if (key(item) != cName) continue;
-            if (found != null) throw new InvalidDataException($"{listName} holds two records of {cName} (\"cName\": {(int)cName})");
+            if (found != null) throw new InvalidDataException($"{listName} holds two records of {Named(cName)}");
             found = item;
         }
         return found;
@@ -27,6 +27,9 @@ public static class RobotLookup
     {
         var seen = new HashSet<CharacterName>();
         foreach (var item in items)
-            if (!seen.Add(key(item))) throw new InvalidDataException($"{listName} holds two records of {key(item)} (\"cName\": {(int)key(item)})");
+            if (!seen.Add(key(item))) throw new InvalidDataException($"{listName} holds two records of {Named(key(item))}");
     }
+
+    // The robot and the key it is listed under, as the records write it.
+    static string Named(CharacterName cName) => $"{cName} (\"cName\": {(int)cName})";
 }
