@@ -113,6 +113,15 @@ public sealed class MainMenuTests
     }
 
     [Fact]
+    public void A_first_launch_shows_ten_coins_and_the_chosen_robot()
+    {
+        using var host = Menu();
+        Assert.Equal("10", host.Engine.Find(MainMenuScreen.CoinLabel)!.GetComponent<TextLabel>()!.text);
+        Assert.Equal("BLUE TITAN", host.Engine.Find("robotName")!.GetComponent<TextLabel>()!.text);
+        Assert.Equal("Level 1", host.Engine.Find("robotLevel")!.GetComponent<TextLabel>()!.text);
+    }
+
+    [Fact]
     public void M_switches_the_music()
     {
         using var host = Menu();
