@@ -5,7 +5,7 @@ namespace DinoForge;
 /// <summary>
 /// Plays the game through its screens with the pointer, as a player would: the title's start button, affordable
 /// skills on the player's turn, the offer dialog's controls, the ads' close controls, the reward panel's Next and
-/// the garage's "Fight again". Every press waits a human-like pause drawn from the game's seeded random. It lives
+/// the garage's robots and actions. Every press waits a human-like pause drawn from the game's seeded random. It lives
 /// across scene loads and presses nothing the loading screen or an ad covers, except that ad's own close control.
 /// </summary>
 public partial class AutoPlayer : Behaviour
@@ -76,7 +76,7 @@ public partial class AutoPlayer : Behaviour
         {
             case SceneName.main_play: return Duel();
             case SceneName.main_menu: return ("start", AutoPlayerTargets.Control(Engine, TitleScreen.FightButton));
-            case SceneName.char_sellect: return ("again", AutoPlayerTargets.Control(Engine, GarageStandInScene.FightAgainButton));
+            case SceneName.char_sellect: return Garage();
             default: return (null, null);
         }
     }

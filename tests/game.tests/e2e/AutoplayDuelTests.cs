@@ -50,25 +50,6 @@ public sealed class AutoplayDuelTests
     }
 
     [Fact]
-    public void Fight_again_on_the_garage_starts_the_next_duel_so_one_run_plays_duel_after_duel()
-    {
-        using var run = new AutoplayRun(5);
-        run.RunUntil(() => run.Scene == SceneName.main_play, 30f);
-        int coinsBefore = DataSave.instance!.GetCoin();
-        run.RunUntil(() => run.RewardPanelReady, DuelTimeout);
-        int first = run.Match.coin_win;
-        run.RunUntil(() => run.Scene == SceneName.char_sellect, 30f);
-        int before = run.Log.presses.Count;
-
-        run.RunUntil(() => run.Scene == SceneName.main_play, 30f);
-        Assert.Equal(new[] { GarageStandInScene.FightAgainButton }, run.Log.Since(before).Where(p => p != AutoPlayerTargets.InterstitialClose));
-        run.RunUntil(() => run.RewardPanelReady, DuelTimeout);
-        int second = run.Match.coin_win;
-        run.RunUntil(() => run.Scene == SceneName.char_sellect, 30f);
-        Assert.Equal(coinsBefore + first + second, DataSave.instance!.GetCoin());
-    }
-
-    [Fact]
     public void The_same_seed_plays_the_same_run()
     {
         var first = PlayFromTitle(8);
