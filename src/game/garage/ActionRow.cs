@@ -3,11 +3,12 @@ using DinoForge.Platform;
 
 namespace DinoForge;
 
-/// <summary>Lays the shown buttons out left to right from the top-left corner, wrapping into rows, so a hidden
+/// <summary>Lays the shown buttons out left to right, wrapping into rows that sit on the bottom edge, so a hidden
 /// button leaves no gap.</summary>
 public class ActionRow : Behaviour
 {
     public float gap = 16f;
+    readonly List<(Transform child, Vector2 at)> _placed = new();
 
     protected override void LateUpdate() => Arrange();
 
@@ -16,6 +17,7 @@ public class ActionRow : Behaviour
         var own = GetComponent<UiRect>();
         if (own == null) return;
         float width = own.size.X, x = 0f, y = 0f, rowHeight = 0f;
+        _placed.Clear();
         foreach (var child in transform.children)
         {
             if (!child.sceneObject.activeSelf) continue;
@@ -23,9 +25,12 @@ public class ActionRow : Behaviour
             if (rect == null) continue;
             if (x > 0f && x + rect.size.X > width + 0.5f) { x = 0f; y -= rowHeight + gap; rowHeight = 0f; }
             (rect.anchor, rect.pivot) = (new Vector2(0f, 1f), new Vector2(0f, 1f));
-            child.localPosition = new Vector3(x, y, 0f);
+            _placed.Add((child, new Vector2(x, y)));
             x += rect.size.X + gap;
             rowHeight = MathF.Max(rowHeight, rect.size.Y);
         }
+        // Down to the bottom edge, so one row sits where the last row of two would.
+        float drop = own.size.Y - (rowHeight - y);
+        foreach (var (child, at) in _placed) child.localPosition = new Vector3(at.X, at.Y - drop, 0f);
     }
 }

@@ -65,7 +65,8 @@ public static class GarageScene
         var tipLabel = Label(tipText, "", 24f, color: Text);
         tip.SetActive(false);
 
-        var notice = Node(engine, CoinNotice, root, Top, new Vector2(0f, -150f), new Vector2(640f, 96f));
+        // Under Back, clear of the stat panel and the banner ad.
+        var notice = Node(engine, CoinNotice, root, TopLeft, new Vector2(Margin, -140f), new Vector2(620f, 96f));
         var noticePanel = Panel(notice, 0.94f, 24f);
         (noticePanel.borderColor, noticePanel.borderWidth) = (HudPictures.Coin, 4f);
         garage.txtGetCoin = Label(notice, "", 48f, bold: true, HudPictures.Coin);

@@ -10,7 +10,7 @@ namespace DinoForge;
 /// </summary>
 public static class GarageStage
 {
-    public const float Spacing = 5.2f, RowZ = -2.5f;
+    public const float Spacing = 5.2f, RowZ = -2.5f, RowScale = 0.86f;
     public static readonly Vector3 LookAt = new(0f, 3f, 0f);
     // In front of the info camera and left of its centre, leaving the right of the screen to the stat panel.
     public static readonly Vector3 InfoStand = new(0.8f, 0f, -6f);
@@ -70,7 +70,8 @@ public static class GarageStage
 
         var model = Robot(engine, root.transform, robot, new Vector3(0f, 0.5f, 0f));
         // Three quarters on, so each robot's silhouette reads.
-        model.transform.localRotation = EngineMath.FromEuler(0f, 28f, 0f);
+        model.transform.localRotation = EngineMath.FromEuler(0f, 24f, 0f);
+        model.transform.localScale = new Vector3(RowScale);
         var update = model.AddComponent<RobotUpdate>();
         (update.inSelect, update.index, update.cName, update.effectSelect) = (true, (int)robot, robot, marker);
         spot.model = model;
