@@ -158,6 +158,7 @@ public sealed class ProgramTests : IDisposable
 
     [Theory]
     [InlineData(SceneName.main_menu)]
+    [InlineData(SceneName.char_sellect)]
     [InlineData(SceneName.main_play)]
     public void The_scene_flag_opens_that_scene_after_the_first_or_stays_on_the_menu_if_it_is_not_built(SceneName asked)
     {

@@ -8,15 +8,20 @@ public class GarageKeys : Behaviour
 {
     public UpgradeController? garage;
     public SceneObject? backButton;
+    bool _leftHeld, _rightHeld;
 
     protected override void Update()
     {
         var input = Engine.Services.TryGet<Input>();
-        if (input == null || garage == null || !UiReach.IsReachable(Engine, backButton)) return;
+        if (input == null || garage == null) return;
+        // The UI's focus takes an arrow's press when it moves the ring; the robots step on the key going down all the same.
+        bool left = input.GetKey(Key.Left) && !_leftHeld, right = input.GetKey(Key.Right) && !_rightHeld;
+        (_leftHeld, _rightHeld) = (input.GetKey(Key.Left), input.GetKey(Key.Right));
+        if (!UiReach.IsReachable(Engine, backButton)) return;
         if (input.GetKeyDown(Key.Escape)) { garage.Back(); return; }
         if (!garage.onShowInfo) return;
-        if (input.GetKeyDown(Key.Left)) Step(garage, -1);
-        else if (input.GetKeyDown(Key.Right)) Step(garage, 1);
+        if (left) Step(garage, -1);
+        else if (right) Step(garage, 1);
     }
 
     /// <summary>Shows the robot <paramref name="delta"/> places on from the one in the info view, wrapping round.</summary>
