@@ -17,6 +17,7 @@ public class GarageHover : Behaviour
     public TextLabel? tipLabel;
 
     SceneObject? _tipFor;
+    (SceneObject?, CharacterName, int, int, int) _tipKey;
 
     protected override void Update()
     {
@@ -46,17 +47,28 @@ public class GarageHover : Behaviour
     SceneObject? ActionUnder(Transform t)
     {
         for (var at = t; at != null; at = at.parent)
-            if (Describe(at.sceneObject) != null) return at.sceneObject;
+            if (IsAction(at.sceneObject)) return at.sceneObject;
         return null;
+    }
+
+    bool IsAction(SceneObject o)
+    {
+        if (garage == null) return false;
+        if (o == garage.btnVideo) return true;
+        int index = Array.IndexOf(garage.lstBtnUI, o);
+        return index is >= UpgradeController.UpgradeButton and <= UpgradeController.FightButton or UpgradeController.BuyButton;
     }
 
     void ShowTip(UiSystem ui, SceneObject? action)
     {
         if (tip == null || tipLabel == null) return;
-        string? text = action == null ? null : Describe(action);
-        if (text == null) { if (tip.activeSelf) tip.SetActive(false); _tipFor = null; return; }
-        tipLabel.text = text;
-        if (_tipFor != action && action!.GetComponent<UiRect>() is { } rect && ui.TryGetScreenRect(rect, out var onScreen))
+        if (action == null) { if (tip.activeSelf) tip.SetActive(false); _tipFor = null; return; }
+        // Rebuilt only when what it tells of has changed, not every frame the pointer rests.
+        var owned = DataSave.instance?.GetOwned(garage!.selectedChar);
+        var key = (action, garage!.selectedChar, DataSave.instance?.GetCoin() ?? 0, owned?.level ?? 0, owned?.pBlood ?? 0);
+        if (key != _tipKey) tipLabel.text = Describe(action) ?? "";
+        _tipKey = key;
+        if (_tipFor != action && action.GetComponent<UiRect>() is { } rect && ui.TryGetScreenRect(rect, out var onScreen))
         {
             // Under a control in the upper half of the screen, over one in the lower half.
             var centre = ui.ScreenToCanvas(onScreen.center);
