@@ -19,7 +19,6 @@ public class GarageSpot : Behaviour
     bool _owned = true, _highlighted;
 
     public bool highlighted => _highlighted;
-    public bool owned => _owned;
 
     protected override void Awake()
     {
