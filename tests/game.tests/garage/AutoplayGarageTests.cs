@@ -97,4 +97,18 @@ public sealed class AutoplayGarageTests
         Assert.Equal(live, (Json(stored.lstOwnedCharacter), stored.totalCoin));
         Assert.Equal(2, stored.lstOwnedCharacter.Count);
     }
+
+    [Fact]
+    public void With_only_an_unbuilt_robot_the_autoplayer_rebuilds_it_or_without_an_assembly_goes_back_to_the_menu()
+    {
+        // The first launch's robot has never been built, so it cannot fight yet.
+        using var run = new AutoplayRun(4, scene: SceneName.char_sellect);
+        run.RunUntil(() => run.Scene != SceneName.char_sellect, 60f);
+
+        bool canBuild = run.Engine.Scenes.IsRegistered((int)SceneName.assembly);
+        Assert.Equal(canBuild ? SceneName.assembly : SceneName.main_menu, run.Scene);
+        var presses = run.Log.presses.Where(p => p != AutoPlayerTargets.InterstitialClose).ToArray();
+        Assert.Equal(GarageScene.TagName(CharacterName.dino_blue), presses[0]);
+        Assert.Equal(canBuild ? new[] { GarageScene.RebuildButton } : new[] { GarageScene.BackButton, GarageScene.BackButton }, presses[1..]);
+    }
 }
