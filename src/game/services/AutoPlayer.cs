@@ -75,6 +75,7 @@ public partial class AutoPlayer : Behaviour
         switch ((SceneName)Engine.Scenes.activeSceneIndex)
         {
             case SceneName.main_play: return Duel();
+            case SceneName.assembly: return Assembly();
             case SceneName.main_menu: return ("start", AutoPlayerTargets.Control(Engine, TitleScreen.FightButton));
             case SceneName.char_sellect: return ("again", AutoPlayerTargets.Control(Engine, GarageStandInScene.FightAgainButton));
             default: return (null, null);

@@ -60,6 +60,8 @@ internal sealed class RaylibInputSource : IInputSource
         map.Add((Key.F11, KeyboardKey.F11));
         map.Add((Key.Tab, KeyboardKey.Tab));
         map.Add((Key.Backspace, KeyboardKey.Backspace));
+        map.Add((Key.Shift, KeyboardKey.LeftShift));
+        map.Add((Key.Shift, KeyboardKey.RightShift));
         return map.ToArray();
     }
 }

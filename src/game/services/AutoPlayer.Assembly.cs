@@ -1,0 +1,102 @@
+using System.Numerics;
+using DinoForge.Platform;
+
+namespace DinoForge;
+
+public partial class AutoPlayer
+{
+    /// <summary>Percent of parts first dropped beside their target, as a player sometimes misses.</summary>
+    public int missRate = 30;
+    /// <summary>Percent of parts for which a hint is bought first, when the coins allow.</summary>
+    public int hintRate = 20;
+
+    /// <summary>Logged when a part is taken; the assembly's screenshots wait for these.</summary>
+    public const string DragLine = "autoplay: carrying ", FinishedLine = "autoplay: the robot stands finished";
+
+    AutoPlayerDrag? _drag;
+    RobotPart? _planned;
+    bool _planMiss, _planHint;
+    int _hintsBefore;
+    float _partThink;
+    bool _finishedSeen, _roarSeen;
+    AssemblyController? _assembly;
+
+    AutoPlayerDrag drag => _drag ??= new AutoPlayerDrag(Engine);
+
+    // A screenshot run rests long over the target so the picture catches a part in the hand.
+    float RestSeconds => holdOnRewardPanel ? 2.5f : Random.Range(0.1f, 0.4f);
+
+    (string?, SceneObject?) Assembly()
+    {
+        var c = AssemblyController.instance;
+        if (c == null || !SceneObject.Exists(c)) return (null, null);
+        if (c != _assembly) (_assembly, _planned, _finishedSeen, _roarSeen) = (c, null, false, false);
+        if (drag.busy) { drag.Step(Time.deltaTime); return (null, null); }
+        if (c.roaring && !_roarSeen) { _roarSeen = true; ShootDuringRoar(); }
+        if (c.isDone) return Finished();
+        var part = _planned != null && _planned.isLoose ? _planned : NextPart(c);
+        if (part == null) return (null, null);
+        if (part != _planned) Plan(c, part);
+        if (_planHint)
+        {
+            bool affordable = DataSave.instance != null && DataSave.instance.GetCoin() >= c.HintPrice;
+            if (c.canShowHint && affordable && c.numHint == _hintsBefore)
+                return ("hint", AutoPlayerTargets.Control(Engine, AssemblyHud.HintButton));
+            _planHint = false;
+        }
+        _partThink -= Time.deltaTime;
+        if (_partThink > 0f || !Landed(c, part)) return (null, null);
+        var aim = part.originTarget!.position + (_planMiss ? MissOffset() : Vector3.Zero);
+        if (drag.Begin(part, aim, RestSeconds))
+        {
+            Log.Info($"{DragLine}{part.name}{(_planMiss ? " (aiming wide)" : "")}");
+            _planMiss = false;
+            _partThink = Random.Range(MinThink, MaxThink);
+        }
+        return (null, null);
+    }
+
+    void Plan(AssemblyController c, RobotPart part)
+    {
+        _planned = part;
+        _planMiss = Percent(missRate);
+        _planHint = Percent(hintRate);
+        _hintsBefore = c.numHint;
+        _partThink = Random.Range(MinThink, MaxThink);
+    }
+
+    static RobotPart? NextPart(AssemblyController c)
+    {
+        foreach (var p in c.rp)
+            if (p != null && p.isLoose) return p;
+        return null;
+    }
+
+    // A part still dropping is left to land first.
+    static bool Landed(AssemblyController c, RobotPart part) =>
+        part.indexPos < c.posPartBegin.Length && part.HasLanded(c.posPartBegin[part.indexPos]);
+
+    // Wide of the target by more than the snap reach, in the plane facing the screen.
+    Vector3 MissOffset()
+    {
+        float angle = Random.Range(0f, MathF.Tau);
+        float reach = Random.Range(1.8f, 2.6f);
+        return new Vector3(MathF.Cos(angle) * reach, MathF.Sin(angle) * reach, 0f);
+    }
+
+    (string?, SceneObject?) Finished()
+    {
+        if (!_finishedSeen) Log.Info(FinishedLine);
+        _finishedSeen = true;
+        return holdOnRewardPanel ? (null, null) : ("fight", AutoPlayerTargets.Control(Engine, AssemblyHud.FightButton));
+    }
+
+    // The roar lasts under two seconds: a screenshot asked for after it began is taken in the middle of it.
+    void ShootDuringRoar()
+    {
+        var options = Engine.Services.TryGet<HostOptions>();
+        if (options?.screenshotPath == null) return;
+        float mid = (float)Time.unscaledTime + 0.8f / MathF.Max(Time.timeScale, 0.01f);
+        if (options.screenshotAt > mid) options.screenshotAt = mid;
+    }
+}
