@@ -19,8 +19,12 @@ public class PartGlow : Behaviour
     /// <summary>Cycles a second of the glow's pulse; 0 holds it steady.</summary>
     public float pulse;
 
+    /// <summary>A soft ball of light around the whole part, drawn when <see cref="halo"/> is set.</summary>
+    public bool halo;
+
     readonly List<(MeshRenderer glow, Transform source)> _shells = new();
     Transform? _part;
+    MeshRenderer? _halo;
 
     /// <summary>The part being covered, or null.</summary>
     public Transform? part => _part != null && SceneObject.Exists(_part.sceneObject) && _part.sceneObject.activeInHierarchy ? _part : null;
@@ -49,6 +53,28 @@ public class PartGlow : Behaviour
 
     int _used;
 
+    // Around the part's meshes, so the glow still shows while a held part covers its target.
+    void PlaceHalo(Transform? target, float k)
+    {
+        if (_halo == null)
+        {
+            var obj = new SceneObject(Engine, "halo", transform);
+            _halo = obj.AddComponent<MeshRenderer>();
+            _halo.mesh = EffectMeshes.Orb;
+            _halo.material = new Material(Shader.Additive, color, "part_halo");
+            Engine.Awaken(obj);
+        }
+        bool show = target != null && strength > 0f && _used > 0;
+        _halo.sceneObject.SetActive(show);
+        if (!show) return;
+        var box = _shells[0].glow.bounds;
+        for (int i = 1; i < _used; i++) box = box.Encapsulate(_shells[i].glow.bounds);
+        _halo.transform.position = box.center;
+        _halo.transform.rotation = System.Numerics.Quaternion.Identity;
+        _halo.transform.localScale = box.extents * 1.5f + new Vector3(0.35f);
+        _halo.material.color = color.WithAlpha(color.a * 0.8f * strength * k);
+    }
+
     MeshRenderer NewShell()
     {
         var obj = new SceneObject(Engine, $"glow_{_shells.Count}", transform);
@@ -74,5 +100,6 @@ public class PartGlow : Behaviour
             glow.transform.localScale = source.lossyScale * Swell;
             glow.material.color = color.WithAlpha(color.a * strength * k);
         }
+        if (halo) PlaceHalo(target, k);
     }
 }

@@ -9,8 +9,8 @@ namespace DinoForge;
 /// </summary>
 public static class AssemblyScene
 {
-    public static readonly Vector3 CameraAt = new(0f, 3.8f, 12.5f), LookAt = new(0f, 2.7f, 0f);
-    public static readonly Vector3[] Spots = { new(6.3f, 2.2f, 1.2f), new(-6.3f, 2.2f, 1.2f) };
+    public static readonly Vector3 CameraAt = new(0f, 5.4f, 12.5f), LookAt = new(0f, 2.8f, 0f);
+    public static readonly Vector3[] Spots = { new(5.6f, 1.95f, 1.6f), new(-5.6f, 1.95f, 1.6f) };
     public const float CameraFieldOfView = 50f;
     public const int FirstHintCount = 1;
 
@@ -34,6 +34,7 @@ public static class AssemblyScene
         highlight.keyboard = helpers.AddComponent<PartKeyboard>();
         highlight.hoverGlow = Glow(engine, "hover glow", Color.FromHex("#FFE6B0").WithAlpha(0.5f));
         highlight.targetGlow = Glow(engine, "snap glow", Color.FromHex("#7FE6FF"));
+        highlight.targetGlow.halo = true;
 
         AssemblyHud.Build(engine, controller);
         if (engine.Services.TryGet<GameOptions>()?.autoplay == true) AutoPlayer.Place(engine);

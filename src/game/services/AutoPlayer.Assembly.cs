@@ -23,8 +23,17 @@ public partial class AutoPlayer
 
     AutoPlayerDrag drag => _drag ??= new AutoPlayerDrag(Engine);
 
-    // A screenshot run rests long over the target so the picture catches a part in the hand.
-    float RestSeconds => holdOnRewardPanel ? 2.5f : Random.Range(0.1f, 0.4f);
+    float RestSeconds => Random.Range(0.1f, 0.4f);
+
+    // A screenshot run first holds the part a while just over its target, so the picture catches it in the hand
+    // with the target glowing.
+    (Vector3, float)[] Legs(RobotPart part, Vector3 aim)
+    {
+        if (!holdOnRewardPanel) return new[] { (aim, RestSeconds) };
+        // Short of the target on the side the part comes from, clear of the hologram and the screen's panels.
+        float side = MathF.Sign(part.transform.position.X - aim.X);
+        return new[] { (aim + new Vector3(side * 1.5f, 0.4f, 0f), 2.5f), (aim, RestSeconds) };
+    }
 
     (string?, SceneObject?) Assembly()
     {
@@ -47,7 +56,7 @@ public partial class AutoPlayer
         _partThink -= Time.deltaTime;
         if (_partThink > 0f || !Landed(c, part)) return (null, null);
         var aim = part.originTarget!.position + (_planMiss ? MissOffset() : Vector3.Zero);
-        if (drag.Begin(part, aim, RestSeconds))
+        if (drag.Begin(part, Legs(part, aim)))
         {
             Log.Info($"{DragLine}{part.name}{(_planMiss ? " (aiming wide)" : "")}");
             _planMiss = false;

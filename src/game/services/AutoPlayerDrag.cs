@@ -21,6 +21,7 @@ public sealed class AutoPlayerDrag
     readonly Engine _engine;
     Stage _stage;
     RobotPart? _part;
+    readonly Queue<(Vector3 point, float rest)> _legs = new();
     Vector3 _aim;
     Vector2 _pointer;
     float _clock, _rest;
@@ -34,17 +35,20 @@ public sealed class AutoPlayerDrag
 
     Input input => _engine.Services.Get<Input>();
 
-    /// <summary>Puts the pointer down on <paramref name="part"/> to carry it to <paramref name="aim"/> and rest
-    /// there <paramref name="restSeconds"/> before letting go.</summary>
-    public bool Begin(RobotPart part, Vector3 aim, float restSeconds)
+    /// <summary>Puts the pointer down on <paramref name="part"/> to carry it through <paramref name="legs"/>, resting at
+    /// each point its seconds, and lets go after the last.</summary>
+    public bool Begin(RobotPart part, params (Vector3 point, float rest)[] legs)
     {
         var cam = Camera.GetMain(_engine);
-        if (busy || cam == null || !part.isLoose) return false;
+        if (busy || cam == null || !part.isLoose || legs.Length == 0) return false;
+        _legs.Clear();
+        foreach (var leg in legs) _legs.Enqueue(leg);
+        (_aim, _rest) = _legs.Dequeue();
         var box = part.GetComponent<BoxCollider>();
         var grip = part.transform.TransformPoint(box?.center ?? Vector3.Zero);
         var at = cam.WorldToScreenPoint(grip);
         _pointer = new Vector2(at.X, at.Y);
-        (_part, _aim, _rest, _clock, _stage) = (part, aim, restSeconds, 0f, Stage.Pressed);
+        (_part, _clock, _stage) = (part, 0f, Stage.Pressed);
         input.InjectPointerMove(_pointer);
         input.InjectPointerDown();
         return true;
@@ -75,7 +79,10 @@ public sealed class AutoPlayerDrag
                 input.InjectPointerMove(_pointer);
                 break;
             case Stage.Resting:
-                if (_clock >= _rest) _stage = LetGo();
+                if (_clock < _rest) break;
+                if (_legs.Count == 0) { _stage = LetGo(); break; }
+                (_aim, _rest) = _legs.Dequeue();
+                (_stage, _clock) = (Stage.Carrying, 0f);
                 break;
             case Stage.Released:
                 _stage = Stage.Idle;

@@ -9,7 +9,7 @@ namespace DinoForge;
 /// </summary>
 public static class WorkshopSet
 {
-    public const float DaisTop = 0.35f, BenchTop = 0.95f;
+    public const float DaisTop = 0.35f, BenchTop = 0.7f;
     static readonly Color Metal = Color.FromHex("#3A3F4B"), DarkMetal = Color.FromHex("#262C38"), Plate = Color.FromHex("#4A5163");
     static readonly Color Cyan = Color.FromHex("#3FD0FF");
 
@@ -34,6 +34,9 @@ public static class WorkshopSet
             plate.GetComponent<MeshRenderer>()!.material.color = Cyan.WithAlpha(0.45f);
             var glow = plate.AddComponent<ShowcasePulse>();
             (glow.period, glow.minScale, glow.maxScale, glow.minAlpha, glow.maxAlpha) = (1.8f, 0.9f, 1.08f, 0.25f, 0.55f);
+            // A faint shaft of light over the plate, so even a dark part stands out against it.
+            var shaft = Place(root, "drop light", Meshes.Frustum(1.25f, 0.9f, 4.5f, Color.white, 28), bench + new Vector3(0f, BenchTop + 2.25f, 0f), Shader.Additive);
+            shaft.GetComponent<MeshRenderer>()!.material.color = Cyan.WithAlpha(0.13f);
         }
 
         var sun = new SceneObject(engine, "Key Light");
@@ -62,7 +65,7 @@ public static class WorkshopSet
         {
             new(Meshes.Box(new Vector3(3.2f, 0.18f, 2.4f), Plate), new Vector3(0f, BenchTop - 0.09f, 0f)),
             new(Meshes.Box(new Vector3(3.3f, 0.06f, 2.5f), Cyan * 0.7f), new Vector3(0f, BenchTop - 0.2f, 0f)),
-            new(Meshes.Box(new Vector3(2.6f, 0.5f, 1.8f), DarkMetal), new Vector3(0f, 0.45f, 0f)),
+            new(Meshes.Box(new Vector3(2.6f, 0.3f, 1.8f), DarkMetal), new Vector3(0f, 0.3f, 0f)),
         };
         foreach (var (x, z) in new[] { (-1.4f, -1f), (1.4f, -1f), (-1.4f, 1f), (1.4f, 1f) })
             parts.Add(new MeshPart(Meshes.Box(new Vector3(0.2f, BenchTop - 0.2f, 0.2f), Metal), new Vector3(x, (BenchTop - 0.2f) / 2f, z)));
