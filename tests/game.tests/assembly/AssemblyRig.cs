@@ -13,11 +13,17 @@ public sealed class AssemblyRig : IDisposable
 
     public GameHost Host { get; }
 
-    public AssemblyRig(int seed = 7, int coins = 100, Action<Engine>? beforeStart = null)
+    /// <param name="prepare">Runs on the first scene, before the assembly is built (to change the catalogue).</param>
+    /// <param name="built">Runs once the assembly is built, before its first frame.</param>
+    public AssemblyRig(int seed = 7, int coins = 100, Action<Engine>? prepare = null, Action<Engine>? built = null)
     {
-        Host = GameHost.Start(seed, scene: SceneName.assembly);
+        Host = GameHost.Start(seed);
+        // The store takes its balance from the record on its first frame.
+        Host.Step();
         DataSave.instance!.coin = coins;
-        beforeStart?.Invoke(Host.Engine);
+        prepare?.Invoke(Host.Engine);
+        Host.Engine.Scenes.LoadScene((int)SceneName.assembly);
+        built?.Invoke(Host.Engine);
     }
 
     public Engine Engine => Host.Engine;
@@ -86,6 +92,18 @@ public sealed class AssemblyRig : IDisposable
         DragOnto(part, part.originTarget!.position);
         ReleasePointer();
     }
+
+    /// <summary>Places the lying parts, one at a time, until <paramref name="left"/> parts remain to be placed.</summary>
+    public void PlaceUntil(int left)
+    {
+        while (C.totalAmountParts - C.numPartDone > left)
+        {
+            int spot = C.rp[0] is { isLoose: true } ? 0 : 1;
+            Place(Landed(spot));
+        }
+    }
+
+    public CharacterOwn Blue => DataSave.instance!.GetOwned(CharacterName.dino_blue)!;
 
     public void Dispose() => Host.Dispose();
 }
