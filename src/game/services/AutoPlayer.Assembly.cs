@@ -11,7 +11,8 @@ public partial class AutoPlayer
     public int hintRate = 20;
 
     /// <summary>Logged when a part is taken; the assembly's screenshots wait for these.</summary>
-    public const string DragLine = "autoplay: carrying ", FinishedLine = "autoplay: the robot stands finished";
+    public const string DragLine = "autoplay: carrying ", RoarLine = "autoplay: the finished robot roars",
+        FinishedLine = "autoplay: the robot stands finished";
 
     AutoPlayerDrag? _drag;
     RobotPart? _planned;
@@ -32,7 +33,7 @@ public partial class AutoPlayer
         if (!holdOnRewardPanel) return new[] { (aim, RestSeconds) };
         // Short of the target on the side the part comes from, clear of the hologram and the screen's panels.
         float side = MathF.Sign(part.transform.position.X - aim.X);
-        return new[] { (aim + new Vector3(side * 1.5f, 0.4f, 0f), 2.5f), (aim, RestSeconds) };
+        return new[] { (aim + new Vector3(side * 1.5f, 0.4f, 0f), 4f), (aim, RestSeconds) };
     }
 
     (string?, SceneObject?) Assembly()
@@ -41,7 +42,12 @@ public partial class AutoPlayer
         if (c == null || !SceneObject.Exists(c)) return (null, null);
         if (c != _assembly) (_assembly, _planned, _finishedSeen, _roarSeen) = (c, null, false, false);
         if (drag.busy) { drag.Step(Time.deltaTime); return (null, null); }
-        if (c.roaring && !_roarSeen) { _roarSeen = true; ShootDuringRoar(); }
+        if (c.roaring && !_roarSeen)
+        {
+            _roarSeen = true;
+            Log.Info(RoarLine);
+            ShootDuringRoar();
+        }
         if (c.isDone) return Finished();
         var part = _planned != null && _planned.isLoose ? _planned : NextPart(c);
         if (part == null) return (null, null);
