@@ -49,6 +49,7 @@ public static class AssemblyScene
         cam.fieldOfView = CameraFieldOfView;
         cam.farClipPlane = 200f;
         obj.AddComponent<CameraZoom>();
+        obj.AddComponent<FinishCamera>();
     }
 
     static Transform KitPlace(Engine engine)

@@ -17,7 +17,11 @@ public static class WorkshopSet
     {
         var root = new SceneObject(engine, "Workshop");
         Place(root, "floor", ShowcaseProps.Arena(70f, 2f), Vector3.Zero);
-        Place(root, "wall", Wall(), new Vector3(0f, 0f, -10f));
+        var wall = Wall();
+        Place(root, "wall", wall, new Vector3(0f, 0f, -10f));
+        // Side walls close the workshop for the three-quarter view of the finished robot.
+        foreach (float side in new[] { -1f, 1f })
+            Place(root, "side wall", wall, new Vector3(side * 20f, 0f, 16f)).transform.rotation = EngineMath.FromEuler(0f, side * -90f, 0f);
         Place(root, "dais", Dais(), Vector3.Zero);
         var ring = Place(root, "dais glow", Meshes.Sphere(3.2f, Color.white, 28, 10), new Vector3(0f, DaisTop + 0.02f, 0f), Shader.Additive);
         ring.transform.localScale = new Vector3(1f, 0.03f, 1f);
