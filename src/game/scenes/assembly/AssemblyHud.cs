@@ -56,10 +56,10 @@ public static class AssemblyHud
 
         var back = Secondary(engine, canvas.transform, BackButton, "Back", BottomLeft, new Vector2(Margin, Margin), new Vector2(220f, 80f), controller.BtnBackClick);
 
-        var fight = BattleHudOverlay.TextButton(engine, canvas.transform, FightButton, "Fight", Bottom, new Vector2(-200f, 240f),
+        var fight = BattleHudOverlay.TextButton(engine, canvas.transform, FightButton, "Fight", Bottom, new Vector2(-200f, 140f),
             new Vector2(360f, 96f), HudPictures.Accent, controller.BtnNextClick);
         fight.transform.Find("text")!.sceneObject.GetComponent<TextLabel>()!.fontSize = 40f;
-        var upgrade = Secondary(engine, canvas.transform, UpgradeButton, "Upgrade", Bottom, new Vector2(200f, 240f), new Vector2(360f, 96f),
+        var upgrade = Secondary(engine, canvas.transform, UpgradeButton, "Upgrade", Bottom, new Vector2(200f, 140f), new Vector2(360f, 96f),
             controller.BtnUpgradeClick);
         fight.sceneObject.SetActive(false);
         upgrade.sceneObject.SetActive(false);
