@@ -6,7 +6,8 @@ namespace DinoForge;
 /// <summary>
 /// Moving parts without a mouse: Tab (Shift+Tab backwards) picks one of the loose parts lying out, the arrow keys
 /// carry it in the plane facing the screen, Enter lets go. It holds the part exactly as the pointer does, so the
-/// same snap test decides; <see cref="Nudge"/> and <see cref="Drop"/> take any other device's moves as well.
+/// same snap test decides; <see cref="Nudge"/> and <see cref="Drop"/> take any other device's moves as well. While
+/// parts lie out it holds the UI's focus ring back, so those keys mean the parts.
 /// </summary>
 public class PartKeyboard : Behaviour
 {
@@ -28,6 +29,9 @@ public class PartKeyboard : Behaviour
     {
         var input = Engine.Services.TryGet<Input>();
         if (input == null) return;
+        // While parts lie out, Tab, the arrows and Enter are the parts' keys, not the focus ring's.
+        var ui = UiSystem.Of(Engine);
+        if (ui != null) ui.focusSuspended = Lying().Count > 0;
         if (_selected != null && selected == null) { _selected = null; _holding = false; }
         if (input.GetKeyDown(Key.Tab)) Select(input.GetKey(Key.Shift) ? -1 : 1);
         var dir = Vector2.Zero;
@@ -77,6 +81,16 @@ public class PartKeyboard : Behaviour
         _holding = false;
         part.Release();
         if (!part.isLoose || !SceneObject.Exists(part.sceneObject)) _selected = null;
+    }
+
+    protected override void OnDisable() => GiveBackFocus();
+
+    protected override void OnDestroy() => GiveBackFocus();
+
+    void GiveBackFocus()
+    {
+        var ui = UiSystem.Of(Engine);
+        if (ui != null) ui.focusSuspended = false;
     }
 
     static List<RobotPart> Lying()

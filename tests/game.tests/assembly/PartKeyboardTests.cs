@@ -63,4 +63,30 @@ public sealed class PartKeyboardTests
         Assert.Equal(1, rig.C.numPartDone);
         Assert.Null(keys.selected);
     }
+
+    [Fact]
+    public void The_focus_ring_gives_way_to_the_parts_while_they_lie_out_and_reaches_fight_once_the_robot_stands()
+    {
+        using var rig = new AssemblyRig();
+        var ui = UiSystem.Of(rig.Engine)!;
+        rig.Step();
+        Assert.False(ui.focusSuspended);
+        rig.PastOpening();
+        rig.Step();
+        Assert.True(ui.focusSuspended);
+        Tap(rig, Key.Tab);
+        Assert.Null(ui.focusedControl);
+
+        rig.PlaceUntil(0);
+        rig.Host.RunUntil(() => rig.C.isDone, 15f);
+        Assert.False(ui.focusSuspended);
+        Tap(rig, Key.Tab);
+        Assert.NotNull(ui.focusedControl);
+        // Enter presses the button the ring is on.
+        for (int i = 0; i < 8 && ui.focusedControl?.name != AssemblyHud.FightButton; i++) Tap(rig, Key.Tab);
+        Assert.Equal(AssemblyHud.FightButton, ui.focusedControl?.name);
+        Tap(rig, Key.Enter);
+        rig.Host.RunUntil(() => rig.Engine.Scenes.activeSceneIndex == (int)SceneName.main_play, 10f);
+        Assert.False(ui.focusSuspended);
+    }
 }
