@@ -17,7 +17,7 @@ public partial class AutoPlayer
     AutoPlayerDrag? _drag;
     RobotPart? _planned;
     bool _planMiss, _planHint;
-    int _hintsBefore;
+    int _pressesBefore;
     float _partThink;
     bool _finishedSeen, _roarSeen;
     AssemblyController? _assembly;
@@ -55,7 +55,8 @@ public partial class AutoPlayer
         if (_planHint)
         {
             bool affordable = DataSave.instance != null && DataSave.instance.GetCoin() >= c.HintPrice;
-            if (c.canShowHint && affordable && c.numHint == _hintsBefore)
+            // One press per plan: a hint that sold nothing is not pressed again.
+            if (c.canShowHint && affordable && hand.presses == _pressesBefore)
                 return ("hint", AutoPlayerTargets.Control(Engine, AssemblyHud.HintButton));
             _planHint = false;
         }
@@ -76,7 +77,7 @@ public partial class AutoPlayer
         _planned = part;
         _planMiss = Percent(missRate);
         _planHint = Percent(hintRate);
-        _hintsBefore = c.numHint;
+        _pressesBefore = hand.presses;
         _partThink = Random.Range(MinThink, MaxThink);
     }
 
