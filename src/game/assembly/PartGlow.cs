@@ -25,6 +25,7 @@ public class PartGlow : Behaviour
     readonly List<(MeshRenderer glow, Transform source)> _shells = new();
     Transform? _part;
     MeshRenderer? _halo;
+    int _used;
 
     /// <summary>The part being covered, or null.</summary>
     public Transform? part => _part != null && SceneObject.Exists(_part.sceneObject) && _part.sceneObject.activeInHierarchy ? _part : null;
@@ -50,8 +51,6 @@ public class PartGlow : Behaviour
         for (int i = 0; i < _shells.Count; i++) _shells[i].glow.sceneObject.SetActive(i < used);
         _used = used;
     }
-
-    int _used;
 
     // Around the part's meshes, so the glow still shows while a held part covers its target.
     void PlaceHalo(Transform? target, float k)
