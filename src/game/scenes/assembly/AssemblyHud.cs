@@ -30,10 +30,7 @@ public static class AssemblyHud
             "", 24f, color: HudPictures.Accent, align: TextAlignment.MiddleLeft);
         card.AddComponent<AssemblyProgress>().label = progress;
 
-        var purse = Node(engine, "coinCard", canvas.transform, TopRight, new Vector2(-Margin, -Margin), new Vector2(280f, 88f));
-        Panel(purse, radius: 16f);
-        controller.txtCoin = TitleScreen.CoinTag(engine, purse.transform);
-        controller.txtCoin.fontSize = 36f;
+        controller.txtCoin = MainMenuScreen.CoinCorner(engine, canvas.transform);
 
         var tip = Node(engine, TipName, canvas.transform, Bottom, new Vector2(0f, 132f), new Vector2(920f, 72f));
         Panel(tip, radius: 16f);
@@ -49,8 +46,7 @@ public static class AssemblyHud
         label.sceneObject.GetComponent<UiRect>()!.size = new Vector2(150f, 96f);
         label.localPosition = new Vector3(-60f, 0f, 0f);
         var coin = Node(engine, "coinGlyph", hint.transform, new Vector2(0.5f), new Vector2(40f, 0f), new Vector2(32f, 32f));
-        var disc = Image(coin, null, HudPictures.Coin);
-        (disc.cornerRadius, disc.borderWidth, disc.borderColor) = (16f, 3f, Color.FromHex("#C98A1A"));
+        Image(coin, HudPictures.CoinGlyph(32));
         controller.txtCoinHint = Label(Node(engine, "price", hint.transform, new Vector2(0.5f), new Vector2(100f, 0f), new Vector2(80f, 48f)),
             controller.HintPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), 32f, bold: true, HudPictures.Coin, TextAlignment.MiddleLeft);
 
