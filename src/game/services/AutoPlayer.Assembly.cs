@@ -76,16 +76,29 @@ public partial class AutoPlayer
     {
         _planned = part;
         _planMiss = Percent(missRate);
-        _planHint = Percent(hintRate);
+        // A screenshot run buys none: a blinking target would muddle the picture of a part in the hand.
+        _planHint = !holdOnRewardPanel && Percent(hintRate);
         _pressesBefore = hand.presses;
         _partThink = Random.Range(MinThink, MaxThink);
     }
 
-    static RobotPart? NextPart(AssemblyController c)
+    // The first lying part; a screenshot run takes the larger one, which reads better in the picture.
+    RobotPart? NextPart(AssemblyController c)
     {
+        RobotPart? pick = null;
         foreach (var p in c.rp)
-            if (p != null && p.isLoose) return p;
-        return null;
+        {
+            if (p == null || !p.isLoose) continue;
+            if (pick == null) pick = p;
+            else if (holdOnRewardPanel && Size(p) > Size(pick)) pick = p;
+        }
+        return pick;
+    }
+
+    static float Size(RobotPart part)
+    {
+        var s = part.GetComponent<BoxCollider>()?.size ?? Vector3.Zero;
+        return s.X * s.Y * s.Z;
     }
 
     // A part still dropping is left to land first.
