@@ -39,7 +39,12 @@ public partial class AutoPlayer
     (string?, SceneObject?) Assembly()
     {
         var c = AssemblyController.instance;
-        if (c == null || !SceneObject.Exists(c)) return (null, null);
+        if (c == null || !SceneObject.Exists(c))
+        {
+            // A pointer left down would swallow the next screen's first click.
+            drag.Cancel();
+            return (null, null);
+        }
         if (c != _assembly) (_assembly, _planned, _finishedSeen, _roarSeen) = (c, null, false, false);
         if (drag.busy) { drag.Step(Time.deltaTime); return (null, null); }
         if (c.roaring && !_roarSeen)

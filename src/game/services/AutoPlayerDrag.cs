@@ -90,6 +90,13 @@ public sealed class AutoPlayerDrag
         }
     }
 
+    /// <summary>Lets go at once and frees the hand (the part's scene is gone).</summary>
+    public void Cancel()
+    {
+        if (_stage is Stage.Pressed or Stage.Carrying or Stage.Resting) LetGo();
+        _stage = Stage.Idle;
+    }
+
     Stage LetGo()
     {
         input.InjectPointerUp();
