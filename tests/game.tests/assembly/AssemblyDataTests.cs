@@ -10,6 +10,30 @@ public sealed class AssemblyDataTests
         public void Write(string level, string message) { if (level == "error") errors.Add(message); }
     }
 
+    [Theory]
+    [InlineData(CharacterName.dino_blue)]
+    [InlineData(CharacterName.dino_red)]
+    [InlineData(CharacterName.dino_pink)]
+    [InlineData(CharacterName.dino_yellow)]
+    public void Every_robots_kit_matches_its_hologram_part_for_part_and_shows_its_own_arrival_beam(CharacterName robot)
+    {
+        var lines = new Lines();
+        using var rig = new AssemblyRig(prepare: engine =>
+        {
+            engine.Log.AddSink(lines);
+            if (!DataSave.instance!.IsOwnChar(robot))
+                DataSave.instance.lstOwnedCharacter.Add(new CharacterOwn { cName = robot, level = 1, pBlood = 40 });
+            GameUlltils.chosenRobot = robot;
+        });
+        rig.Step();
+        Assert.Empty(lines.errors);
+        Assert.False(rig.C.dataError);
+        Assert.Equal(DinoRoster.Describe(robot).parts.Count, rig.C.totalAmountParts);
+        for (int k = 0; k < rig.C.appearEff!.childCount; k++)
+            Assert.Equal(k == (int)robot, rig.C.appearEff.GetChild(k).sceneObject.activeSelf);
+        Assert.Equal(RobotNames.Display(robot), rig.Engine.Find("robotName")!.GetComponent<TextLabel>()!.text);
+    }
+
     [Fact]
     public void A_kit_part_with_no_hologram_partner_is_named_at_start_and_left_out_so_the_rest_still_completes()
     {
