@@ -17,7 +17,7 @@ public class GarageKeys : Behaviour
         // The UI's focus takes an arrow's press when it moves the ring; the robots step on the key going down all the same.
         bool left = input.GetKey(Key.Left) && !_leftHeld, right = input.GetKey(Key.Right) && !_rightHeld;
         (_leftHeld, _rightHeld) = (input.GetKey(Key.Left), input.GetKey(Key.Right));
-        if (!UiReach.IsReachable(Engine, backButton)) return;
+        if (!UiReach.CanReach(Engine, backButton)) return;
         if (input.GetKeyDown(Key.Escape)) { garage.Back(); return; }
         if (!garage.onShowInfo) return;
         if (left) Step(garage, -1);

@@ -9,6 +9,7 @@ public static class GameScenes
     {
         engine.Scenes.Register((int)SceneName.main_menu, nameof(SceneName.main_menu), MainMenuScene.Build);
         engine.Scenes.Register((int)SceneName.char_sellect, nameof(SceneName.char_sellect), GarageScene.Build);
+        engine.Scenes.Register((int)SceneName.assembly, nameof(SceneName.assembly), AssemblyScene.Build);
         engine.Scenes.Register((int)SceneName.main_play, nameof(SceneName.main_play), MainPlayScene.Build);
     }
 }

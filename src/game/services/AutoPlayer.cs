@@ -76,6 +76,7 @@ public partial class AutoPlayer : Behaviour
         switch ((SceneName)Engine.Scenes.activeSceneIndex)
         {
             case SceneName.main_play: return Duel();
+            case SceneName.assembly: return Assembly();
             case SceneName.main_menu: return Menu();
             case SceneName.char_sellect: return Garage();
             default: return (null, null);
