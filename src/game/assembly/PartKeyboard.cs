@@ -4,8 +4,9 @@ using DinoForge.Platform;
 namespace DinoForge;
 
 /// <summary>
-/// Moving parts without a mouse: Tab (Shift+Tab backwards) picks one of the loose parts lying out, the arrow keys
-/// carry it in the plane facing the screen, Enter lets go. It holds the part exactly as the pointer does, so the
+/// Moving parts without a mouse: Tab (Shift+Tab backwards, or a gamepad's right and left shoulder buttons) picks one
+/// of the loose parts lying out, the arrow keys (the D-pad, or the left stick as far as it is pushed) carry it in the
+/// plane facing the screen, Enter (the pad's confirm button) lets go. It holds the part exactly as the pointer does, so the
 /// same snap test decides; <see cref="Nudge"/> and <see cref="Drop"/> take any other device's moves as well. While
 /// parts lie out it holds the UI's focus ring back, so those keys mean the parts.
 /// </summary>
@@ -34,12 +35,15 @@ public class PartKeyboard : Behaviour
         if (ui != null) ui.focusSuspended = Lying().Count > 0;
         if (_selected != null && selected == null) { _selected = null; _holding = false; }
         if (input.GetKeyDown(Key.Tab)) Select(input.GetKey(Key.Shift) ? -1 : 1);
-        var dir = Vector2.Zero;
+        else if (input.GetGamepadButtonDown(GamepadButton.RightShoulder)) Select(1);
+        else if (input.GetGamepadButtonDown(GamepadButton.LeftShoulder)) Select(-1);
+        var dir = input.leftStick;
         if (input.GetKey(Key.Left)) dir.X -= 1f;
         if (input.GetKey(Key.Right)) dir.X += 1f;
         if (input.GetKey(Key.Up)) dir.Y += 1f;
         if (input.GetKey(Key.Down)) dir.Y -= 1f;
         var cam = Camera.GetMain(Engine);
+        if (dir.LengthSquared() > 1f) dir = Vector2.Normalize(dir);
         if (dir != Vector2.Zero && cam != null) Nudge(dir * KeySpeed * cam.pixelHeight * Time.deltaTime);
         if (input.GetKeyDown(Key.Enter)) Drop();
     }

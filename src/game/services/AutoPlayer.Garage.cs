@@ -48,7 +48,8 @@ public partial class AutoPlayer
     (string?, SceneObject?) GarageSelection(DataSave store)
     {
         if (_leaveGarage) return ("garage: back to the menu", Control(GarageScene.BackButton));
-        var robot = RobotToBuy(store) ?? RobotToPlay(store);
+        // A worn robot is mended before coins go on a new one.
+        var robot = NeedsRepair(store, RobotToPlay(store)) ? RobotToPlay(store) : RobotToBuy(store) ?? RobotToPlay(store);
         return ($"garage: open {robot}", Control(GarageScene.TagName(robot)));
     }
 
@@ -61,6 +62,9 @@ public partial class AutoPlayer
             bool buy = RobotToBuy(store) == robot;
             return buy ? ("garage: buy", Control(GarageScene.BuyButton)) : ("garage: not this one", Control(GarageScene.BackButton));
         }
+        int coins = store.GetCoin();
+        if (robot == RobotToPlay(store) && NeedsRepair(store, robot) && Control(GarageScene.RepairButton) is { } repair)
+            return ("garage: repair", repair);
         // A second robot to buy first, or the robot shown cannot fight yet and another one can.
         if (RobotToBuy(store) != null || RobotToPlay(store) != robot) return ("garage: another robot", Control(GarageScene.BackButton));
         if (!owned.assembled)
@@ -70,9 +74,6 @@ public partial class AutoPlayer
             _leaveGarage = true;
             return ("garage: back", Control(GarageScene.BackButton));
         }
-        int coins = store.GetCoin();
-        if (owned.pBlood < repairBelow && coins >= store.GetCoinRepair(owned.pBlood, owned.level) && Control(GarageScene.RepairButton) is { } repair)
-            return ("garage: repair", repair);
         bool saving = store.lstOwnedCharacter.Count < 2 && owned.level >= saveForRobotFromLevel;
         if (!saving && coins >= store.GetCoinUpgrade(owned.level) && Control(GarageScene.UpgradeButton) is { } upgrade)
             return ("garage: upgrade", upgrade);
@@ -86,6 +87,11 @@ public partial class AutoPlayer
     }
 
     SceneObject? Control(string name) => AutoPlayerTargets.Control(Engine, name);
+
+    /// <summary>True when <paramref name="robot"/> is built, worn below <see cref="repairBelow"/> and the coins pay its repair.</summary>
+    bool NeedsRepair(DataSave store, CharacterName robot) =>
+        store.GetOwned(robot) is { assembled: true } owned && owned.pBlood < repairBelow
+        && store.GetCoin() >= store.GetCoinRepair(owned.pBlood, owned.level);
 
     /// <summary>The cheapest robot not owned that the coins pay for, while only one robot is owned.</summary>
     static CharacterName? RobotToBuy(DataSave store)

@@ -89,4 +89,61 @@ public sealed class PartKeyboardTests
         rig.Host.RunUntil(() => rig.Engine.Scenes.activeSceneIndex == (int)SceneName.main_play, 10f);
         Assert.False(ui.focusSuspended);
     }
+
+    static void Tap(AssemblyRig rig, GamepadButton button)
+    {
+        rig.Input.InjectGamepadButtonDown(button);
+        rig.Step();
+        rig.Input.InjectGamepadButtonUp(button);
+        rig.Step();
+    }
+
+    [Fact]
+    public void A_gamepad_alone_picks_a_part_steers_it_with_the_stick_onto_its_place_and_drops_it()
+    {
+        using var rig = new AssemblyRig();
+        rig.PastOpening();
+        var parts = new[] { rig.Landed(0), rig.Landed(1) };
+        var keys = rig.Engine.FindAll<PartKeyboard>().Single();
+        rig.Input.InjectGamepadConnected();
+        Tap(rig, GamepadButton.RightShoulder);
+        Assert.Same(parts[0], keys.selected);
+        Tap(rig, GamepadButton.RightShoulder);
+        Tap(rig, GamepadButton.LeftShoulder);
+        Assert.Same(parts[0], keys.selected);
+
+        // Steered as a player does, looking at where the place is on the screen; the stick eases off near it.
+        var part = parts[0];
+        for (int i = 0; i < 600 && part.DistanceToTarget() > 0.3f; i++)
+        {
+            var d = rig.ScreenOf(part.originTarget!.position) - rig.ScreenOf(part.transform.position);
+            var push = d.Length() > 1f ? Vector2.Normalize(d) * MathF.Min(1f, 0.25f + d.Length() / 200f) : Vector2.Zero;
+            rig.Input.InjectGamepadAxis(GamepadAxis.LeftX, push.X);
+            rig.Input.InjectGamepadAxis(GamepadAxis.LeftY, push.Y);
+            rig.Step();
+        }
+        rig.Input.InjectGamepadAxis(GamepadAxis.LeftX, 0f);
+        rig.Input.InjectGamepadAxis(GamepadAxis.LeftY, 0f);
+        rig.Step();
+        Assert.True(part.isDrag);
+        Assert.True(part.DistanceToTarget() <= 1f, $"steered within reach: {part.DistanceToTarget()}");
+
+        Tap(rig, GamepadButton.South);
+
+        Assert.False(SceneObject.Exists(part));
+        Assert.Equal(1, rig.C.numPartDone);
+    }
+
+    [Fact]
+    public void The_pads_upper_face_button_buys_a_hint_as_h_does()
+    {
+        using var rig = new AssemblyRig(coins: 100);
+        rig.PastOpening();
+        rig.Landed(0);
+        rig.Input.InjectGamepadConnected();
+
+        Tap(rig, GamepadButton.North);
+
+        Assert.Equal(100 - 5, DataSave.instance!.GetCoin());
+    }
 }

@@ -15,7 +15,8 @@ public sealed class AutoplayDuelTests
     static Outcome PlayFromMenu(int seed)
     {
         using var run = new AutoplayRun(seed);
-        run.RunUntil(() => run.Scene == SceneName.main_play, 30f);
+        // A first robot is built in the assembly before its first duel.
+        run.RunUntil(() => run.Scene == SceneName.main_play, 300f);
         int coinsBefore = DataSave.instance!.GetCoin();
         int expBefore = TotalExp(DataSave.instance.GetOwned(CharacterName.dino_blue)!);
         run.RunUntil(() => run.RewardPanelReady, DuelTimeout);
