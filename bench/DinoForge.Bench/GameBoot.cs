@@ -4,7 +4,7 @@ namespace DinoForge.Bench;
 
 /// <summary>
 /// The real game booted into one of its scenes over a fresh data folder, the way the executable does it: the duel
-/// with the autoplayer on the player's side, the garage left to itself. The game's singletons
+/// with the autoplayer on the player's side, the garage and the assembly left to themselves. The game's singletons
 /// are static, so each boot starts from cleared ones.
 /// </summary>
 public sealed class GameBoot : IDisposable
@@ -13,6 +13,7 @@ public sealed class GameBoot : IDisposable
 
     public void Duel(Engine engine) => Boot(engine, SceneName.main_play, autoplay: true);
     public void Garage(Engine engine) => Boot(engine, SceneName.char_sellect, autoplay: false);
+    public void Assembly(Engine engine) => Boot(engine, SceneName.assembly, autoplay: false);
 
     void Boot(Engine engine, SceneName scene, bool autoplay)
     {

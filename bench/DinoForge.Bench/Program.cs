@@ -15,6 +15,7 @@ var cases = new[]
 {
     new BenchCase("duel", game.Duel, BenchPhases.Of, new[] { BenchPhases.Intro, BenchPhases.Fight, BenchPhases.Reward }, 400, 30_000),
     new BenchCase("garage", game.Garage, BenchPhases.Scene(SceneName.char_sellect, "garage"), new[] { "garage" }, 400, 3_000),
+    new BenchCase("assembly", game.Assembly, BenchPhases.Scene(SceneName.assembly, "assembly"), new[] { "assembly" }, 400, 3_000),
     new BenchCase("showcase", ShowcaseScene.Boot, _ => "all", new[] { "all" }, 600, 2_000),
     new BenchCase("crowd", BenchScenes.Crowd, _ => "all", new[] { "all" }, 600, 2_000),
 };
@@ -56,7 +57,7 @@ switch (command)
         return 0;
     case "all":
         FrameTable.Header(aa);
-        foreach (var c in cases.Take(2)) FrameTable.Row(c, aa);
+        foreach (var c in cases.Take(3)) FrameTable.Row(c, aa);
         HeadlessSpeed.Report(runs: 3, seconds: 600);
         ColdStart.Report(runs: 5);
         return 0;
@@ -71,6 +72,6 @@ static AntiAliasing? ParseAa(string s) => s switch
 
 static int Usage(string problem)
 {
-    Console.Error.WriteLine($"{problem}; commands: frames [--aa edge|msaa|off] [duel|garage|showcase|crowd], aa, headless, start");
+    Console.Error.WriteLine($"{problem}; commands: frames [--aa edge|msaa|off] [duel|garage|assembly|showcase|crowd], aa, headless, start");
     return 2;
 }
