@@ -44,6 +44,7 @@ public static class MainPlayScene
         control.splineWalker = walker;
         var framing = obj.AddComponent<DuelFraming>();
         (framing.control, framing.fit) = (control, obj.AddComponent<CameraFit>());
+        obj.AddComponent<CameraShake>();
         control.lineIntro = new[]
         {
             // Round the player's robot from the front to its flank as it strides to its place.
@@ -57,7 +58,7 @@ public static class MainPlayScene
     // Every effect, projectile, muzzle flash and impact of the roster, each once, so the first shots need not build them.
     static IEnumerable<Template> PooledTemplates()
     {
-        var seen = new HashSet<Template> { RobotTemplates.appearEffect, RobotTemplates.reviveEffect };
+        var seen = new HashSet<Template> { RobotTemplates.appearEffect, RobotTemplates.reviveEffect, EffectTemplates.Critical, EffectTemplates.Healing };
         foreach (var t in seen) yield return t;
         var store = DataSave.instance;
         if (store == null) yield break;

@@ -23,6 +23,7 @@ public static class BattleHudSkills
         hover.hint = hint;
         hover.label = hintLabel;
         for (int i = 0; i < Count; i++) Slot(engine, bar.transform, i, hover);
+        bar.AddComponent<SkillDimmer>();
     }
 
     static void Slot(Engine engine, Transform bar, int index, SkillHover hover)
