@@ -16,6 +16,8 @@ public class NameBannerPlacer : Behaviour
 
     protected override void LateUpdate()
     {
+        // The frame stays up after the intro; only a shown banner needs placing.
+        if (transform.childCount == 0 || !transform.GetChild(0).sceneObject.activeSelf) return;
         FightingRoboCotnroll? robot = isPlayer ? FightingController.instance?.player : FightingController.instance?.enemy;
         var cam = Camera.GetMain(Engine);
         var ui = UiSystem.Of(Engine);

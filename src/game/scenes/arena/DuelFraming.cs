@@ -11,7 +11,7 @@ namespace DinoForge;
 public class DuelFraming : Behaviour
 {
     public const float IntroFov = 50f, IntroMinAspect = 1.3f;
-    public const float FightFov = 33f, FightMinAspect = 1.85f, FightLensShift = -0.3f;
+    public const float FightFov = 33f, FightMinAspect = 1.95f, FightLensShift = -0.3f;
 
     public CameraControll? control;
     public CameraFit? fit;
