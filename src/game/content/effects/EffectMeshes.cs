@@ -7,7 +7,7 @@ namespace DinoForge;
 public static class EffectMeshes
 {
     public static readonly Mesh Orb = Meshes.Sphere(1f, Color.white, 16, 10);
-    public static readonly Mesh Spark = Meshes.Box(new Vector3(0.08f, 0.08f, 0.3f), Color.white);
+    public static readonly Mesh Spark = Meshes.Box(new Vector3(0.1f, 0.1f, 0.45f), Color.white);
     public static readonly Mesh Ring = MakeRing(1f, 0.08f, 28);
     public static readonly Mesh Column = Meshes.Frustum(1f, 0.75f, 1f, Color.white, 20);
     /// <summary>The ring stood up in the xy plane, facing along z: for rings turned to the camera.</summary>

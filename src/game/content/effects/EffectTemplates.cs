@@ -27,9 +27,9 @@ public static class EffectTemplates
         var ex = root.AddComponent<Explosion>();
         (ex.poolType, ex.timePool) = (PoolType.time, FlashSeconds + 0.05f);
         var burst = root.AddComponent<EffectBurst>();
-        burst.Add(Glow(root, "flash", color.WithAlpha(0.9f)), 0.15f, 0.5f, FlashSeconds);
-        burst.Add(Glow(root, "core", WarmCore), 0.12f, 0.3f, FlashSeconds * 0.8f);
-        burst.Add(Glow(root, "warm", Warm.WithAlpha(0.85f)), 0.1f, 0.4f, FlashSeconds);
+        burst.Add(Glow(root, "flash", color.WithAlpha(0.55f)), 0.2f, 0.6f, FlashSeconds);
+        burst.Add(Glow(root, "warm", Warm), 0.15f, 0.45f, FlashSeconds);
+        burst.Add(Glow(root, "core", WarmCore), 0.08f, 0.22f, FlashSeconds * 0.8f);
         return root;
     });
 
@@ -40,10 +40,10 @@ public static class EffectTemplates
         var ex = root.AddComponent<Explosion>();
         (ex.poolType, ex.timePool) = (PoolType.time, 0.8f);
         var burst = root.AddComponent<EffectBurst>();
-        burst.Add(Glow(root, "flash", WarmCore), 0.25f, 0.55f, 0.16f);
-        burst.Add(Glow(root, "burst", Warm.WithAlpha(0.9f)), 0.2f, 0.8f, 0.32f);
-        burst.Add(Glow(root, "tint", color.WithAlpha(0.5f)), 0.3f, 1f, 0.4f);
-        burst.Add(ShockRing(root, Color.FromHex("#FFD27A", 0.9f)), 0.2f, 1.1f, 0.3f);
+        burst.Add(Glow(root, "tint", color.WithAlpha(0.45f)), 0.4f, 1.2f, 0.4f);
+        burst.Add(Glow(root, "burst", Warm), 0.35f, 1f, 0.35f);
+        burst.Add(Glow(root, "flash", WarmCore), 0.3f, 0.65f, 0.18f);
+        burst.Add(ShockRing(root, Color.FromHex("#FFD27A")), 0.25f, 1.3f, 0.32f);
         AddSparks(root, 0.7f, 4.5f, Gold, Warm);
         return root;
     });
@@ -71,8 +71,9 @@ public static class EffectTemplates
         (ex.poolType, ex.timePool) = (PoolType.time, 1.4f);
         var rise = root.AddComponent<EffectRise>();
         var light = Color.Lerp(Heal, Color.white, 0.55f);
-        for (int i = 0; i < 18; i++)
+        for (int i = 0; i < 22; i++)
             rise.sparkles.Add(EffectMeshes.Piece(root, $"sparkle_{i}", EffectMeshes.Orb, Shader.Additive, i % 3 == 0 ? light : Heal, Vector3.Zero, Vector3.Zero));
+        rise.size = 0.32f;
         var burst = root.AddComponent<EffectBurst>();
         burst.Add(EffectMeshes.Piece(root, "foot", EffectMeshes.Ring, Shader.Additive, Heal.WithAlpha(0.8f), new Vector3(0f, 0.08f, 0f), Vector3.One),
             1.2f, 2.4f, 1f);

@@ -45,9 +45,11 @@ public static class ProjectileTemplates
         switch (look)
         {
             case ProjectileLook.bolt:
-                EffectMeshes.Piece(root, "glow", EffectMeshes.Orb, Shader.Additive, color, Vector3.Zero, new Vector3(0.3f, 0.3f, 0.95f));
-                EffectMeshes.Piece(root, "core", EffectMeshes.Orb, Shader.Unlit, EffectTemplates.WarmCore, Vector3.Zero, new Vector3(0.1f, 0.1f, 0.55f));
-                Trail(root, 6, color.WithAlpha(0.7f), 0.02f, 0.18f, 0.22f, 0.08f);
+                // A dart of light: a warm white-hot head in the robot's glow, and a streak behind it.
+                EffectMeshes.Piece(root, "glow", EffectMeshes.Orb, Shader.Additive, color, Vector3.Zero, new Vector3(0.34f, 0.34f, 1.1f));
+                EffectMeshes.Piece(root, "warm", EffectMeshes.Orb, Shader.Additive, EffectTemplates.Warm, new Vector3(0f, 0f, 0.15f), new Vector3(0.2f, 0.2f, 0.6f));
+                EffectMeshes.Piece(root, "core", EffectMeshes.Orb, Shader.Unlit, EffectTemplates.WarmCore, new Vector3(0f, 0f, 0.2f), new Vector3(0.08f, 0.08f, 0.4f));
+                Trail(root, 10, color, 0.012f, 0.14f, 0.3f, 0.1f);
                 break;
             case ProjectileLook.rocket:
                 EffectMeshes.Piece(root, "hull", RocketBody, Shader.Lit, Color.white, Vector3.Zero, Vector3.One);
@@ -61,7 +63,7 @@ public static class ProjectileTemplates
                 EffectMeshes.Piece(root, "glow", EffectMeshes.Orb, Shader.Additive, color, Vector3.Zero, new Vector3(0.5f));
                 EffectMeshes.Piece(root, "core", EffectMeshes.Orb, Shader.Unlit, Color.Lerp(color, Color.white, 0.7f), Vector3.Zero, new Vector3(0.24f));
                 EffectMeshes.Piece(root, "halo", EffectMeshes.Ring, Shader.Additive, color, Vector3.Zero, new Vector3(0.65f, 1f, 0.65f));
-                Trail(root, 7, color.WithAlpha(0.6f), 0.03f, 0.3f, 0.4f, 0.12f);
+                Trail(root, 9, color.WithAlpha(0.8f), 0.025f, 0.3f, 0.45f, 0.12f);
                 break;
             case ProjectileLook.flame:
                 var jet = root.AddComponent<FlameJet>();
