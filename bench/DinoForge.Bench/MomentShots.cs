@@ -32,9 +32,9 @@ public static class MomentShots
             new() { name = "impact", showing = e => Active(e, "_impact"), delay = 3 },
             new() { name = "critical", showing = e => Active(e, EffectTemplates.Critical.name), delay = 4 },
             new() { name = "heal", showing = e => Active(e, EffectTemplates.Healing.name), delay = 18 },
-            new() { name = "round-notice", showing = _ => Notice(0), delay = 25 },
-            new() { name = "victory", showing = _ => Notice(4), delay = 25 },
-            new() { name = "defeat", showing = _ => Notice(3), delay = 25 },
+            new() { name = "round-notice", showing = _ => Notice(0), delay = 6 },
+            new() { name = "victory", showing = _ => Notice(4), delay = 4 },
+            new() { name = "defeat", showing = _ => Notice(3), delay = 4 },
             new() { name = "reward", showing = _ => UIController.instance?.NextButton?.sceneObject.activeInHierarchy == true, delay = 5 },
         };
         var boot = new DuelBoot();

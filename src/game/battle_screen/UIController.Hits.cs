@@ -1,4 +1,3 @@
-using System.Numerics;
 using DinoForge.Platform;
 
 namespace DinoForge;

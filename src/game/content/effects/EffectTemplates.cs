@@ -27,9 +27,9 @@ public static class EffectTemplates
         var ex = root.AddComponent<Explosion>();
         (ex.poolType, ex.timePool) = (PoolType.time, FlashSeconds + 0.05f);
         var burst = root.AddComponent<EffectBurst>();
-        burst.Add(Glow(root, "flash", color.WithAlpha(0.55f)), 0.2f, 0.6f, FlashSeconds);
-        burst.Add(Glow(root, "warm", Warm), 0.15f, 0.45f, FlashSeconds);
-        burst.Add(Glow(root, "core", WarmCore), 0.08f, 0.22f, FlashSeconds * 0.8f);
+        burst.Add(Glow(root, "flash", color.WithAlpha(0.3f)), 0.25f, 0.7f, FlashSeconds);
+        burst.Add(Glow(root, "warm", Warm), 0.2f, 0.55f, FlashSeconds);
+        burst.Add(Glow(root, "core", WarmCore), 0.07f, 0.18f, FlashSeconds * 0.8f);
         return root;
     });
 
@@ -42,7 +42,7 @@ public static class EffectTemplates
         var burst = root.AddComponent<EffectBurst>();
         burst.Add(Glow(root, "tint", color.WithAlpha(0.45f)), 0.4f, 1.2f, 0.4f);
         burst.Add(Glow(root, "burst", Warm), 0.35f, 1f, 0.35f);
-        burst.Add(Glow(root, "flash", WarmCore), 0.3f, 0.65f, 0.18f);
+        burst.Add(Glow(root, "flash", WarmCore), 0.2f, 0.45f, 0.16f);
         burst.Add(ShockRing(root, Color.FromHex("#FFD27A")), 0.25f, 1.3f, 0.32f);
         AddSparks(root, 0.7f, 4.5f, Gold, Warm);
         return root;
