@@ -31,7 +31,7 @@ public static class MomentShots
             new() { name = "shot-in-flight", showing = e => e.FindAll<BulletControll>().Any(b => b.isActive && b.sceneObject.activeInHierarchy), delay = 8 },
             new() { name = "impact", showing = e => Active(e, "_impact"), delay = 3 },
             new() { name = "critical", showing = e => Active(e, EffectTemplates.Critical.name), delay = 4 },
-            new() { name = "heal", showing = e => Active(e, EffectTemplates.Healing.name), delay = 18 },
+            new() { name = "heal", showing = e => Active(e, EffectTemplates.Healing.name), delay = 4 },
             new() { name = "round-notice", showing = _ => Notice(0), delay = 6 },
             new() { name = "victory", showing = _ => Notice(4), delay = 4 },
             new() { name = "defeat", showing = _ => Notice(3), delay = 4 },

@@ -27,9 +27,11 @@ public static class EffectTemplates
         var ex = root.AddComponent<Explosion>();
         (ex.poolType, ex.timePool) = (PoolType.time, FlashSeconds + 0.05f);
         var burst = root.AddComponent<EffectBurst>();
-        burst.Add(Glow(root, "flash", color.WithAlpha(0.3f)), 0.25f, 0.7f, FlashSeconds);
-        burst.Add(Glow(root, "warm", Warm), 0.2f, 0.55f, FlashSeconds);
-        burst.Add(Glow(root, "core", WarmCore), 0.07f, 0.18f, FlashSeconds * 0.8f);
+        // Orange outside, gold within, a small white-hot heart; the robot's own glow only as a faint halo.
+        burst.Add(Glow(root, "halo", color.WithAlpha(0.2f)), 0.3f, 0.8f, FlashSeconds);
+        burst.Add(Glow(root, "warm", Warm.WithAlpha(0.9f)), 0.22f, 0.6f, FlashSeconds);
+        burst.Add(Glow(root, "gold", Gold.WithAlpha(0.5f)), 0.12f, 0.32f, FlashSeconds);
+        burst.Add(Glow(root, "core", WarmCore.WithAlpha(0.9f)), 0.05f, 0.12f, FlashSeconds * 0.7f);
         return root;
     });
 
@@ -40,9 +42,10 @@ public static class EffectTemplates
         var ex = root.AddComponent<Explosion>();
         (ex.poolType, ex.timePool) = (PoolType.time, 0.8f);
         var burst = root.AddComponent<EffectBurst>();
-        burst.Add(Glow(root, "tint", color.WithAlpha(0.45f)), 0.4f, 1.2f, 0.4f);
-        burst.Add(Glow(root, "burst", Warm), 0.35f, 1f, 0.35f);
-        burst.Add(Glow(root, "flash", WarmCore), 0.2f, 0.45f, 0.16f);
+        burst.Add(Glow(root, "tint", color.WithAlpha(0.2f)), 0.5f, 1.3f, 0.4f);
+        burst.Add(Glow(root, "burst", Warm.WithAlpha(0.9f)), 0.4f, 1.1f, 0.4f);
+        burst.Add(Glow(root, "gold", Gold.WithAlpha(0.5f)), 0.25f, 0.6f, 0.28f);
+        burst.Add(Glow(root, "flash", WarmCore.WithAlpha(0.9f)), 0.12f, 0.3f, 0.12f);
         burst.Add(ShockRing(root, Color.FromHex("#FFD27A")), 0.25f, 1.3f, 0.32f);
         AddSparks(root, 0.7f, 4.5f, Gold, Warm);
         return root;

@@ -13,6 +13,7 @@ public class BannerFlourish : Behaviour
     public readonly List<UiImage> glow = new();
     public readonly List<UiImage> particles = new();
     public bool confetti = true;
+    static readonly Picture Clear = new(1, 1, "clear");
     Vector2[] _velocity = Array.Empty<Vector2>();
     float[] _spin = Array.Empty<float>();
     float _age;
@@ -80,7 +81,9 @@ public class BannerFlourish : Behaviour
             float grow = 14f + i * 16f;
             var halo = HudFactory.Node(engine, $"glow_{i}", banner.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, size + new Vector2(grow * 2f));
             var img = halo.AddComponent<UiImage>();
-            (img.color, img.cornerRadius, img.borderWidth, img.borderColor) = (Color.clear, 24f + grow, 7f, edge.WithAlpha(0f));
+            // A see-through picture under a border: the banner's fade sets the image's alpha, which must light the
+            // border, never fill the halo.
+            (img.picture, img.color, img.cornerRadius, img.borderWidth, img.borderColor) = (Clear, Color.white, 24f + grow, 7f, edge.WithAlpha(0f));
             f.glow.Add(img);
         }
         Color[] colours = confetti
