@@ -58,6 +58,7 @@ public partial class FightingRoboCotnroll
             timeWaitAnim = 0.1f;
             PlayAnim(AnimState.walk);
             MoveToPos(posFight);
+            if (enemy != null) BattleScreenCalls.ShowMeleeHit(enemy.transform.position + new Vector3(0f, 3f, 0f));
             enemy?.GetDamage(basicInfo.lstAttack[indexSkill].damage);
         }
         else

@@ -1,3 +1,4 @@
+using System.Numerics;
 using DinoForge.Platform;
 
 namespace DinoForge;
@@ -13,6 +14,10 @@ public partial class UIController
         var shake = Camera.GetMain(Engine)?.GetComponent<CameraShake>();
         shake?.Kick(Math.Clamp(shareOfFull / (HeavyHitShare * 2.5f), 0.4f, 1f));
     }
+
+    /// <summary>A burst of warm sparks where a claw lands, from the pools.</summary>
+    public void ShowMeleeHit(Vector3 at) =>
+        PoolsControll.GetObjectPool(EffectTemplates.Melee, Engine).GetComponent<Explosion>()?.Init(at, 1.4f);
 
     /// <summary>Green sparkles rising round the robot that heals, from the pools.</summary>
     void ShowHeal(bool isPlayer)

@@ -58,7 +58,7 @@ public static class MainPlayScene
     // Every effect, projectile, muzzle flash and impact of the roster, each once, so the first shots need not build them.
     static IEnumerable<Template> PooledTemplates()
     {
-        var seen = new HashSet<Template> { RobotTemplates.appearEffect, RobotTemplates.reviveEffect, EffectTemplates.Critical, EffectTemplates.Healing };
+        var seen = new HashSet<Template> { RobotTemplates.appearEffect, RobotTemplates.reviveEffect, EffectTemplates.Critical, EffectTemplates.Healing, EffectTemplates.Melee };
         foreach (var t in seen) yield return t;
         var store = DataSave.instance;
         if (store == null) yield break;

@@ -53,4 +53,16 @@ public sealed class DuelPresentationTests : IDisposable
         Assert.Equal(HudPictures.Danger.WithAlpha(1f), title.color.WithAlpha(1f));
         Assert.Equal(HudPictures.Danger, _duel.Hud.winlooseUIEnemy[0].color);
     }
+
+    [Fact]
+    public void A_claw_hit_bursts_warm_sparks_at_the_enemy_from_the_pools()
+    {
+        float before = _duel.Enemy.hp;
+        _duel.Press(0);
+        _duel.rig.RunUntil(() => _duel.Enemy.hp < before, 10f);
+        var burst = _duel.Host.Engine.FindAll<Explosion>().Single(e => e.sceneObject.name == EffectTemplates.Melee.name);
+        Assert.True(burst.sceneObject.activeInHierarchy);
+        Assert.True(Vector3.Distance(burst.transform.position, _duel.Enemy.transform.position) < 4f, "the burst is not at the enemy");
+        Assert.NotNull(_duel.Host.Engine.FindAll<PoolsControll>().Single().GetPools(burst.sceneObject));
+    }
 }

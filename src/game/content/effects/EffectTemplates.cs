@@ -103,6 +103,7 @@ public static class EffectTemplates
     public static readonly Template Revive = LightColumn("revive_effect", Color.FromHex("#4CE08A"));
     public static readonly Template Critical = CriticalFlare("critical_flare");
     public static readonly Template Healing = HealSparkles("heal_sparkles");
+    public static readonly Template Melee = Impact("melee_impact", Gold);
 
     static MeshRenderer Glow(SceneObject root, string name, Color color) =>
         EffectMeshes.Piece(root, name, EffectMeshes.Orb, Shader.Additive, color, Vector3.Zero, Vector3.Zero);
