@@ -11,11 +11,12 @@ public sealed class GameBoot : IDisposable
 {
     readonly List<(PreferenceStore store, string dir)> _runs = new();
 
-    public void Duel(Engine engine) => Boot(engine, SceneName.main_play, autoplay: true);
-    public void Garage(Engine engine) => Boot(engine, SceneName.char_sellect, autoplay: false);
-    public void Assembly(Engine engine) => Boot(engine, SceneName.assembly, autoplay: false);
+    public void Duel(Engine engine) => Duel(engine, seed: 3);
+    public void Duel(Engine engine, int seed) => Boot(engine, SceneName.main_play, autoplay: true, seed);
+    public void Garage(Engine engine) => Boot(engine, SceneName.char_sellect, autoplay: false, seed: 3);
+    public void Assembly(Engine engine) => Boot(engine, SceneName.assembly, autoplay: false, seed: 3);
 
-    void Boot(Engine engine, SceneName scene, bool autoplay)
+    void Boot(Engine engine, SceneName scene, bool autoplay, int seed)
     {
         GameStatics.Clear();
         string dir = Directory.CreateTempSubdirectory("dinoforge-bench-").FullName;
@@ -23,7 +24,7 @@ public sealed class GameBoot : IDisposable
         var store = PreferenceStore.Open(dir, engine.Log);
         _runs.Add((store, dir));
         engine.Services.Set(store);
-        var options = new GameOptions { dataDir = dir, seed = 3, mute = true, autoplay = autoplay, scene = scene };
+        var options = new GameOptions { dataDir = dir, seed = seed, mute = true, autoplay = autoplay, scene = scene };
         engine.Services.Set(options);
         Program.BootGame(options)(engine);
         // The reward panel stays up, so its frames can be measured as long as the others.

@@ -8,8 +8,10 @@ using DinoForge.Platform;
 //   aa                                     the duel's fight under each anti-aliasing, one after another
 //   headless                               the executable's speed over real time in a 600-s headless run
 //   start                                  first frame after process start, the game against bare raylib
+//   moments                                photographs of a duel's moments (see MomentShots)
 //   (none)                                 frames, headless and start
 if (args.Length == 1 && args[0] == ColdStart.BareCommand) return ColdStart.Bare();
+if (args.Length > 0 && args[0] == "moments") return MomentShots.Run(args);
 using var game = new GameBoot();
 var cases = new[]
 {

@@ -118,8 +118,9 @@ internal sealed class RaylibRenderBackend : IRenderBackend
     void DrawSky(Camera camera)
     {
         float depth = camera.farClipPlane * 0.98f;
-        float ty = MathF.Tan(Math.Clamp(camera.fieldOfView, 0.01f, 179f) * 0.5f * EngineMath.Deg2Rad) * depth;
+        float ty = camera.TanHalfFov * depth;
         float tx = ty * camera.aspect;
+        float cy = ty * camera.lensShift;
         // A little past the edges, so no pixel row escapes at the border.
         tx *= 1.02f; ty *= 1.02f;
         Vector3 eye = camera.transform.position;
@@ -128,7 +129,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend
         var sky = new RaylibCall
         {
             kind = RaylibCallKind.Sky, color = ToRl(SkyTop), color2 = ToRl(SkyHorizon),
-            a = Corner(-tx, ty), b = Corner(-tx, -ty), c = Corner(tx, -ty), d = Corner(tx, ty),
+            a = Corner(-tx, cy + ty), b = Corner(-tx, cy - ty), c = Corner(tx, cy - ty), d = Corner(tx, cy + ty),
         };
         Sky(sky);
         _log?.Add(sky);
@@ -215,6 +216,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend
         Color ambient = light != null ? light.ambientColor : Color.FromHex("#4C5A78");
         _shaders!.SetFrame(RaylibSpace.Direction(Vector3.Normalize(dir)), Rgb(key), Rgb(ambient),
             RaylibSpace.Point(camera.transform.position), Rgb(SkyHorizon), FogRange, Rgb(HoloColor), (float)_engine.Time.unscaledTime, _log);
+        _shaders.SetFillRim(Rgb(light?.fillColor ?? DirectionalLight.DefaultFill), Rgb(light?.rimColor ?? DirectionalLight.DefaultRim), _log);
     }
 
     static Vector3 Rgb(Color c) => new(c.r, c.g, c.b);
