@@ -140,10 +140,11 @@ public partial class FightingRoboCotnroll : Behaviour
     }
 
     /// <summary>Runs <paramref name="action"/> later unless the current action was cut short meanwhile.</summary>
-    protected void InvokeForAction(Action action, float seconds) => Invoke(ActionCall.Take(this, SpareActionCalls, action).Run, seconds);
+    protected void InvokeForAction(Action action, float seconds) =>
+        Invoke(NumberedCall.Take(this, _currentAction ??= () => _actionId, _actionCalls, action), seconds);
 
-    internal int ActionId => _actionId;
-    internal readonly Stack<ActionCall> SpareActionCalls = new();
+    Func<int>? _currentAction;
+    readonly Stack<NumberedCall> _actionCalls = new();
 
     // The round is live and this robot may still act.
     protected bool CanAct => hp > 0 && Match is not { isEndGame: true };

@@ -20,8 +20,10 @@ public sealed class FightAllocationTests
         using var host = GameHost.Start(seed: 3, scene: SceneName.main_play);
         if (autoplay) AutoPlayer.Place(host.Engine);
         host.RunUntil(InFight, timeout: 120f);
-        // Each robot has fired and the pools hold their projectiles and flashes by then.
-        host.Step(seconds: 30f);
+        // Warm-up: each skill's hint is shown once (its text made and laid out), and after a minute of turns each
+        // robot has fired its affordable skills and the pools hold their projectiles, flashes and effects.
+        HoverEverySkill(host);
+        host.Step(seconds: 60f);
 
         var engine = host.Engine;
         int measured = 0, eventFrames = 0;
@@ -42,6 +44,19 @@ public sealed class FightAllocationTests
         Assert.Empty(allocating);
         // Events are rare, so the frames checked are nearly all of them.
         Assert.InRange(eventFrames, 0, MeasuredFrames / 20);
+    }
+
+    static void HoverEverySkill(GameHost host)
+    {
+        var ui = UiSystem.Of(host.Engine)!;
+        var input = host.Engine.Services.Get<Input>();
+        for (int skill = 0; skill < EnemyCtr.SkillCount; skill++)
+        {
+            var rect = host.Engine.Find($"skill_{skill}")?.GetComponent<UiRect>();
+            if (rect == null || !ui.TryGetScreenRect(rect, out var onScreen)) continue;
+            input.InjectPointerMove(onScreen.center);
+            host.Step();
+        }
     }
 
     // Between the robots meeting and a round's end; the round-end notices and the reward panel build new screens.
