@@ -15,6 +15,11 @@ public static class Program
             Console.Error.WriteLine($"{Name}: {error}");
             return 2;
         }
+        if (options.version)
+        {
+            Console.Out.WriteLine($"DinoForge {GameVersion.Text}");
+            return 0;
+        }
         string dataDir;
         try { dataDir = DataPaths.ResolveDataDir(options.dataDir); }
         catch (DataFolderException e)
@@ -60,6 +65,7 @@ public static class Program
             {
                 live = engine;
                 debugLog = DebugLog.Attach(engine.Log, dataDir);
+                engine.Log.Info($"DinoForge {GameVersion.Text} on {RuntimeInformation.OSDescription} ({RuntimeInformation.ProcessArchitecture})");
                 store = PreferenceStore.Open(dataDir, engine.Log);
                 engine.Services.Set(store);
                 var opened = store;

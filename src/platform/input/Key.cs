@@ -95,4 +95,6 @@ public enum Key
     Tab,
     /// <summary>The Backspace key.</summary>
     Backspace,
+    /// <summary>The F12 function key.</summary>
+    F12,
 }

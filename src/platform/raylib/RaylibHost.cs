@@ -61,6 +61,7 @@ internal static class RaylibHost
         engine.Services.Set(resources);
         engine.Services.Set(resources.Own(new RaylibTextures()));
         engine.Services.Set(new ScreenCapture(RaylibScreenGrab.Grab));
+        engine.Services.Set(RaylibDesktop.Create());
         HostRunner.Install(engine, options, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         return engine;
     }

@@ -60,6 +60,7 @@ internal sealed class RaylibInputSource : IInputSource
         map.Add((Key.F11, KeyboardKey.F11));
         map.Add((Key.Tab, KeyboardKey.Tab));
         map.Add((Key.Backspace, KeyboardKey.Backspace));
+        map.Add((Key.F12, KeyboardKey.F12));
         return map.ToArray();
     }
 }
