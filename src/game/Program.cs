@@ -72,6 +72,7 @@ public static class Program
                 // A player who leaves the window may never come back: what was set must be on disk.
                 engine.ApplicationPauseChanged += paused => { if (paused) opened.Save(); };
                 engine.Services.Set(options);
+                IconSet.ApplyToWindow(engine);
                 boot(engine);
             });
             return code;

@@ -6,15 +6,15 @@ namespace DinoForge.Platform;
 /// </summary>
 public sealed class Desktop
 {
-    readonly Action<Picture>? _setIcon;
+    readonly Action<IReadOnlyList<Picture>>? _setIcons;
     readonly Action<string>? _setClipboard;
 
     /// <summary>A desktop with no window: values are kept, nothing else happens.</summary>
     public Desktop() { }
 
-    internal Desktop(Action<Picture> setIcon, Action<string> setClipboard)
+    internal Desktop(Action<IReadOnlyList<Picture>> setIcons, Action<string> setClipboard)
     {
-        _setIcon = setIcon;
+        _setIcons = setIcons;
         _setClipboard = setClipboard;
     }
 
@@ -28,17 +28,20 @@ public sealed class Desktop
     /// <summary>True when the values reach a real window and clipboard.</summary>
     public bool HasWindow => _setClipboard != null;
 
-    /// <summary>The last icon given to <see cref="SetWindowIcon"/>, or null.</summary>
-    public Picture? windowIcon { get; private set; }
+    /// <summary>The icons last given to <see cref="SetWindowIcons"/> (empty before).</summary>
+    public IReadOnlyList<Picture> windowIcons { get; private set; } = Array.Empty<Picture>();
 
     /// <summary>The last text given to <see cref="SetClipboardText"/>, or null.</summary>
     public string? clipboardText { get; private set; }
 
-    /// <summary>Shows <paramref name="icon"/> (RGBA, any square size) as the window's icon.</summary>
-    public void SetWindowIcon(Picture icon)
+    /// <summary>Gives the window its icon as square RGBA pictures of several sizes; the window system picks among them.</summary>
+    public void SetWindowIcons(IReadOnlyList<Picture> icons)
     {
-        windowIcon = icon ?? throw new ArgumentNullException(nameof(icon));
-        _setIcon?.Invoke(icon);
+        ArgumentNullException.ThrowIfNull(icons);
+        if (icons.Count == 0 || icons.Any(i => i == null || i.width != i.height))
+            throw new ArgumentException("window icons must be square pictures, at least one", nameof(icons));
+        windowIcons = icons.ToArray();
+        _setIcons?.Invoke(windowIcons);
     }
 
     /// <summary>Puts <paramref name="text"/> on the system clipboard.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace DinoForge.Platform;
@@ -5,15 +6,29 @@ namespace DinoForge.Platform;
 /// <summary>The window's icon and the clipboard, through raylib.</summary>
 internal static class RaylibDesktop
 {
-    public static Desktop Create() => new(SetIcon, Raylib.SetClipboardText);
+    public static Desktop Create() => new(SetIcons, Raylib.SetClipboardText);
 
-    static unsafe void SetIcon(Picture icon)
+    // raylib copies the pixels into the window system, so the pins need last only for the call.
+    static unsafe void SetIcons(IReadOnlyList<Picture> icons)
     {
-        // raylib copies the pixels into the window system, so the pinned array need live only for the call.
-        fixed (byte* p = icon.pixels)
+        var pins = new GCHandle[icons.Count];
+        var images = new Image[icons.Count];
+        try
         {
-            var image = new Image { Data = p, Width = icon.width, Height = icon.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            Raylib.SetWindowIcon(image);
+            for (int i = 0; i < icons.Count; i++)
+            {
+                pins[i] = GCHandle.Alloc(icons[i].pixels, GCHandleType.Pinned);
+                images[i] = new Image
+                {
+                    Data = (void*)pins[i].AddrOfPinnedObject(), Width = icons[i].width, Height = icons[i].height,
+                    Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+            }
+            fixed (Image* first = images) Raylib.SetWindowIcons(first, images.Length);
+        }
+        finally
+        {
+            foreach (var pin in pins) if (pin.IsAllocated) pin.Free();
         }
     }
 }
