@@ -95,6 +95,8 @@ public enum Key
     Tab,
     /// <summary>The Backspace key.</summary>
     Backspace,
+    /// <summary>Either Shift key.</summary>
+    Shift,
     /// <summary>The F12 function key.</summary>
     F12,
 }
