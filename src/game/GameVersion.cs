@@ -8,6 +8,9 @@ public static class GameVersion
     /// <summary>Such as "1.0.0"; the build's source revision, if the compiler added one, is left off.</summary>
     public static string Text { get; } = Read();
 
+    /// <summary>The game's name and version, as --version prints it.</summary>
+    public static string Line => "DinoForge " + Text;
+
     static string Read()
     {
         var assembly = typeof(GameVersion).Assembly;

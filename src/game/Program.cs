@@ -17,7 +17,7 @@ public static class Program
         }
         if (options.version)
         {
-            Console.Out.WriteLine($"DinoForge {GameVersion.Text}");
+            Console.Out.WriteLine(GameVersion.Line);
             return 0;
         }
         string dataDir;
@@ -65,7 +65,7 @@ public static class Program
             {
                 live = engine;
                 debugLog = DebugLog.Attach(engine.Log, dataDir);
-                engine.Log.Info($"DinoForge {GameVersion.Text} on {RuntimeInformation.OSDescription} ({RuntimeInformation.ProcessArchitecture})");
+                engine.Log.Info($"{GameVersion.Line} on {RuntimeInformation.OSDescription} ({RuntimeInformation.ProcessArchitecture})");
                 store = PreferenceStore.Open(dataDir, engine.Log);
                 engine.Services.Set(store);
                 var opened = store;
