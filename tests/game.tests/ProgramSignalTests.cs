@@ -15,12 +15,16 @@ public sealed class ProgramSignalTests : IDisposable
     [DllImport("libc", SetLastError = true)]
     static extern int kill(int pid, int signal);
 
-    [Theory]
-    [InlineData(15)] // SIGTERM
-    [InlineData(2)]  // SIGINT
-    public async Task A_game_stopped_by_a_signal_after_a_duel_exits_0_with_the_duel_paid_on_disk(int signal)
+    const int SIGINT = 2, SIGTERM = 15;
+
+    [SignalFact(SIGTERM)]
+    public Task A_game_stopped_by_SIGTERM_after_a_duel_exits_0_with_the_duel_paid_on_disk() => StopAfterADuel(SIGTERM);
+
+    [SignalFact(SIGINT)]
+    public Task A_game_stopped_by_SIGINT_after_a_duel_exits_0_with_the_duel_paid_on_disk() => StopAfterADuel(SIGINT);
+
+    async Task StopAfterADuel(int signal)
     {
-        if (!OperatingSystem.IsLinux()) return;
         string data = Path.Combine(_tmp, "data");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true };
         foreach (var a in new[] { typeof(Program).Assembly.Location, "--headless", "--autoplay", "--speed", "16", "--seconds", "100000", "--seed", "7", "--data-dir", data })

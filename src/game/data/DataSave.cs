@@ -53,8 +53,7 @@ public class DataSave : Behaviour
         RobotLookup.RequireDistinct(allCharacters, e => e.cName, "the robot catalogue");
         foreach (var entry in allCharacters)
         {
-            var info = RobotLookup.Single(stats, s => s.cName, entry.cName, $"text resource \"{GameUlltils.InfoResourceName}\"")
-                ?? throw new InvalidDataException($"text resource \"{GameUlltils.InfoResourceName}\" has no stats for {entry.cName}");
+            var info = RobotLookup.StatsOf(stats, entry.cName);
             LevelRule.RequireAttacks(info);
             entry.basicInfo = info;
         }

@@ -29,7 +29,8 @@ public sealed class TitleAndGarageTests
         host.Step();
         Assert.Equal("BLUE TITAN", TextOf(host, "robotName"));
         Assert.Equal("Level 1", TextOf(host, "robotLevel"));
-        Assert.Equal(DataSave.instance!.GetCoin().ToString(), TextOf(host, "coins"));
+        // A first launch starts with 10 coins.
+        Assert.Equal("10", TextOf(host, "coins"));
     }
 
     [Fact]
