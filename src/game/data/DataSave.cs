@@ -81,6 +81,7 @@ public class DataSave : Behaviour
     {
         coin += val;
         savedValue.totalCoin = coin;
+        if (val > 0) ReportToMissions(MissionCondition.coin_get, val);
     }
 
     public bool ShowHint(int c) => Pay(c);
@@ -102,6 +103,7 @@ public class DataSave : Behaviour
         if (!Pay(GetCoinUpgrade(owned.level))) return false;
         owned.level += 1;
         owned.pBlood = 100;
+        ReportToMissions(MissionCondition.level_up, 1);
         SaveData();
         return true;
     }
@@ -122,6 +124,8 @@ public class DataSave : Behaviour
         if (IsOwnChar(cname)) return false;
         if (!Pay(entry.basicInfo.price)) return false;
         lstOwnedCharacter.Add(new CharacterOwn { cName = cname, level = 1, pBlood = 100, assembled = false, exp = 0 });
+        ReportToMissions(MissionCondition.purchase, 1);
+        ReportToMissions(MissionCondition.get_char, lstOwnedCharacter.Count);
         SaveData();
         return true;
     }
@@ -154,7 +158,11 @@ public class DataSave : Behaviour
         if (owned.exp < need) return;
         owned.exp -= need;
         owned.level += 1;
+        ReportToMissions(MissionCondition.level_up, 1);
     }
+
+    // Every coin, level and robot gained reaches the mission book here, whichever screen it came from.
+    static void ReportToMissions(MissionCondition con, int amount) => MissionControll.CheckMission(con, amount);
 
     public int GetExpByLevel(int level) => 100 * level;
     public int GetPerBlood(CharacterName cName) => RequireOwned(cName).pBlood;
