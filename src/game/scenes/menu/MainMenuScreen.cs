@@ -111,7 +111,8 @@ public static class MainMenuScreen
         Label(reward, "+" + MainMenu.SocialReward, 28f, bold: true, HudPictures.Coin, TextAlignment.MiddleRight);
     }
 
-    static TextLabel CoinCorner(Engine engine, Transform canvas)
+    /// <summary>The coin balance in a pill in the top right corner, glyph and amount.</summary>
+    public static TextLabel CoinCorner(Engine engine, Transform canvas)
     {
         var pill = Node(engine, "coinBalance", canvas, TopRight, new Vector2(-48f, -40f), new Vector2(250f, 80f));
         var face = Panel(pill, radius: 40f);
