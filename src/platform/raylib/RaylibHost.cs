@@ -21,11 +21,12 @@ internal static class RaylibHost
         var flags = ConfigFlags.ResizableWindow;
         if (options.antiAliasing == AntiAliasing.Multisample) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(width, height, Title);
+        string? strays = RaylibStrayCaptures.InitWindow(width, height, Title);
         RaylibDisplay.ReleaseCheck();
         if (!Raylib.IsWindowReady())
         {
             bootLog.Error("the window could not be opened (is a display available?)");
+            RaylibStrayCaptures.Remove(strays);
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -53,6 +54,7 @@ internal static class RaylibHost
             }
             resources.Release(engine?.Log ?? bootLog);
             Raylib.CloseWindow();
+            RaylibStrayCaptures.Remove(strays);
         }
     }
 
@@ -63,6 +65,7 @@ internal static class RaylibHost
         engine.Services.Set(resources);
         engine.Services.Set(resources.Own(new RaylibTextures()));
         engine.Services.Set(new ScreenCapture(RaylibScreenGrab.Grab));
+        engine.Services.Set(RaylibDesktop.Create());
         HostRunner.Install(engine, options, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         return engine;
     }
