@@ -37,7 +37,7 @@ public static class MomentShots
             new() { name = "defeat", showing = _ => Notice(3), delay = 4 },
             new() { name = "reward", showing = _ => UIController.instance?.NextButton?.sceneObject.activeInHierarchy == true, delay = 5 },
         };
-        var boot = new DuelBoot();
+        using var boot = new GameBoot();
         Engine? live = null;
         int frame = 0, round = 0;
         var options = new HostOptions
@@ -61,7 +61,7 @@ public static class MomentShots
             },
             screenshotPath = Path.Combine(dir, "last.png"), screenshotAt = 1e9f,
         };
-        int code = HostRunner.Run(options, engine => { live = engine; boot.Boot(engine, seed); engine.Time.timeScale = speed; });
+        int code = HostRunner.Run(options, engine => { live = engine; boot.Duel(engine, seed); engine.Time.timeScale = speed; });
         boot.Dispose();
         return code;
     }

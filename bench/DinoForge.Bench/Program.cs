@@ -1,102 +1,79 @@
-using System.Diagnostics;
 using DinoForge;
 using DinoForge.Bench;
 using DinoForge.Platform;
 
-// Frame times in a real window (run under xvfb-run on a headless machine), the managed share from the same scene
-// ticked headless (logic, visibility and UI layout without GPU calls), mesh draws and triangles per frame, and bytes
-// allocated per frame after warm-up. The process's CPU time per frame (main thread and the software rasteriser's
-// threads) holds steadier than wall time on a busy machine. Arguments name the cases to run (showcase, crowd, duel); none runs them all.
+// Window figures come from a real window (run under xvfb-run on a headless machine), stepped at 1/60 s a frame.
+//   frames [--aa edge|msaa|off] [CASE...]  per phase: engine ms, bare-raylib ms of the same calls (interleaved),
+//                                          their ratio, draws, managed ms and bytes per frame headless
+//   aa                                     the duel's fight under each anti-aliasing, one after another
+//   headless                               the executable's speed over real time in a 600-s headless run
+//   start                                  first frame after process start, the game against bare raylib
+//   moments                                photographs of a duel's moments (see MomentShots)
+//   (none)                                 frames, headless and start
+if (args.Length == 1 && args[0] == ColdStart.BareCommand) return ColdStart.Bare();
 if (args.Length > 0 && args[0] == "moments") return MomentShots.Run(args);
-using var duel = new DuelBoot();
+using var game = new GameBoot();
 var cases = new[]
 {
-    new BenchCase("showcase", ShowcaseScene.Boot, 120, 600),
-    new BenchCase("crowd", BenchScenes.Crowd, 120, 600),
-    // Long enough to cover the intro sweeps and several turns of the fight.
-    new BenchCase("duel", duel.Boot, 120, 1500),
+    new BenchCase("duel", game.Duel, BenchPhases.Of, new[] { BenchPhases.Intro, BenchPhases.Fight, BenchPhases.Reward }, 400, 30_000),
+    new BenchCase("garage", game.Garage, BenchPhases.Scene(SceneName.char_sellect, "garage"), new[] { "garage" }, 400, 3_000),
+    new BenchCase("assembly", game.Assembly, BenchPhases.Scene(SceneName.assembly, "assembly"), new[] { "assembly" }, 400, 3_000),
+    new BenchCase("showcase", ShowcaseScene.Boot, _ => "all", new[] { "all" }, 600, 2_000),
+    new BenchCase("crowd", BenchScenes.Crowd, _ => "all", new[] { "all" }, 600, 2_000),
 };
-var unknown = args.Where(a => cases.All(c => c.name != a)).ToList();
-if (unknown.Count > 0)
+string command = args.Length > 0 ? args[0] : "all";
+var rest = args.Skip(1).ToList();
+var aa = AntiAliasing.EdgeFilter;
+int aaAt = rest.IndexOf("--aa");
+if (aaAt >= 0)
 {
-    Console.Error.WriteLine($"unknown case {unknown[0]}; cases: {string.Join(", ", cases.Select(c => c.name))}");
+    if (aaAt + 1 >= rest.Count || ParseAa(rest[aaAt + 1]) is not AntiAliasing chosen) return Usage("--aa takes edge, msaa or off");
+    aa = chosen;
+    rest.RemoveRange(aaAt, 2);
+}
+switch (command)
+{
+    case "frames":
+        var unknown = rest.FirstOrDefault(a => cases.All(c => c.name != a));
+        if (unknown != null) return Usage($"unknown case {unknown}; cases: {string.Join(", ", cases.Select(c => c.name))}");
+        FrameTable.Header(aa);
+        foreach (var c in cases) if (rest.Count == 0 || rest.Contains(c.name)) FrameTable.Row(c, aa);
+        return 0;
+    case "aa":
+        // Each in its own window (multisampling is chosen when the window opens), twice over in turn, so a change
+        // in the machine's load shows as a difference between the rounds.
+        // Engine frames only, priced in CPU time: the rasteriser's threads do the anti-aliasing's work.
+        var fight = cases[0] with { phases = new[] { BenchPhases.Fight }, framesPerPhase = 300, replay = false };
+        for (int round = 0; round < 2; round++)
+            foreach (var mode in new[] { AntiAliasing.EdgeFilter, AntiAliasing.Multisample, AntiAliasing.Off })
+            {
+                FrameTable.Header(mode);
+                FrameTable.Row(fight, mode);
+            }
+        return 0;
+    case "headless":
+        HeadlessSpeed.Report(runs: 3, seconds: 600);
+        return 0;
+    case "start":
+        ColdStart.Report(runs: 5);
+        return 0;
+    case "all":
+        FrameTable.Header(aa);
+        foreach (var c in cases.Take(3)) FrameTable.Row(c, aa);
+        HeadlessSpeed.Report(runs: 3, seconds: 600);
+        ColdStart.Report(runs: 5);
+        return 0;
+    default:
+        return Usage($"unknown command {command}");
+}
+
+static AntiAliasing? ParseAa(string s) => s switch
+{
+    "edge" => AntiAliasing.EdgeFilter, "msaa" => AntiAliasing.Multisample, "off" => AntiAliasing.Off, _ => null,
+};
+
+static int Usage(string problem)
+{
+    Console.Error.WriteLine($"{problem}; commands: frames [--aa edge|msaa|off] [duel|garage|assembly|showcase|crowd], aa, headless, start");
     return 2;
-}
-Console.WriteLine($"{"scene",-10} {"median ms",10} {"p95 ms",8} {"managed",8} {"cpu ms",7} {"draws",7} {"triangles",10} {"bytes/frame",12}");
-foreach (var c in cases)
-    if (args.Length == 0 || args.Contains(c.name)) Measure(c);
-return 0;
-
-static void Measure(BenchCase c)
-{
-    // Sized up front, so their own growth does not show up as the frame's allocation.
-    var frameMs = new List<double>(c.frames);
-    var draws = new List<int>(c.frames);
-    var triangles = new List<long>(c.frames);
-    long allocStart = 0, allocEnd = 0;
-    TimeSpan cpuStart = default, cpuEnd = default;
-    Engine? live = null;
-    var watch = Stopwatch.StartNew();
-    int frame = 0;
-    var options = new HostOptions
-    {
-        windowWidth = 1280, windowHeight = 720, ignoreFocus = true, mute = true, seed = 1,
-        // Uncapped: the run measures, it does not pace. A screenshot path turns the frame cap off.
-        stopWhen = () =>
-        {
-            frame++;
-            double ms = watch.Elapsed.TotalMilliseconds;
-            watch.Restart();
-            if (frame == c.warmup)
-            {
-                // CPU first: looking the process up allocates, and that is the bench's, not the frame's.
-                cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
-                allocStart = GC.GetAllocatedBytesForCurrentThread();
-            }
-            if (frame > c.warmup)
-            {
-                frameMs.Add(ms);
-                var stats = live!.Services.Get<RenderSystem>().Stats;
-                draws.Add(stats.drawCalls);
-                triangles.Add(stats.triangles);
-            }
-            if (frame == c.warmup + c.frames)
-            {
-                allocEnd = GC.GetAllocatedBytesForCurrentThread();
-                cpuEnd = Process.GetCurrentProcess().TotalProcessorTime;
-                return true;
-            }
-            return false;
-        },
-        screenshotPath = Path.Combine(Path.GetTempPath(), $"dinoforge-bench-{c.name}.png"), screenshotAt = 1e9f,
-    };
-    int code = HostRunner.Run(options, engine => { live = engine; c.boot(engine); });
-    if (code != 0 || frameMs.Count == 0) { Console.WriteLine($"{c.name}: the window run failed ({code})"); return; }
-    double managed = HeadlessTickMs(c);
-    double median = Median(frameMs), p95 = Percentile(frameMs, 0.95);
-    Console.WriteLine($"{c.name,-10} {median,10:0.00} {p95,8:0.00} {managed / median,8:P2} {(cpuEnd - cpuStart).TotalMilliseconds / c.frames,7:0.00} {Median(draws.Select(d => (double)d)),7:0} " +
-                      $"{Median(triangles.Select(t => (double)t)),10:0} {(allocEnd - allocStart) / (double)c.frames,12:0.0}");
-}
-
-static double Median(IEnumerable<double> values) => Percentile(values.ToList(), 0.5);
-
-static double Percentile(List<double> values, double share)
-{
-    values.Sort();
-    return values[Math.Min(values.Count - 1, (int)(values.Count * share))];
-}
-
-static double HeadlessTickMs(BenchCase c)
-{
-    var engine = new Engine(1);
-    PlatformSetup.Install(engine, BackendKind.Headless);
-    engine.Services.Get<Screen>().width = 1280;
-    engine.Services.Get<Screen>().height = 720;
-    c.boot(engine);
-    for (int i = 0; i < c.warmup; i++) engine.Tick(1f / 60);
-    var watch = Stopwatch.StartNew();
-    for (int i = 0; i < c.frames; i++) engine.Tick(1f / 60);
-    double ms = watch.Elapsed.TotalMilliseconds / c.frames;
-    engine.Shutdown();
-    return ms;
 }

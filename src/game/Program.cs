@@ -32,6 +32,8 @@ public static class Program
         {
             if (e.ExceptionObject is Exception ex) CrashReport.Write(dataDir, ex, Array.Empty<string>());
         };
+        // Synthesised on workers while the window opens; the first scene then finds the sounds made or nearly so.
+        if (!options.showcase) SoundBank.Prewarm();
         return Run(options, dataDir, Console.Error, options.showcase ? ShowcaseScene.Boot : BootGame(options));
     }
 

@@ -25,6 +25,10 @@ public sealed class HostOptions
     public bool ignoreFocus;
     /// <summary>Where the window's size is remembered between launches; the store in the engine's services is used when null.</summary>
     public PreferenceStore? store;
+    /// <summary>With a window, game time advances this many seconds a frame instead of the real frame time, and the frame rate is uncapped (a benchmark's repeatable frames).</summary>
+    public float? fixedFrameTime;
+    /// <summary>How the window smooths the 3D view's edges.</summary>
+    public AntiAliasing antiAliasing = AntiAliasing.EdgeFilter;
     /// <summary>Checked after every frame; returning true ends the run as a quit.</summary>
     public Func<bool>? stopWhen;
 

@@ -18,9 +18,13 @@ public class CanPoolObject : Behaviour
     {
         _activation++;
         if (poolType != PoolType.time) return;
-        int scheduledFor = _activation;
-        Invoke(() => { if (scheduledFor == _activation) RePool(); }, timePool);
+        Invoke(NumberedCall.Take(this, _currentActivation ??= () => _activation, _timers, _rePool ??= RePool), timePool);
     }
+
+    // Kept, so a pooled flash going out again and again makes no new timer.
+    Func<int>? _currentActivation;
+    Action? _rePool;
+    readonly Stack<NumberedCall> _timers = new();
 
     protected override void OnBecameInvisible()
     {

@@ -9,8 +9,10 @@ public class EnemyCtr : FightingRoboCotnroll
     public override void ChangeTurn()
     {
         base.ChangeTurn();
-        InvokeForAction(HideCountdown, MoveDelay);
+        InvokeForAction(_hideCountdown ??= HideCountdown, MoveDelay);
     }
+
+    Action? _hideCountdown;
 
     public void HideCountdown()
     {

@@ -19,7 +19,7 @@ public partial class FightingRoboCotnroll
         {
             shieldTurn = maxShieldTurn;
             shield?.SetActive(true);
-            InvokeForAction(EndShowShield, ShieldSeconds);
+            InvokeForAction(_endShowShield ??= EndShowShield, ShieldSeconds);
             SoundControll.Play2D(EffectName.shield, -1, false, 0.25f, 2);
         }
         else PlayAnim(AnimState.attack, index == 0 ? 1 : index == 1 ? 2 : index);
@@ -114,4 +114,6 @@ public partial class FightingRoboCotnroll
         control?.Shoot(transform, position, target, damage);
         return control;
     }
+
+    Action? _endShowShield;
 }

@@ -140,11 +140,11 @@ public partial class FightingRoboCotnroll : Behaviour
     }
 
     /// <summary>Runs <paramref name="action"/> later unless the current action was cut short meanwhile.</summary>
-    protected void InvokeForAction(Action action, float seconds)
-    {
-        int id = _actionId;
-        Invoke(() => { if (id == _actionId && SceneObject.Exists(this)) action(); }, seconds);
-    }
+    protected void InvokeForAction(Action action, float seconds) =>
+        Invoke(NumberedCall.Take(this, _currentAction ??= () => _actionId, _actionCalls, action), seconds);
+
+    Func<int>? _currentAction;
+    readonly Stack<NumberedCall> _actionCalls = new();
 
     // The round is live and this robot may still act.
     protected bool CanAct => hp > 0 && Match is not { isEndGame: true };

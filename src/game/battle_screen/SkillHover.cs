@@ -39,23 +39,18 @@ public class SkillHover : Behaviour
         return -1;
     }
 
-    // The text last built and what it was built from: while the pointer rests, the same hint is not rebuilt each frame.
-    string? _shownText, _shownName;
-    int _shownSkill = -1;
-    int? _shownDamage;
+    // Each skill's text as last built and what it was built from: moving between skills (the pointer, the focus)
+    // reuses them, and a hint is rebuilt only when its name or damage changed.
+    readonly Dictionary<int, (string text, string name, int? damage)> _shown = new();
 
     string Shown(int skill)
     {
         string name = NameOf(skill);
         int? damage = DamageOf(skill);
-        if (_shownText == null || skill != _shownSkill || !ReferenceEquals(name, _shownName) || damage != _shownDamage)
-        {
-            _shownText = Describe(skill, name, damage);
-            _shownSkill = skill;
-            _shownName = name;
-            _shownDamage = damage;
-        }
-        return _shownText;
+        if (_shown.TryGetValue(skill, out var kept) && ReferenceEquals(name, kept.name) && damage == kept.damage) return kept.text;
+        string text = Describe(skill, name, damage);
+        _shown[skill] = (text, name, damage);
+        return text;
     }
 
     /// <summary>The hint's text for a skill, from the player's robot when one is in the duel.</summary>

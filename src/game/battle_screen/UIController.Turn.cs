@@ -36,7 +36,13 @@ public partial class UIController
         }
         SetDigit(4);
         yield return Wait.Seconds(1f);
-        for (var digits = CountDownDigits(); digits.MoveNext();) yield return digits.Current;
+        // Written out rather than stepping CountDownDigits: a turn's countdown makes no second iterator.
+        for (int counter = 4; counter >= 0; counter--)
+        {
+            SetDigit(counter);
+            yield return Wait.Seconds(1f);
+        }
+        turnCounter = -1;
         ieCountDown = null;
         FightingController.instance?.ChangeTurn();
     }

@@ -84,6 +84,15 @@ public partial class AutoPlayer
     void OnPressed(string goal)
     {
         if (goal == "skill") _skill = -1;
-        Log.Info($"autoplay: pressed {hand.lastPressed}");
+        Log.Info(PressedLine(hand.lastPressed));
+    }
+
+    // One line per control pressed, made on its first press: the autoplayer presses the same few controls all duel.
+    readonly Dictionary<string, string> _pressedLines = new();
+
+    string PressedLine(string control)
+    {
+        if (!_pressedLines.TryGetValue(control, out var line)) _pressedLines[control] = line = $"autoplay: pressed {control}";
+        return line;
     }
 }

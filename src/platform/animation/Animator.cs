@@ -165,8 +165,9 @@ public sealed class Animator : Behaviour
         {
             if (_version != version || !SceneObject.Exists(this) || !sceneObject.activeInHierarchy) return;
             _receivers.Clear();
-            foreach (var c in sceneObject.components)
-                if (c is IAnimationEventReceiver r && SceneObject.Exists(c)) _receivers.Add(r);
+            var components = sceneObject.components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is IAnimationEventReceiver r && SceneObject.Exists(components[i])) _receivers.Add(r);
             foreach (var r in _receivers)
                 if (SceneObject.Exists((Component)r)) r.OnAnimationEvent(eventName);
         }

@@ -9,8 +9,11 @@ internal sealed class AnimatorPose
     {
         _bound.Clear();
         if (clip == null) return;
-        foreach (var track in clip.tracks)
+        // Indexed: a foreach over the read-only list would box its enumerator on every state change.
+        var tracks = clip.tracks;
+        for (int i = 0; i < tracks.Count; i++)
         {
+            var track = tracks[i];
             var target = track.path.Length == 0 ? root : root.Find(track.path);
             if (target == null) { owner.Log.Warning($"clip '{clip.name}' animates missing '{track.path}' under '{root.name}'"); continue; }
             _bound.Add((track, target));

@@ -12,6 +12,8 @@ public sealed class AudioMixer
 
     readonly object _sync = new();
     readonly List<AudioVoice> _voices = new();
+    // Finished one-shots, reused by the next: nothing but the mixer refers to them.
+    readonly Stack<AudioVoice> _spareOneShots = new();
     WavRecorder? _recorder;
     float _masterVolume = 1f;
     long _mixedSamples;
@@ -42,7 +44,7 @@ public sealed class AudioMixer
             {
                 var voice = _voices[v];
                 if (!voice.paused) Render(voice, output);
-                if (voice.done) _voices.RemoveAt(v);
+                if (voice.done) Drop(v);
             }
             float master = mute ? 0f : _masterVolume;
             for (int i = 0; i < output.Length; i++) output[i] = SoftLimiter.Apply(output[i] * master);
@@ -98,6 +100,26 @@ public sealed class AudioMixer
 
     internal void Add(AudioVoice voice) { lock (_sync) _voices.Add(voice); }
 
+    internal void AddOneShot(AudioClip clip, AudioSource owner, float scale)
+    {
+        lock (_sync)
+        {
+            if (_spareOneShots.TryPop(out var voice)) voice.Reset(clip, owner, scale, oneShot: true);
+            else voice = new AudioVoice(clip, owner, scale, oneShot: true);
+            _voices.Add(voice);
+        }
+    }
+
+    // Under the lock.
+    void Drop(int index)
+    {
+        var voice = _voices[index];
+        _voices.RemoveAt(index);
+        if (!voice.oneShot) return;
+        voice.owner = null;
+        _spareOneShots.Push(voice);
+    }
+
     internal void Remove(AudioVoice? voice)
     {
         if (voice == null) return;
@@ -106,13 +128,19 @@ public sealed class AudioMixer
 
     internal void RemoveAll(AudioSource owner)
     {
-        lock (_sync) _voices.RemoveAll(v => v.owner == owner && (v.done = true));
+        lock (_sync)
+            for (int v = _voices.Count - 1; v >= 0; v--)
+                if (_voices[v].owner == owner)
+                {
+                    _voices[v].done = true;
+                    Drop(v);
+                }
     }
 
     internal void SetPaused(AudioSource owner, bool paused)
     {
         lock (_sync)
-            foreach (var v in _voices) if (v.owner == owner) v.paused = paused;
+            for (int v = 0; v < _voices.Count; v++) if (_voices[v].owner == owner) _voices[v].paused = paused;
     }
 
     internal bool IsSounding(AudioVoice? voice)

@@ -80,7 +80,7 @@ public sealed class AudioSource : Behaviour
         ArgumentNullException.ThrowIfNull(oneShot);
         if (!CanSound("PlayOneShot")) return;
         float scale = Math.Max(0f, float.IsNaN(volumeScale) ? 0f : volumeScale);
-        Mixer.Add(new AudioVoice(oneShot, this, scale, oneShot: true));
+        Mixer.AddOneShot(oneShot, this, scale);
     }
 
     /// <summary>Stops the clip and every one-shot of this source.</summary>

@@ -3,20 +3,25 @@ namespace DinoForge.Platform;
 /// <summary>One clip sounding in the mixer: a source's own clip or one of its one-shots.</summary>
 internal sealed class AudioVoice
 {
-    public readonly AudioClip clip;
-    public readonly AudioSource? owner;
-    public readonly float scale;
-    public readonly bool oneShot;
+    public AudioClip clip = null!;
+    public AudioSource? owner;
+    public float scale;
+    public bool oneShot;
     public double position;
     public bool paused;
     public bool done;
 
-    public AudioVoice(AudioClip clip, AudioSource? owner, float scale, bool oneShot)
+    public AudioVoice(AudioClip clip, AudioSource? owner, float scale, bool oneShot) => Reset(clip, owner, scale, oneShot);
+
+    /// <summary>Makes a finished voice sound a new clip from its start.</summary>
+    public void Reset(AudioClip clip, AudioSource? owner, float scale, bool oneShot)
     {
         this.clip = clip;
         this.owner = owner;
         this.scale = scale;
         this.oneShot = oneShot;
+        position = 0;
+        paused = done = false;
     }
 
     public bool Loops => !oneShot && owner != null && owner.loop;

@@ -93,6 +93,7 @@ public abstract class Behaviour : Component
             return Routine.Finished();
         }
         var r = new Routine(this, body);
+        Engine.routinesStarted++;
         _routines.Add(r);
         r.Step();
         return r;
@@ -108,8 +109,9 @@ public abstract class Behaviour : Component
     /// <summary>Stops every routine this behaviour started; safe from inside one of them.</summary>
     public void StopAllRoutines()
     {
-        if (_routines.Count == 0) return;
-        foreach (var r in _routines.ToArray()) r.Stop();
+        // Stopping one takes it off the list; from the end, so nothing is skipped or copied.
+        for (int i = _routines.Count - 1; i >= 0; i--)
+            if (i < _routines.Count) _routines[i].Stop();
         _routines.Clear();
     }
 

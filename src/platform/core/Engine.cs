@@ -10,7 +10,7 @@ public sealed class Engine
 {
     readonly List<SceneObject> _roots = new();
     readonly List<Behaviour> _behaviours = new();
-    readonly List<Behaviour> _iter = new();
+    readonly FrameHooks _hooks = new();
     List<Behaviour> _startQueue = new(), _startSpare = new();
     readonly List<SceneObject> _destroyQueue = new();
     readonly List<Component> _destroyComponents = new();
@@ -44,6 +44,11 @@ public sealed class Engine
     public Services Services { get; } = new();
     internal RoutineScheduler Routines { get; }
     internal long FixedStepIndex { get; private set; }
+    /// <summary>True while <see cref="Tick"/> runs a frame's stages.</summary>
+    internal bool InFrame { get; private set; }
+
+    /// <summary>Routines started so far: each makes its handle and its body, the one allocation a steady frame may have.</summary>
+    public long routinesStarted { get; internal set; }
 
     /// <summary>While paused only the render stage runs, so game time stands still.</summary>
     public bool Paused { get; private set; }
@@ -73,16 +78,18 @@ public sealed class Engine
         Time.deltaTime = scaled;
         Time.time += scaled;
 
+        InFrame = true;
         RunStarts();
         RunFixedSteps(scaled);
         RunSystems(EngineStage.Input);
-        ForEachLive(b => b.Update());
+        _hooks.Update();
         Routines.ResumeFrame();
         Scenes.RunBackgroundLoads();
-        ForEachLive(b => b.LateUpdate());
+        _hooks.LateUpdate();
         RunSystems(EngineStage.Render);
         Routines.ResumeEndOfFrame();
         FlushDestroyed();
+        InFrame = false;
     }
 
     void RunStarts()
@@ -111,7 +118,7 @@ public sealed class Engine
             _fixedAccumulator -= step;
             FixedStepIndex++;
             Time.deltaTime = step;
-            ForEachLive(b => b.FixedUpdate());
+            _hooks.FixedUpdate();
             RunSystems(EngineStage.FixedStep);
             Routines.ResumeFixed(FixedStepIndex);
         }
@@ -122,15 +129,6 @@ public sealed class Engine
     {
         var list = _systems[stage];
         for (int i = 0; i < list.Count; i++) list[i]();
-    }
-
-    void ForEachLive(Action<Behaviour> hook)
-    {
-        _iter.Clear();
-        _iter.AddRange(_behaviours);
-        foreach (var b in _iter)
-            if (b.started && b.isActiveAndEnabled) hook(b);
-        _iter.Clear();
     }
 
     // ---- birth ----
@@ -146,7 +144,7 @@ public sealed class Engine
         {
             if (c.destroyed || c.sceneObject.destroyed) continue;
             c.awakened = true;
-            if (c is Behaviour b) { _behaviours.Add(b); b.Awake(); }
+            if (c is Behaviour b) { _behaviours.Add(b); _hooks.Add(b); b.Awake(); }
         }
         foreach (var c in list)
         {
@@ -169,6 +167,7 @@ public sealed class Engine
         c.awakened = true;
         if (c is not Behaviour b) return;
         _behaviours.Add(b);
+        _hooks.Add(b);
         b.Awake();
         if (b.destroyed || b.sceneObject.destroyed) return;
         RefreshEnabled(b);
@@ -218,13 +217,19 @@ public sealed class Engine
         if (!obj.born) return;
         bool now = obj.activeInHierarchy;
         if (now == wasActive) return;
-        var list = obj.GetComponentsInChildren<Behaviour>(includeInactive: true);
+        // Collected first, since the hooks may change the tree; the lists are kept, and one per nested change.
+        var list = _activityLists.Count > 0 ? _activityLists.Pop() : new List<Behaviour>();
+        obj.CollectInChildren(list, includeInactive: true);
         foreach (var b in list)
         {
             if (!now) b.StopAllRoutines();
             RefreshEnabled(b);
         }
+        list.Clear();
+        _activityLists.Push(list);
     }
+
+    readonly Stack<List<Behaviour>> _activityLists = new();
 
     // ---- death ----
 
@@ -269,7 +274,12 @@ public sealed class Engine
             _destroyQueue.Clear();
             foreach (var o in batch) { RetireTree(o); o.transform.DetachForDestroy(); }
         }
-        if (_behavioursDirty) { _behaviours.RemoveAll(b => b.destroyed); _behavioursDirty = false; }
+        if (_behavioursDirty)
+        {
+            _behaviours.RemoveAll(b => b.destroyed);
+            _hooks.RemoveDestroyed();
+            _behavioursDirty = false;
+        }
     }
 
     void RetireTree(SceneObject o)
@@ -298,6 +308,8 @@ public sealed class Engine
             r.transform.DetachForDestroy();
         }
         _behaviours.RemoveAll(b => b.destroyed);
+        // A load from inside Update may be in the middle of a hook walk; the walk's lists are trimmed after the frame.
+        _behavioursDirty = true;
     }
 
     /// <summary>Marks the object's root to survive scene loads.</summary>
@@ -324,9 +336,11 @@ public sealed class Engine
     {
         if (o.destroyed || !o.activeSelf) return null;
         if (o.name == name) return o;
-        foreach (var c in o.transform.children)
+        // Indexed: a foreach over the read-only children would box an enumerator per object searched.
+        var children = o.transform.children;
+        for (int i = 0; i < children.Count; i++)
         {
-            var hit = FindActive(c.sceneObject, name);
+            var hit = FindActive(children[i].sceneObject, name);
             if (hit != null) return hit;
         }
         return null;

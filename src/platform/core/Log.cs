@@ -7,6 +7,10 @@ public sealed class Log
     readonly Queue<string> _recent = new();
     const int RecentCapacity = 50;
 
+    /// <summary>Lines written so far.</summary>
+    public long linesWritten => Interlocked.Read(ref _written);
+    long _written;
+
     /// <summary>When true (the default) lines also go to stderr.</summary>
     public bool WriteToStderr { get; set; } = true;
 
@@ -28,6 +32,7 @@ public sealed class Log
     /// <summary>Writes <paramref name="message"/> as "[level] message" to the recent lines, the sinks and, if enabled, stderr.</summary>
     public void Write(string level, string message)
     {
+        Interlocked.Increment(ref _written);
         string line = $"[{level}] {message}";
         lock (_recent)
         {

@@ -15,7 +15,8 @@ public sealed class Routine
     internal double waitStart;
     internal float waitSeconds;
     internal Routine? waitingFor;
-    readonly List<Routine> _waiters = new(1);
+    // Made when a routine first waits on this one; most never get a waiter.
+    List<Routine>? _waiters;
 
     /// <summary>True once the routine has run to its end or was stopped.</summary>
     public bool IsDone { get; private set; }
@@ -35,6 +36,7 @@ public sealed class Routine
         IsDone = true;
         waitKind = WaitKind.None;
         owner?.ForgetRoutine(this);
+        if (_waiters == null || _waiters.Count == 0) return;
         // A parent waiting on a stopped child goes on next frame, unless it is stopped too.
         var waiters = _waiters.ToArray();
         _waiters.Clear();
@@ -91,13 +93,14 @@ public sealed class Routine
         }
         waitKind = WaitKind.Other;
         waitingFor = child;
-        child._waiters.Add(this);
+        (child._waiters ??= new List<Routine>(1)).Add(this);
     }
 
     void Finish()
     {
         IsDone = true;
         owner?.ForgetRoutine(this);
+        if (_waiters == null || _waiters.Count == 0) return;
         var waiters = _waiters.ToArray();
         _waiters.Clear();
         foreach (var w in waiters)

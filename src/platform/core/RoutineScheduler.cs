@@ -9,6 +9,8 @@ internal sealed class RoutineScheduler
     List<Routine> _fixedWaits = new(), _fixedSpare = new();
     readonly List<DelayedCall> _calls = new();
     readonly List<DelayedCall> _dueCalls = new();
+    // Calls that ran are kept for the next Invoke, so a steady game makes none.
+    readonly Stack<DelayedCall> _spareCalls = new();
 
     sealed class DelayedCall
     {
@@ -78,7 +80,14 @@ internal sealed class RoutineScheduler
 
     public void AddCall(Behaviour owner, Action action, float delay)
     {
-        _calls.Add(new DelayedCall { owner = owner, action = action, start = _engine.Time.time, delay = delay, frame = _engine.Time.frameCount });
+        var call = _spareCalls.Count > 0 ? _spareCalls.Pop() : new DelayedCall();
+        call.owner = owner;
+        call.action = action;
+        call.start = _engine.Time.time;
+        call.delay = delay;
+        call.frame = _engine.Time.frameCount;
+        call.cancelled = false;
+        _calls.Add(call);
     }
 
     public void CancelCalls(Behaviour owner)
@@ -100,6 +109,13 @@ internal sealed class RoutineScheduler
         foreach (var c in _dueCalls) _calls.Remove(c);
         foreach (var c in _dueCalls)
             if (!c.cancelled) c.action();
+        // Off the pending list since before they ran, so nothing else refers to them.
+        foreach (var c in _dueCalls)
+        {
+            c.owner = null!;
+            c.action = null!;
+            _spareCalls.Push(c);
+        }
         _dueCalls.Clear();
     }
 }

@@ -78,11 +78,19 @@ public sealed class SceneObject
         if (destroyed) throw new InvalidOperationException($"object '{name}' was destroyed");
         component.Attach(this);
         _components.Add(component);
+        componentsVersion++;
         if (born) Engine.AwakenComponent(component);
         return component;
     }
 
-    internal void RemoveComponent(Component c) => _components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        _components.Remove(c);
+        componentsVersion++;
+    }
+
+    /// <summary>Changes whenever a component is added or removed, so what is worked out from them can be kept.</summary>
+    internal int componentsVersion;
 
     /// <summary>The first component of this type (or a type derived from it).</summary>
     public T? GetComponent<T>() where T : class
@@ -105,9 +113,10 @@ public sealed class SceneObject
         if (!includeInactive && !activeInHierarchy) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
-        foreach (var child in transform.children)
+        var children = transform.children;
+        for (int i = 0; i < children.Count; i++)
         {
-            var found = child.sceneObject.GetComponentInChildren<T>(includeInactive);
+            var found = children[i].sceneObject.GetComponentInChildren<T>(includeInactive);
             if (found != null) return found;
         }
         return null;
@@ -121,11 +130,15 @@ public sealed class SceneObject
         return list.ToArray();
     }
 
+    /// <summary>Adds to <paramref name="list"/> what <see cref="GetComponentsInChildren{T}"/> would return, making no array.</summary>
+    internal void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class => Collect(this, list, includeInactive);
+
     static void Collect<T>(SceneObject o, List<T> list, bool includeInactive) where T : class
     {
         if (o.destroyed || (!includeInactive && !o._activeSelf)) return;
         foreach (var c in o._components) if (c is T t && !c.destroyed) list.Add(t);
-        foreach (var child in o.transform.children) Collect(child.sceneObject, list, includeInactive);
+        var children = o.transform.children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i].sceneObject, list, includeInactive);
     }
 
     /// <summary>The first live <typeparamref name="T"/> on this object or its nearest ancestor, active or not; null when none matches.</summary>

@@ -10,12 +10,34 @@ public sealed class Transform
 
     /// <summary>The object this transform belongs to.</summary>
     public SceneObject sceneObject { get; }
+    Vector3 _localPosition;
+    Quaternion _localRotation = Quaternion.Identity;
+    Vector3 _localScale = Vector3.One;
+    // The object-to-world matrix as last composed. Dirty means this one or an ancestor moved since; a clean transform
+    // has only clean ancestors, so marking can stop at a transform that is already dirty.
+    Matrix4x4 _world;
+    bool _worldDirty = true;
+
     /// <summary>Position relative to the parent, in the parent's space (world units at the root).</summary>
-    public Vector3 localPosition;
+    public Vector3 localPosition
+    {
+        get => _localPosition;
+        set { if (_localPosition != value) { _localPosition = value; MarkMoved(); } }
+    }
+
     /// <summary>Rotation relative to the parent.</summary>
-    public Quaternion localRotation = Quaternion.Identity;
+    public Quaternion localRotation
+    {
+        get => _localRotation;
+        set { if (_localRotation != value) { _localRotation = value; MarkMoved(); } }
+    }
+
     /// <summary>Scale relative to the parent, per axis.</summary>
-    public Vector3 localScale = Vector3.One;
+    public Vector3 localScale
+    {
+        get => _localScale;
+        set { if (_localScale != value) { _localScale = value; MarkMoved(); } }
+    }
 
     internal Transform(SceneObject owner) { sceneObject = owner; }
 
@@ -89,6 +111,7 @@ public sealed class Transform
         if (_parent != null) _parent._children.Remove(this); else sceneObject.Engine.RemoveRoot(sceneObject);
         _parent = newParent;
         if (_parent != null) _parent._children.Add(this); else sceneObject.Engine.AddRoot(sceneObject);
+        MarkMoved();
         if (worldPositionStays)
         {
             position = wp; rotation = wr;
@@ -172,9 +195,19 @@ public sealed class Transform
     {
         get
         {
-            var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
-            return _parent == null ? local : local * _parent.localToWorldMatrix;
+            if (!_worldDirty) return _world;
+            var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+            _world = _parent == null ? local : local * _parent.localToWorldMatrix;
+            _worldDirty = false;
+            return _world;
         }
+    }
+
+    void MarkMoved()
+    {
+        if (_worldDirty) return;
+        _worldDirty = true;
+        for (int i = 0; i < _children.Count; i++) _children[i].MarkMoved();
     }
 
     /// <summary>Turns the object so its forward points at <paramref name="target"/>.</summary>
@@ -202,7 +235,7 @@ public sealed class Transform
 
     internal void DetachForDestroy()
     {
-        if (_parent != null) { _parent._children.Remove(this); _parent = null; }
+        if (_parent != null) { _parent._children.Remove(this); _parent = null; MarkMoved(); }
         else sceneObject.Engine.RemoveRoot(sceneObject);
     }
 }

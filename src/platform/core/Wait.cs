@@ -13,7 +13,18 @@ public abstract class Wait
     public static readonly Wait FixedStep = new Marker();
 
     /// <summary>Resume on the first frame whose game time since the wait began reaches <paramref name="seconds"/>.</summary>
-    public static Wait Seconds(float seconds) => new SecondsWait(seconds);
+    public static Wait Seconds(float seconds)
+    {
+        // A wait holds no state of its own, so the few lengths a game uses are made once; an unbounded variety
+        // (lengths drawn at random) stops being kept past the cap.
+        if (Kept.TryGetValue(seconds, out var kept)) return kept;
+        var made = new SecondsWait(seconds);
+        if (Kept.Count < KeptCap) Kept.TryAdd(seconds, made);
+        return made;
+    }
+
+    const int KeptCap = 512;
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<float, SecondsWait> Kept = new();
 
     sealed class Marker : Wait { }
 

@@ -14,8 +14,10 @@ internal sealed class HookDispatch
         try
         {
             list.Clear();
-            foreach (var c in target.components)
-                if (c is Behaviour b && b.awakened && !b.destroyed) list.Add(b);
+            // Indexed: foreach over the read-only list would box its enumerator on every contact.
+            var components = target.components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Behaviour b && b.awakened && !b.destroyed) list.Add(b);
             foreach (var b in list)
                 if (!b.destroyed && !target.IsDestroyed) hook(b, arg);
         }

@@ -12,7 +12,15 @@ internal sealed class TriggerContacts
     readonly List<(Collider a, Collider b)> _entered = new();
     HashSet<ulong> _current = new(), _next = new();
 
-    public TriggerContacts(HookDispatch dispatch) { _dispatch = dispatch; }
+    public TriggerContacts(HookDispatch dispatch)
+    {
+        _dispatch = dispatch;
+        _holdsForgotten = k => (uint)k == _forgotten || (uint)(k >> 32) == _forgotten;
+    }
+
+    // Made once: a capturing lambda per call would be a new object every time a pooled shot goes back.
+    readonly Predicate<ulong> _holdsForgotten;
+    uint _forgotten;
 
     static ulong Key(Collider a, Collider b)
     {
@@ -23,8 +31,8 @@ internal sealed class TriggerContacts
     public void Forget(Collider c)
     {
         if (_current.Count == 0) return;
-        uint id = (uint)c.id;
-        _current.RemoveWhere(k => (uint)k == id || (uint)(k >> 32) == id);
+        _forgotten = (uint)c.id;
+        _current.RemoveWhere(_holdsForgotten);
     }
 
     public void Update(List<Collider> colliders)

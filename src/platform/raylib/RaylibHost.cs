@@ -18,7 +18,9 @@ internal static class RaylibHost
         RaylibNative.KeepHeapMemory(bootLog);
         var (width, height) = RaylibWindowSize.Initial(options);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.antiAliasing == AntiAliasing.Multisample) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
         string? strays = RaylibStrayCaptures.InitWindow(width, height, Title);
         RaylibDisplay.ReleaseCheck();
         if (!Raylib.IsWindowReady())
@@ -29,7 +31,7 @@ internal static class RaylibHost
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(RaylibWindowSize.MinWidth, RaylibWindowSize.MinHeight);
-        Raylib.SetTargetFPS(options.screenshotPath != null ? 0 : 60);
+        Raylib.SetTargetFPS(options.screenshotPath != null || options.fixedFrameTime != null ? 0 : 60);
         if (options.fullscreen) Raylib.ToggleBorderlessWindowed();
 
         var resources = new RaylibResources();
@@ -82,14 +84,23 @@ internal static class RaylibHost
             engine.SetApplicationPaused(away);
 
             Raylib.BeginDrawing();
-            engine.Tick(Raylib.GetFrameTime());
+            engine.Tick(options.fixedFrameTime ?? Raylib.GetFrameTime());
             Raylib.EndDrawing();
+            if (engine.Time.frameCount == 1) LogStartTime(engine);
 
             if (options.screenshotPath != null && engine.Time.unscaledTime >= options.screenshotAt)
                 return WriteScreenshot(engine, options.screenshotPath);
             if (options.stopWhen?.Invoke() == true) break;
         }
         return 0;
+    }
+
+    /// <summary>How long the player waited for the first picture, from the process's start.</summary>
+    static void LogStartTime(Engine engine)
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        double seconds = (DateTime.Now - self.StartTime).TotalSeconds;
+        engine.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"first frame {seconds:0.000} s after start"));
     }
 
     static int WriteScreenshot(Engine engine, string path)

@@ -20,7 +20,8 @@ internal sealed unsafe class RaylibPortraitBackend : IDisposable
     RL.RenderTexture2D _target;
     bool _hasTarget, _disposed;
 
-    public RaylibPortraitBackend(Log log) { _shaders = new RaylibShaderSet(log); }
+    /// <summary>Draws with the window's own compiled shaders, which stay the window's to release.</summary>
+    public RaylibPortraitBackend(RaylibShaderSet shaders) { _shaders = shaders; }
 
     /// <summary>RGBA bytes of a <paramref name="width"/>×<paramref name="height"/> drawing, top row first, premultiplied.</summary>
     public byte[] Draw(IReadOnlyList<PortraitPart> parts, PortraitShot shot, int width, int height)
@@ -150,6 +151,5 @@ internal sealed unsafe class RaylibPortraitBackend : IDisposable
         if (_hasTarget) RL.Raylib.UnloadRenderTexture(_target);
         _hasTarget = false;
         _meshes.Dispose();
-        _shaders.Dispose();
     }
 }

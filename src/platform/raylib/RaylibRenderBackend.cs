@@ -27,6 +27,8 @@ internal sealed class RaylibRenderBackend : IRenderBackend
     readonly List<Queued> _translucent = new();
     RaylibShaderSet? _shaders;
     RaylibGpuMeshes? _meshes;
+    RaylibCallLog? _log;
+    RaylibEdgeFilter? _edges;
 
     public RaylibRenderBackend(Engine engine) { _engine = engine; }
 
@@ -34,35 +36,43 @@ internal sealed class RaylibRenderBackend : IRenderBackend
     {
         var resources = _engine.Services.Get<RaylibResources>();
         if (resources.Released) return;
-        _shaders ??= resources.Own(new RaylibShaderSet(_engine.Log));
+        _shaders ??= RaylibShared.Shaders(_engine);
         _meshes ??= resources.Own(new RaylibGpuMeshes());
+        _log = RaylibCallLog.Of(_engine);
         var cameras = system.Cameras;
+        if (cameras.Count == 0) return;
+        bool filtered = false;
+        if (_engine.Services.TryGet<HostOptions>()?.antiAliasing == AntiAliasing.EdgeFilter)
+        {
+            var screen = _engine.Services.Get<Screen>();
+            _edges ??= resources.Own(new RaylibEdgeFilter());
+            filtered = _edges.Begin(screen.width, screen.height, _engine.Log, _log);
+        }
         for (int i = 0; i < cameras.Count; i++)
         {
             var camera = cameras[i];
             Clear(camera);
             DrawView(system, camera);
         }
+        if (filtered) _edges!.End(_log);
     }
 
-    static void Clear(Camera camera)
+    void Clear(Camera camera)
     {
-        switch (camera.clear)
-        {
-            case CameraClear.Sky:
-                // The gradient itself goes in behind the opaque meshes, where nothing covers it.
-                RL.Raylib.ClearBackground(ToRl(SkyHorizon));
-                break;
-            case CameraClear.SolidColor:
-                RL.Raylib.ClearBackground(ToRl(camera.backgroundColor));
-                break;
-        }
+        // The sky's gradient itself goes in behind the opaque meshes, where nothing covers it.
+        if (camera.clear is not (CameraClear.Sky or CameraClear.SolidColor)) return;
+        var color = ToRl(camera.clear == CameraClear.Sky ? SkyHorizon : camera.backgroundColor);
+        RL.Raylib.ClearBackground(color);
+        _log?.Add(new RaylibCall { kind = RaylibCallKind.Clear, color = color });
     }
 
     void DrawView(RenderSystem system, Camera camera)
     {
-        RL.Raylib.BeginMode3D(RaylibSpace.View(camera));
-        RL.Rlgl.SetMatrixProjection(RaylibSpace.Projection(camera));
+        var view = RaylibSpace.View(camera);
+        var projection = RaylibSpace.Projection(camera);
+        RL.Raylib.BeginMode3D(view);
+        RL.Rlgl.SetMatrixProjection(projection);
+        _log?.Add(new RaylibCall { kind = RaylibCallKind.BeginView, camera = view, matrix = projection });
         SetFrameUniforms(system, camera);
 
         Vector3 eye = camera.transform.position;
@@ -90,6 +100,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend
         if (camera.clear == CameraClear.Sky) DrawSky(camera);
         DrawTranslucent(system);
         RL.Raylib.EndMode3D();
+        _log?.Add(new RaylibCall { kind = RaylibCallKind.EndView });
     }
 
     void DrawOpaque(RenderSystem system)
@@ -104,7 +115,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend
     /// The sky's vertical gradient as a screen-filling quad just inside the far plane, drawn after the opaque meshes
     /// so only the pixels they left open are shaded. At one depth it projects to the same gradient as a 2D fill.
     /// </summary>
-    static void DrawSky(Camera camera)
+    void DrawSky(Camera camera)
     {
         float depth = camera.farClipPlane * 0.98f;
         float ty = camera.TanHalfFov * depth;
@@ -115,13 +126,24 @@ internal sealed class RaylibRenderBackend : IRenderBackend
         Vector3 eye = camera.transform.position;
         Quaternion rot = camera.transform.rotation;
         Vector3 Corner(float x, float y) => RaylibSpace.Point(eye + Vector3.Transform(new Vector3(x, y, depth), rot));
-        RL.Color top = ToRl(SkyTop), bottom = ToRl(SkyHorizon);
+        var sky = new RaylibCall
+        {
+            kind = RaylibCallKind.Sky, color = ToRl(SkyTop), color2 = ToRl(SkyHorizon),
+            a = Corner(-tx, cy + ty), b = Corner(-tx, cy - ty), c = Corner(tx, cy - ty), d = Corner(tx, cy + ty),
+        };
+        Sky(sky);
+        _log?.Add(sky);
+    }
+
+    /// <summary>The sky quad: corners a–d (top left, bottom left, bottom right, top right), top colour, horizon colour.</summary>
+    internal static void Sky(in RaylibCall sky)
+    {
         RL.Rlgl.DisableBackfaceCulling();
         RL.Rlgl.Begin(RL.DrawMode.Quads);
-        Vertex(Corner(-tx, cy + ty), top);
-        Vertex(Corner(-tx, cy - ty), bottom);
-        Vertex(Corner(tx, cy - ty), bottom);
-        Vertex(Corner(tx, cy + ty), top);
+        Vertex(sky.a, sky.color);
+        Vertex(sky.b, sky.color2);
+        Vertex(sky.c, sky.color2);
+        Vertex(sky.d, sky.color);
         RL.Rlgl.End();
         RL.Rlgl.DrawRenderBatchActive();
         RL.Rlgl.EnableBackfaceCulling();
@@ -137,23 +159,41 @@ internal sealed class RaylibRenderBackend : IRenderBackend
     {
         if (_translucent.Count == 0) return;
         CollectionsMarshal.AsSpan(_translucent).Sort(FarFirst);
-        RL.Rlgl.DisableDepthMask();
+        DepthMask(false);
         bool additive = false;
-        RL.Raylib.BeginBlendMode(RL.BlendMode.Alpha);
+        BeginBlend(RL.BlendMode.Alpha);
         foreach (var t in _translucent)
         {
             bool want = t.material.shader.isAdditive;
             if (want != additive)
             {
-                RL.Raylib.EndBlendMode();
-                RL.Raylib.BeginBlendMode(want ? RL.BlendMode.Additive : RL.BlendMode.Alpha);
+                EndBlend();
+                BeginBlend(want ? RL.BlendMode.Additive : RL.BlendMode.Alpha);
                 additive = want;
             }
             DrawOne(system, t.renderer, t.material);
         }
-        RL.Raylib.EndBlendMode();
-        RL.Rlgl.EnableDepthMask();
+        EndBlend();
+        DepthMask(true);
         _translucent.Clear();
+    }
+
+    void DepthMask(bool on)
+    {
+        if (on) RL.Rlgl.EnableDepthMask(); else RL.Rlgl.DisableDepthMask();
+        _log?.Add(new RaylibCall { kind = RaylibCallKind.DepthMask, index = on ? 1 : 0 });
+    }
+
+    void BeginBlend(RL.BlendMode mode)
+    {
+        RL.Raylib.BeginBlendMode(mode);
+        _log?.Add(new RaylibCall { kind = RaylibCallKind.BeginBlend, index = (int)mode });
+    }
+
+    void EndBlend()
+    {
+        RL.Raylib.EndBlendMode();
+        _log?.Add(new RaylibCall { kind = RaylibCallKind.EndBlend });
     }
 
     unsafe void DrawOne(RenderSystem system, MeshRenderer r, Material mat)
@@ -161,8 +201,11 @@ internal sealed class RaylibRenderBackend : IRenderBackend
         RL.Mesh gpu = _meshes!.Get(r.mesh!);
         system.CountDraw(r.mesh!.triangleCount);
         ref RL.Material m = ref _shaders!.MaterialFor(mat.shader);
-        m.Maps[(int)RL.MaterialMapIndex.Albedo].Color = ToRl(mat.color);
-        RL.Raylib.DrawMesh(gpu, m, RaylibSpace.Model(r.frameMatrix));
+        var color = ToRl(mat.color);
+        var model = RaylibSpace.Model(r.frameMatrix);
+        m.Maps[(int)RL.MaterialMapIndex.Albedo].Color = color;
+        RL.Raylib.DrawMesh(gpu, m, model);
+        _log?.Add(new RaylibCall { kind = RaylibCallKind.DrawMesh, mesh = gpu, material = m, color = color, matrix = model });
     }
 
     void SetFrameUniforms(RenderSystem system, Camera camera)
@@ -172,8 +215,8 @@ internal sealed class RaylibRenderBackend : IRenderBackend
         Color key = light != null ? light.color * light.intensity : Color.FromHex("#FFF1DC");
         Color ambient = light != null ? light.ambientColor : Color.FromHex("#4C5A78");
         _shaders!.SetFrame(RaylibSpace.Direction(Vector3.Normalize(dir)), Rgb(key), Rgb(ambient),
-            RaylibSpace.Point(camera.transform.position), Rgb(SkyHorizon), FogRange, Rgb(HoloColor), (float)_engine.Time.unscaledTime);
-        _shaders.SetFillRim(Rgb(light?.fillColor ?? DirectionalLight.DefaultFill), Rgb(light?.rimColor ?? DirectionalLight.DefaultRim));
+            RaylibSpace.Point(camera.transform.position), Rgb(SkyHorizon), FogRange, Rgb(HoloColor), (float)_engine.Time.unscaledTime, _log);
+        _shaders.SetFillRim(Rgb(light?.fillColor ?? DirectionalLight.DefaultFill), Rgb(light?.rimColor ?? DirectionalLight.DefaultRim), _log);
     }
 
     static Vector3 Rgb(Color c) => new(c.r, c.g, c.b);

@@ -63,37 +63,39 @@ internal sealed unsafe class RaylibShaderSet : IDisposable
 
     /// <summary>Sets the per-view uniforms of every shader (all in the GL frame).</summary>
     public void SetFrame(Vector3 lightDir, Vector3 lightColor, Vector3 ambient, Vector3 viewPos, Vector3 fogColor, Vector2 fogRange,
-        Vector3 holoColor, float time)
+        Vector3 holoColor, float time, RaylibCallLog? log = null)
     {
         foreach (var e in All())
         {
             if (!e.custom) continue;
             RL.Shader s = e.material.Shader;
-            SetVec3(s, e.lightDir, lightDir);
-            SetVec3(s, e.lightColor, lightColor);
-            SetVec3(s, e.ambientColor, ambient);
-            SetVec3(s, e.viewPos, viewPos);
-            SetVec3(s, e.fogColor, fogColor);
-            SetVec3(s, e.holoColor, holoColor);
-            if (e.fogRange >= 0) RL.Raylib.SetShaderValue(s, e.fogRange, &fogRange, RL.ShaderUniformDataType.Vec2);
-            if (e.time >= 0) RL.Raylib.SetShaderValue(s, e.time, &time, RL.ShaderUniformDataType.Float);
+            Set(s, e.lightDir, new Vector4(lightDir, 0f), RL.ShaderUniformDataType.Vec3, log);
+            Set(s, e.lightColor, new Vector4(lightColor, 0f), RL.ShaderUniformDataType.Vec3, log);
+            Set(s, e.ambientColor, new Vector4(ambient, 0f), RL.ShaderUniformDataType.Vec3, log);
+            Set(s, e.viewPos, new Vector4(viewPos, 0f), RL.ShaderUniformDataType.Vec3, log);
+            Set(s, e.fogColor, new Vector4(fogColor, 0f), RL.ShaderUniformDataType.Vec3, log);
+            Set(s, e.holoColor, new Vector4(holoColor, 0f), RL.ShaderUniformDataType.Vec3, log);
+            Set(s, e.fogRange, new Vector4(fogRange, 0f, 0f), RL.ShaderUniformDataType.Vec2, log);
+            Set(s, e.time, new Vector4(time, 0f, 0f, 0f), RL.ShaderUniformDataType.Float, log);
         }
     }
 
     /// <summary>Sets the fill and rim lights of the lit shader.</summary>
-    public void SetFillRim(Vector3 fill, Vector3 rim)
+    public void SetFillRim(Vector3 fill, Vector3 rim, RaylibCallLog? log = null)
     {
         foreach (var e in All())
         {
             if (!e.custom) continue;
-            SetVec3(e.material.Shader, e.fillColor, fill);
-            SetVec3(e.material.Shader, e.rimColor, rim);
+            Set(e.material.Shader, e.fillColor, new Vector4(fill, 0f), RL.ShaderUniformDataType.Vec3, log);
+            Set(e.material.Shader, e.rimColor, new Vector4(rim, 0f), RL.ShaderUniformDataType.Vec3, log);
         }
     }
 
-    static void SetVec3(RL.Shader s, int loc, Vector3 v)
+    static void Set(RL.Shader s, int loc, Vector4 v, RL.ShaderUniformDataType type, RaylibCallLog? log)
     {
-        if (loc >= 0) RL.Raylib.SetShaderValue(s, loc, &v, RL.ShaderUniformDataType.Vec3);
+        if (loc < 0) return;
+        RL.Raylib.SetShaderValue(s, loc, &v, type);
+        log?.Add(new RaylibCall { kind = RaylibCallKind.Uniform, shader = s, index = loc, value = v, number = (float)type });
     }
 
     Entry[] All() => _all ??= new[] { _lit, _hologram, _unlit, _additive };

@@ -14,10 +14,13 @@ internal sealed class RaylibUiPainter : IUiPainter
 
     readonly RaylibFonts _fonts;
     readonly RaylibTextures _textures;
+    readonly Engine _engine;
+    RaylibCallLog? _log;
     int _height;
 
-    RaylibUiPainter(RaylibTextures textures, RaylibFonts fonts)
+    RaylibUiPainter(Engine engine, RaylibTextures textures, RaylibFonts fonts)
     {
+        _engine = engine;
         _textures = textures;
         _fonts = fonts;
     }
@@ -35,10 +38,14 @@ internal sealed class RaylibUiPainter : IUiPainter
         }
         var fonts = new RaylibFonts(engine.Log);
         resources?.Own(fonts);
-        return new RaylibUiPainter(textures, fonts);
+        return new RaylibUiPainter(engine, textures, fonts);
     }
 
-    public void Begin(int screenWidth, int screenHeight) => _height = screenHeight;
+    public void Begin(int screenWidth, int screenHeight)
+    {
+        _height = screenHeight;
+        _log = RaylibCallLog.Of(_engine);
+    }
     public void End() { }
 
     public void FillRect(in UiQuad quad, Color fill, float cornerRadius, float borderWidth, Color borderColor)
@@ -49,8 +56,18 @@ internal sealed class RaylibUiPainter : IUiPainter
         float w = quad.size.X, h = quad.size.Y;
         if (fillVisible)
         {
-            if (cornerRadius > 0f) Raylib.DrawRectangleRounded(r, Roundness(cornerRadius, w, h), CornerSegments, ToRl(fill));
-            else Raylib.DrawRectangleRec(r, ToRl(fill));
+            var color = ToRl(fill);
+            if (cornerRadius > 0f)
+            {
+                float roundness = Roundness(cornerRadius, w, h);
+                Raylib.DrawRectangleRounded(r, roundness, CornerSegments, color);
+                _log?.Add(new RaylibCall { kind = RaylibCallKind.RoundedRect, rect = r, number = roundness, index = CornerSegments, color = color });
+            }
+            else
+            {
+                Raylib.DrawRectangleRec(r, color);
+                _log?.Add(new RaylibCall { kind = RaylibCallKind.Rect, rect = r, color = color });
+            }
         }
         if (borderVisible)
         {
@@ -58,7 +75,10 @@ internal sealed class RaylibUiPainter : IUiPainter
             float t = MathF.Min(borderWidth, MathF.Min(w, h) * 0.5f);
             var inner = new Rectangle(r.X + t, r.Y + t, w - 2 * t, h - 2 * t);
             float radius = MathF.Max(0f, cornerRadius - t);
-            Raylib.DrawRectangleRoundedLinesEx(inner, Roundness(radius, inner.Width, inner.Height), CornerSegments, t, ToRl(borderColor));
+            float roundness = Roundness(radius, inner.Width, inner.Height);
+            var color = ToRl(borderColor);
+            Raylib.DrawRectangleRoundedLinesEx(inner, roundness, CornerSegments, t, color);
+            _log?.Add(new RaylibCall { kind = RaylibCallKind.RoundedLines, rect = inner, number = roundness, index = CornerSegments, number2 = t, color = color });
         }
         Restore(quad);
     }
@@ -68,7 +88,10 @@ internal sealed class RaylibUiPainter : IUiPainter
         if (tint.a <= 0f) return;
         var texture = _textures.Get(picture);
         var r = Place(quad);
-        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, picture.width, picture.height), r, Vector2.Zero, 0f, ToRl(tint));
+        var source = new Rectangle(0, 0, picture.width, picture.height);
+        var color = ToRl(tint);
+        Raylib.DrawTexturePro(texture, source, r, Vector2.Zero, 0f, color);
+        _log?.Add(new RaylibCall { kind = RaylibCallKind.Texture, texture = texture, source = source, rect = r, color = color });
         Restore(quad);
     }
 
@@ -79,7 +102,10 @@ internal sealed class RaylibUiPainter : IUiPainter
     {
         if (color.a <= 0f || line.Length == 0) return;
         var r = Place(quad);
-        Raylib.DrawTextEx(_fonts.Get(bold), line, new Vector2(r.X, r.Y), fontSize, 0f, ToRl(color));
+        var font = _fonts.Get(bold);
+        var rl = ToRl(color);
+        Raylib.DrawTextEx(font, line, new Vector2(r.X, r.Y), fontSize, 0f, rl);
+        _log?.Add(new RaylibCall { kind = RaylibCallKind.Text, font = font, text = line, rect = r, number = fontSize, color = rl });
         Restore(quad);
     }
 
@@ -88,15 +114,24 @@ internal sealed class RaylibUiPainter : IUiPainter
     {
         float cx = quad.center.X, cy = _height - quad.center.Y, w = quad.size.X, h = quad.size.Y;
         if (quad.rotationDegrees == 0f) return new Rectangle(cx - w * 0.5f, cy - h * 0.5f, w, h);
-        Rlgl.PushMatrix();
-        Rlgl.Translatef(cx, cy, 0f);
-        Rlgl.Rotatef(-quad.rotationDegrees, 0f, 0f, 1f);
+        PushTurn(cx, cy, -quad.rotationDegrees);
+        _log?.Add(new RaylibCall { kind = RaylibCallKind.PushTurn, number = cx, number2 = cy, value = new Vector4(-quad.rotationDegrees) });
         return new Rectangle(-w * 0.5f, -h * 0.5f, w, h);
     }
 
-    static void Restore(in UiQuad quad)
+    /// <summary>Draws what follows turned by <paramref name="degrees"/> about the pixel (x, y), until the next pop.</summary>
+    internal static void PushTurn(float x, float y, float degrees)
     {
-        if (quad.rotationDegrees != 0f) Rlgl.PopMatrix();
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(x, y, 0f);
+        Rlgl.Rotatef(degrees, 0f, 0f, 1f);
+    }
+
+    void Restore(in UiQuad quad)
+    {
+        if (quad.rotationDegrees == 0f) return;
+        Rlgl.PopMatrix();
+        _log?.Add(new RaylibCall { kind = RaylibCallKind.Pop });
     }
 
     static float Roundness(float radius, float w, float h)

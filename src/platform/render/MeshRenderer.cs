@@ -38,7 +38,38 @@ public sealed class MeshRenderer : Behaviour
     }
 
     /// <summary>True while at least one camera saw it in the last rendered frame.</summary>
-    public bool isVisible { get; internal set; }
+    public bool isVisible
+    {
+        get
+        {
+            // Headless frames skip renderers nobody listens to; asked, it is measured now.
+            if (visibilityStale) isVisible = Engine.Services.TryGet<RenderSystem>()?.SeenNow(this) ?? false;
+            return _visible;
+        }
+        internal set
+        {
+            _visible = value;
+            visibilityStale = false;
+        }
+    }
+
+    bool _visible;
+    internal bool visibilityStale;
+
+    // Whether a behaviour on this object hears OnBecameInvisible, kept until the object's components change.
+    int _listenersCheckedAt = -1;
+    bool _hearsInvisible;
+
+    internal bool HearsInvisible()
+    {
+        if (sceneObject.componentsVersion == _listenersCheckedAt) return _hearsInvisible;
+        _listenersCheckedAt = sceneObject.componentsVersion;
+        var components = sceneObject.components;
+        _hearsInvisible = false;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour b && FrameHooks.HearsInvisible(b.GetType())) _hearsInvisible = true;
+        return _hearsInvisible;
+    }
 
     /// <summary>The mesh's box carried into the world (an axis-aligned box around it).</summary>
     public Bounds bounds => mesh == null ? new Bounds(transform.position, Vector3.Zero) : mesh.bounds.Transformed(transform.localToWorldMatrix);

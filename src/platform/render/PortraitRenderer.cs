@@ -90,6 +90,6 @@ public static class PortraitRenderer
     static RaylibPortraitBackend Backend(Engine engine)
     {
         var resources = engine.Services.Get<RaylibResources>();
-        return engine.Services.GetOrAdd(() => resources.Own(new RaylibPortraitBackend(engine.Log)));
+        return engine.Services.GetOrAdd(() => resources.Own(new RaylibPortraitBackend(RaylibShared.Shaders(engine))));
     }
 }

@@ -72,8 +72,17 @@ public sealed class RenderSystem
         SortCamerasByDepth();
         _leftView.Clear();
         _stats = default;
+        // Without a GPU only a renderer whose object hears OnBecameInvisible needs its view tested every frame;
+        // the others answer isVisible when asked.
+        bool drawsNothing = _backend is HeadlessRenderBackend;
         foreach (var r in _renderers)
         {
+            if (drawsNothing && !r.HearsInvisible())
+            {
+                r.visibilityStale = true;
+                continue;
+            }
+            r.visibilityStale = false;
             r.MeasureForFrame();
             bool seen = false;
             if (r.mesh != null)
@@ -88,6 +97,16 @@ public sealed class RenderSystem
         }
         _backend.Draw(this);
         NotifyLeftView();
+    }
+
+    /// <summary>Whether any enabled camera sees the renderer where it stands now.</summary>
+    internal bool SeenNow(MeshRenderer r)
+    {
+        r.MeasureForFrame();
+        if (r.mesh == null) return false;
+        foreach (var c in _cameras)
+            if (c.CanSee(r.frameBounds)) return true;
+        return false;
     }
 
     void SortCamerasByDepth()

@@ -69,6 +69,17 @@ public sealed class TextLabel : UiGraphic
         _laidText = text; _laidSize = sizePx; _laidWidth = widthPx; _laidBold = bold; _laidPainter = painter;
         _lines.Clear();
         _widths.Clear();
+        // Most labels are one line that fits (a number, a name): kept as the text itself, nothing split or joined.
+        if (text.IndexOf('\n') < 0 && text.IndexOf('\r') < 0)
+        {
+            float width = painter.MeasureText(text, sizePx, bold).X;
+            if (widthPx <= 0f || width <= widthPx || text.IndexOf(' ') < 0)
+            {
+                _lines.Add(text);
+                _widths.Add(width);
+                return;
+            }
+        }
         foreach (var paragraph in text.Split('\n')) Wrap(painter, paragraph.TrimEnd('\r'), sizePx, widthPx);
     }
 

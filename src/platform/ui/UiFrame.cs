@@ -34,8 +34,22 @@ public readonly record struct UiFrame(Matrix4x4 toScreen, Vector2 rectMin, Vecto
     /// <summary>True when a screen point lies inside the element's rectangle (rotation included).</summary>
     public bool Contains(Vector2 screen)
     {
-        if (!Matrix4x4.Invert(toScreen, out var inverse)) return false;
-        Vector2 p = Vector2.Transform(screen, inverse);
+        Vector2 p;
+        var m = toScreen;
+        if (m.M13 == 0f && m.M23 == 0f && m.M31 == 0f && m.M32 == 0f && m.M33 != 0f)
+        {
+            // Turned only in the screen's plane (every element but one tipped in 3D): solve the 2×2 part directly,
+            // which is what a full inverse comes to, at a fraction of the cost; hover tests run every frame.
+            float det = m.M11 * m.M22 - m.M12 * m.M21;
+            if (det == 0f) return false;
+            float x = screen.X - m.M41, y = screen.Y - m.M42;
+            p = new Vector2((x * m.M22 - y * m.M21) / det, (y * m.M11 - x * m.M12) / det);
+        }
+        else
+        {
+            if (!Matrix4x4.Invert(toScreen, out var inverse)) return false;
+            p = Vector2.Transform(screen, inverse);
+        }
         return p.X >= rectMin.X && p.X <= rectMax.X && p.Y >= rectMin.Y && p.Y <= rectMax.Y;
     }
 

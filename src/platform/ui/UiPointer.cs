@@ -53,7 +53,11 @@ internal sealed class UiPointer
     {
         var nodes = tree.nodes;
         for (int i = nodes.Count - 1; i >= 0; i--)
-            if (nodes[i].graphic.raycastTarget && nodes[i].frame.Contains(screen)) return nodes[i].graphic;
+        {
+            var g = nodes[i].graphic;
+            // A layout reused later in its frame may hold an element switched off since.
+            if (g.raycastTarget && nodes[i].frame.Contains(screen) && g.isActiveAndEnabled) return g;
+        }
         return null;
     }
 

@@ -12,7 +12,9 @@ public sealed class UiSystem
     readonly Engine _engine;
     readonly Screen _screen;
     readonly List<Canvas> _canvases = new();
-    readonly UiTree _tree = new();
+    // Laid out at the input stage (what presses and in-frame hit tests see) and at the render stage (what is drawn).
+    readonly UiTree _inputTree = new(), _drawTree = new();
+    long _inputFrame = -1;
     readonly UiPointer _pointer = new();
     readonly UiFocus _focus = new();
     readonly List<UiGraphic> _drawn = new();
@@ -101,11 +103,19 @@ public sealed class UiSystem
     public ScreenRect GetScreenRect(UiRect rect) =>
         TryGetScreenRect(rect, out var r) ? r : throw new InvalidOperationException($"'{rect.name}' is not under a canvas");
 
-    /// <summary>The topmost active element under a screen point that catches presses.</summary>
+    /// <summary>
+    /// The topmost active element under a screen point that catches presses. During a frame it tests the layout the
+    /// input stage made, as a press this frame would (elements switched off since are passed over); between frames,
+    /// the layout as it stands.
+    /// </summary>
     public UiGraphic? Raycast(Vector2 screenPoint)
     {
-        _tree.Build(_canvases, _screen.width, _screen.height, visuals: false);
-        return UiPointer.Raycast(_tree, screenPoint);
+        if (!_engine.InFrame || _inputFrame != _engine.Time.frameCount)
+        {
+            _inputTree.Build(_canvases, _screen.width, _screen.height, visuals: false);
+            _inputFrame = -1;
+        }
+        return UiPointer.Raycast(_inputTree, screenPoint);
     }
 
     internal void AddCanvas(Canvas c) { if (!_canvases.Contains(c)) _canvases.Add(c); }
@@ -115,16 +125,17 @@ public sealed class UiSystem
     {
         var input = _engine.Services.TryGet<Input>();
         if (input == null) return;
-        _tree.Build(_canvases, _screen.width, _screen.height, visuals: false);
-        _focus.Run(input, _tree, _screen, _engine.Time.unscaledDeltaTime);
-        _pointer.Run(input, _tree, _screen);
+        _inputTree.Build(_canvases, _screen.width, _screen.height, visuals: false);
+        _inputFrame = _engine.Time.frameCount;
+        _focus.Run(input, _inputTree, _screen, _engine.Time.unscaledDeltaTime);
+        _pointer.Run(input, _inputTree, _screen);
     }
 
     void RunRender()
     {
-        _tree.Build(_canvases, _screen.width, _screen.height, visuals: true);
+        _drawTree.Build(_canvases, _screen.width, _screen.height, visuals: true);
         _drawn.Clear();
-        var nodes = _tree.nodes;
+        var nodes = _drawTree.nodes;
         if (nodes.Count == 0) return;
         painter.Begin(_screen.width, _screen.height);
         for (int i = 0; i < nodes.Count; i++)

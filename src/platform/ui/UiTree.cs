@@ -56,10 +56,15 @@ internal sealed class UiTree
         }
     }
 
+    // Visit only descends into active, live objects under an active canvas, so "active and enabled" reduces to the
+    // component's own flags here: no walk up the hierarchy per element.
     void Visit(SceneObject obj, Matrix4x4 toScreen, Vector2 size, Vector2 pivot, Color tint, bool visuals)
     {
-        var button = obj.GetComponent<Button>();
-        if (button != null && button.isActiveAndEnabled)
+        var components = obj.components;
+        Button? button = null;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Button b && !b.destroyed) { button = b; break; }
+        if (button != null && button.enabled)
         {
             tint *= button.VisualTint();
             float s = visuals ? button.VisualScale() : 1f;
@@ -72,21 +77,36 @@ internal sealed class UiTree
             }
         }
         var frame = new UiFrame(toScreen, -pivot * size, (Vector2.One - pivot) * size, tint);
-        var components = obj.components;
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is UiGraphic g && g.isActiveAndEnabled) _nodes.Add(new UiNode(g, frame));
+            if (components[i] is UiGraphic g && g.enabled && !g.destroyed) _nodes.Add(new UiNode(g, frame));
         var children = obj.transform.children;
         for (int i = 0; i < children.Count; i++)
         {
             var child = children[i];
             var co = child.sceneObject;
-            if (!co.activeSelf || co.IsDestroyed || co.GetComponent<Canvas>() != null) continue;
-            var rect = co.GetComponent<UiRect>();
+            if (!co.activeSelf || co.IsDestroyed) continue;
+            var (canvas, rect) = CanvasAndRect(co);
+            if (canvas) continue;
             Vector2 childSize = rect?.SizeIn(size) ?? Vector2.Zero;
             Vector2 childPivot = rect?.pivot ?? new Vector2(0.5f, 0.5f);
             Vector2 offset = rect?.AnchorOffsetIn(size, pivot) ?? Vector2.Zero;
             Visit(co, LocalMatrix(child, offset) * toScreen, childSize, childPivot, tint, visuals);
         }
+    }
+
+    /// <summary>Whether the object holds a canvas of its own, and its rectangle, in one pass over its components.</summary>
+    static (bool canvas, UiRect? rect) CanvasAndRect(SceneObject o)
+    {
+        var components = o.components;
+        UiRect? rect = null;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.destroyed) continue;
+            if (c is Canvas) return (true, null);
+            if (rect == null && c is UiRect r) rect = r;
+        }
+        return (false, rect);
     }
 
     /// <summary>
@@ -123,7 +143,16 @@ internal sealed class UiTree
     }
 
     /// <summary>The element's own units to its parent's units (relative to the parent's pivot).</summary>
-    public static Matrix4x4 LocalMatrix(Transform t, Vector2 anchorOffset) =>
-        Matrix4x4.CreateScale(t.localScale) * Matrix4x4.CreateFromQuaternion(t.localRotation)
-        * Matrix4x4.CreateTranslation(anchorOffset.X + t.localPosition.X, anchorOffset.Y + t.localPosition.Y, 0f);
+    public static Matrix4x4 LocalMatrix(Transform t, Vector2 anchorOffset)
+    {
+        // Scale then rotate then translate, written out: each rotation row scaled by its axis, the offset as the last row.
+        var m = Matrix4x4.CreateFromQuaternion(t.localRotation);
+        Vector3 s = t.localScale;
+        Vector3 p = t.localPosition;
+        return new Matrix4x4(
+            m.M11 * s.X, m.M12 * s.X, m.M13 * s.X, 0f,
+            m.M21 * s.Y, m.M22 * s.Y, m.M23 * s.Y, 0f,
+            m.M31 * s.Z, m.M32 * s.Z, m.M33 * s.Z, 0f,
+            anchorOffset.X + p.X, anchorOffset.Y + p.Y, 0f, 1f);
+    }
 }

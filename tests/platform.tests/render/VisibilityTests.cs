@@ -17,7 +17,7 @@ public class VisibilityTests
         public readonly MeshRenderer renderer;
         public readonly Watcher watcher;
 
-        public Fixture()
+        public Fixture(bool watched = true)
         {
             PlatformSetup.Install(engine, BackendKind.Headless);
             var cam = new SceneObject(engine, "cam") { tag = Camera.MainTag };
@@ -27,12 +27,31 @@ public class VisibilityTests
             var obj = new SceneObject(engine, "box");
             renderer = obj.AddComponent<MeshRenderer>();
             renderer.mesh = Meshes.Box(1f, Color.white);
-            watcher = obj.AddComponent<Watcher>();
+            watcher = watched ? obj.AddComponent<Watcher>() : new Watcher();
             engine.Awaken(obj);
         }
 
         public void Step(int frames = 1) { for (int i = 0; i < frames; i++) engine.Tick(1f / 60); }
         public void MoveTo(float x) => renderer.transform.position = new Vector3(x, 0, 0);
+    }
+
+    [Fact]
+    public void An_unwatched_renderer_still_answers_whether_it_is_seen_and_a_late_watcher_hears_it_leave()
+    {
+        var f = new Fixture(watched: false);
+        f.Step();
+        Assert.True(f.renderer.isVisible);
+        f.MoveTo(500f);
+        f.Step();
+        Assert.False(f.renderer.isVisible);
+
+        f.MoveTo(0f);
+        var late = f.renderer.sceneObject.AddComponent<Watcher>();
+        f.Step();
+        Assert.True(f.renderer.isVisible);
+        f.MoveTo(500f);
+        f.Step();
+        Assert.Equal(1, late.invisibleCalls);
     }
 
     [Fact]

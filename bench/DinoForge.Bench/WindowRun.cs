@@ -1,0 +1,65 @@
+using System.Diagnostics;
+using DinoForge.Platform;
+
+namespace DinoForge.Bench;
+
+/// <summary>
+/// A case in a real window at a fixed 1/60 s a frame. Every measured engine frame records its raylib calls; the
+/// next window frame issues the same calls straight to raylib (<see cref="BareReplay"/>), so engine and bare frames
+/// alternate one by one and share the machine's state at that moment.
+/// </summary>
+internal static class WindowRun
+{
+    public static void Measure(BenchCase c, AntiAliasing antiAliasing, Dictionary<string, PhaseSamples> samples)
+    {
+        var log = new RaylibCallLog();
+        Engine? live = null;
+        long frame = 0, mark = 0, allocMark = 0;
+        double cpuMark = 0;
+        var options = new HostOptions
+        {
+            windowWidth = 1280, windowHeight = 720, ignoreFocus = true, mute = true, seed = 1,
+            fixedFrameTime = 1f / 60, antiAliasing = antiAliasing,
+            stopWhen = () =>
+            {
+                long now = Stopwatch.GetTimestamp();
+                double cpu = CpuClock.Ms();
+                long alloc = GC.GetAllocatedBytesForCurrentThread();
+                double engineMs = Stopwatch.GetElapsedTime(mark, now).TotalMilliseconds;
+                long engineBytes = alloc - allocMark;
+                frame++;
+                var engine = live!;
+                string? phase = c.phaseOf(engine);
+                if (phase != null && samples.TryGetValue(phase, out var s) && ++s.seen > BenchCase.SettleFrames && s.engineMs.Count < c.framesPerPhase)
+                {
+                    s.engineMs.Add(engineMs);
+                    s.engineCpuMs.Add(cpu - cpuMark);
+                    s.engineBytes += engineBytes;
+                    s.draws.Add(engine.Services.Get<RenderSystem>().Stats.drawCalls);
+                    if (c.replay)
+                    {
+                        long bare = Stopwatch.GetTimestamp();
+                        BareReplay.Frame(log.calls);
+                        s.bareMs.Add(Stopwatch.GetElapsedTime(bare).TotalMilliseconds);
+                    }
+                }
+                log.calls.Clear();
+                bool done = frame >= c.maxFrames || samples.Values.All(p => p.engineMs.Count >= c.framesPerPhase);
+                mark = Stopwatch.GetTimestamp();
+                cpuMark = CpuClock.Ms();
+                allocMark = GC.GetAllocatedBytesForCurrentThread();
+                return done;
+            },
+        };
+        int code = HostRunner.Run(options, engine =>
+        {
+            live = engine;
+            engine.Services.Set(log);
+            c.boot(engine);
+            mark = Stopwatch.GetTimestamp();
+            cpuMark = CpuClock.Ms();
+            allocMark = GC.GetAllocatedBytesForCurrentThread();
+        });
+        if (code != 0) Console.WriteLine($"{c.name}: the window run failed ({code})");
+    }
+}

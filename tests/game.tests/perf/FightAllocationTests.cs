@@ -1,0 +1,65 @@
+using DinoForge.Platform;
+
+namespace DinoForge.Tests;
+
+/// <summary>
+/// Once warmed up, a frame of the fight allocates nothing on the game's thread, so no collection ever interrupts a
+/// duel. The only frames allowed to allocate are those that start a routine (its handle and body are new objects)
+/// or write a log line: a turn's countdown, a walk's footsteps, a press the autoplayer logs. Counted in bytes over
+/// a few hundred headless frames, whether the autoplayer presses the skills or the turn timers run out.
+/// </summary>
+public sealed class FightAllocationTests
+{
+    const int MeasuredFrames = 600;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Fight_frames_allocate_nothing_after_warm_up(bool autoplay)
+    {
+        using var host = GameHost.Start(seed: 3, scene: SceneName.main_play);
+        if (autoplay) AutoPlayer.Place(host.Engine);
+        host.RunUntil(InFight, timeout: 120f);
+        // Warm-up: each skill's hint is shown once (its text made and laid out), and after a minute of turns each
+        // robot has fired its affordable skills and the pools hold their projectiles, flashes and effects.
+        HoverEverySkill(host);
+        host.Step(seconds: 60f);
+
+        var engine = host.Engine;
+        int measured = 0, eventFrames = 0;
+        var allocating = new List<string>();
+        for (int frame = 0; frame < MeasuredFrames * 3 && measured < MeasuredFrames; frame++)
+        {
+            long routines = engine.routinesStarted, lines = engine.Log.linesWritten;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            engine.Tick(GameHost.FrameTime);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (!InFight()) continue;
+            measured++;
+            if (engine.routinesStarted != routines || engine.Log.linesWritten != lines) { eventFrames++; continue; }
+            if (bytes != 0) allocating.Add($"frame {engine.Time.frameCount}: {bytes} bytes");
+        }
+
+        Assert.Equal(MeasuredFrames, measured);
+        Assert.Empty(allocating);
+        // Events are rare, so the frames checked are nearly all of them.
+        Assert.InRange(eventFrames, 0, MeasuredFrames / 20);
+    }
+
+    static void HoverEverySkill(GameHost host)
+    {
+        var ui = UiSystem.Of(host.Engine)!;
+        var input = host.Engine.Services.Get<Input>();
+        for (int skill = 0; skill < EnemyCtr.SkillCount; skill++)
+        {
+            var rect = host.Engine.Find($"skill_{skill}")?.GetComponent<UiRect>();
+            if (rect == null || !ui.TryGetScreenRect(rect, out var onScreen)) continue;
+            input.InjectPointerMove(onScreen.center);
+            host.Step();
+        }
+    }
+
+    // Between the robots meeting and a round's end; the round-end notices and the reward panel build new screens.
+    static bool InFight() =>
+        FightingController.instance is { isEndGame: false, player.enemy: not null } && UIController.instance is { IsOfferOpen: false };
+}
