@@ -102,10 +102,11 @@ public static class GarageScene
         var video = BattleHudOverlay.TextButton(engine, root, VideoButton, "WATCH", TopRight, new Vector2(-Margin - CoinPillWidth - TopGap, -40f),
             new Vector2(VideoWidth, 80f), HudPictures.Success, garage.WatchVideo);
         var caption = video.transform.Find("text")!;
-        (caption.sceneObject.GetComponent<UiRect>()!.size, caption.localPosition) = (new Vector2(140f, 80f), new Vector3(-50f, 0f, 0f));
-        var reward = Node(engine, "reward", video.transform, new Vector2(1f, 0.5f), new Vector2(-64f, 0f), new Vector2(80f, 56f));
-        Label(reward, "+" + GameUlltils.coinreward, 34f, bold: true, HudPictures.Panel, TextAlignment.MiddleRight);
-        var rewardGlyph = Node(engine, "coinGlyph", video.transform, new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(40f, 40f));
+        (caption.sceneObject.GetComponent<UiRect>()!.size, caption.localPosition) = (new Vector2(124f, 80f), new Vector3(-72f, 0f, 0f));
+        caption.sceneObject.GetComponent<TextLabel>()!.fontSize = 26f;
+        var reward = Node(engine, "reward", video.transform, new Vector2(1f, 0.5f), new Vector2(-58f, 0f), new Vector2(72f, 56f));
+        Label(reward, "+" + GameUlltils.coinreward, 30f, bold: true, HudPictures.Panel, TextAlignment.MiddleRight);
+        var rewardGlyph = Node(engine, "coinGlyph", video.transform, new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(40f, 40f));
         Image(rewardGlyph, HudPictures.CoinGlyph(40));
         garage.btnVideo = video.sceneObject;
     }
