@@ -2,7 +2,8 @@ using DinoForge.Platform;
 
 namespace DinoForge.Tests;
 
-/// <summary>The banner ad at the top of the screen never covers a control the player needs.</summary>
+/// <summary>The banner ad at the top of the screen never covers a control the player needs, nor a panel that reads
+/// under it.</summary>
 public sealed class BannerClearanceTests
 {
     public enum View { Menu, GarageRow, GarageInfoOwned, GarageInfoForSale, Assembly }
@@ -12,8 +13,8 @@ public sealed class BannerClearanceTests
     [InlineData(View.GarageRow)]
     [InlineData(View.GarageInfoOwned)]
     [InlineData(View.GarageInfoForSale)]
-    [InlineData(View.Assembly)]
-    public void No_button_lies_under_the_banner(View view)
+    [InlineData(View.Assembly, "robotCard")]
+    public void Nothing_the_player_needs_lies_under_the_banner(View view, params string[] panels)
     {
         using var rig = new GarageRig(new[] { GarageRig.Own(CharacterName.dino_blue, level: 2, pBlood: 60) }, coins: 5000);
         switch (view)
@@ -29,9 +30,9 @@ public sealed class BannerClearanceTests
         var banner = rig.Engine.Find("ad_banner") ?? throw new InvalidOperationException("the banner is not showing");
         var bannerRect = ui.GetScreenRect(banner.GetComponent<UiRect>()!);
         var covered = new List<string>();
-        foreach (var button in rig.Engine.FindAll<Button>())
+        var shown = rig.Engine.FindAll<Button>().Select(b => b.sceneObject).Concat(panels.Select(p => rig.Engine.Find(p)!));
+        foreach (var obj in shown)
         {
-            var obj = button.sceneObject;
             if (!obj.activeInHierarchy || IsWithin(obj.transform, banner.transform)) continue;
             if (obj.GetComponent<UiRect>() is not { } rect || !ui.TryGetScreenRect(rect, out var r)) continue;
             if (r.x < bannerRect.xMax && bannerRect.x < r.xMax && r.y < bannerRect.yMax && bannerRect.y < r.yMax) covered.Add(obj.name);
