@@ -19,6 +19,7 @@ public static class MainMenuScene
         PlaceSoundControll(engine);
         LoadingScreen.Place(engine);
         AdsPlacement.Place(engine);
+        ServicesPlacement.Place(engine);
         MissionBoardPlacement.Place(engine);
         MainMenuScreen.Build(engine);
     }
