@@ -6,26 +6,17 @@ namespace DinoForge.Tests;
 /// under it.</summary>
 public sealed class BannerClearanceTests
 {
-    public enum View { Menu, GarageRow, GarageInfoOwned, GarageInfoForSale, Assembly }
-
     [Theory]
-    [InlineData(View.Menu)]
-    [InlineData(View.GarageRow)]
-    [InlineData(View.GarageInfoOwned)]
-    [InlineData(View.GarageInfoForSale)]
-    [InlineData(View.Assembly, "robotCard")]
-    public void Nothing_the_player_needs_lies_under_the_banner(View view, params string[] panels)
+    [InlineData(ScreenView.Menu)]
+    [InlineData(ScreenView.Options, "optionsPanel")]
+    [InlineData(ScreenView.BoardAllTime, "board")]
+    [InlineData(ScreenView.GarageRow)]
+    [InlineData(ScreenView.GarageInfoOwned)]
+    [InlineData(ScreenView.GarageInfoForSale)]
+    [InlineData(ScreenView.Assembly, "robotCard")]
+    public void Nothing_the_player_needs_lies_under_the_banner(ScreenView view, params string[] panels)
     {
-        using var rig = new GarageRig(new[] { GarageRig.Own(CharacterName.dino_blue, level: 2, pBlood: 60) }, coins: 5000);
-        switch (view)
-        {
-            case View.Menu: rig.Engine.Scenes.LoadScene((int)SceneName.main_menu); break;
-            case View.GarageInfoOwned: rig.Open(CharacterName.dino_blue); break;
-            case View.GarageInfoForSale: rig.Open(CharacterName.dino_red); break;
-            case View.Assembly: rig.Engine.Scenes.LoadScene((int)SceneName.assembly); break;
-        }
-        rig.Host.Step(1f);
-
+        using var rig = ScreenViews.Open(view);
         var ui = UiSystem.Of(rig.Engine)!;
         var banner = rig.Engine.Find("ad_banner") ?? throw new InvalidOperationException("the banner is not showing");
         var bannerRect = ui.GetScreenRect(banner.GetComponent<UiRect>()!);
