@@ -86,23 +86,27 @@ public static class GarageScene
         (keys.garage, keys.backButton) = (garage, back.sceneObject);
     }
 
-    // The balance in the top right with the video offer beside it.
+    // The balance in the top right with the video offer beside it, both narrow enough to stay clear of the banner ad
+    // that spans the top centre.
+    const float CoinPillWidth = 220f, VideoWidth = 264f, TopGap = 16f;
+
     static void TopBar(Engine engine, Transform root, UpgradeController garage)
     {
-        var coins = Node(engine, "coinPill", root, TopRight, new Vector2(-Margin, -40f), new Vector2(260f, 80f));
+        var coins = Node(engine, "coinPill", root, TopRight, new Vector2(-Margin, -40f), new Vector2(CoinPillWidth, 80f));
         Panel(coins, 0.9f, 40f);
         var glyph = Node(engine, "coinGlyph", coins.transform, new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(48f, 48f));
         Image(glyph, HudPictures.CoinGlyph(48));
-        var amount = Node(engine, CoinBalance, coins.transform, new Vector2(1f, 0.5f), new Vector2(-28f, 0f), new Vector2(170f, 56f));
+        var amount = Node(engine, CoinBalance, coins.transform, new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(136f, 56f));
         garage.txtCoin = Label(amount, "", 40f, bold: true, HudPictures.Coin, TextAlignment.MiddleRight);
 
-        var video = BattleHudOverlay.TextButton(engine, root, VideoButton, "WATCH", TopRight, new Vector2(-Margin - 260f - 24f, -40f),
-            new Vector2(300f, 80f), HudPictures.Success, garage.WatchVideo);
+        var video = BattleHudOverlay.TextButton(engine, root, VideoButton, "WATCH", TopRight, new Vector2(-Margin - CoinPillWidth - TopGap, -40f),
+            new Vector2(VideoWidth, 80f), HudPictures.Success, garage.WatchVideo);
         var caption = video.transform.Find("text")!;
-        (caption.sceneObject.GetComponent<UiRect>()!.size, caption.localPosition) = (new Vector2(150f, 80f), new Vector3(-60f, 0f, 0f));
-        var reward = Node(engine, "reward", video.transform, new Vector2(1f, 0.5f), new Vector2(-72f, 0f), new Vector2(110f, 56f));
-        Label(reward, "+" + GameUlltils.coinreward, 34f, bold: true, HudPictures.Panel, TextAlignment.MiddleRight);
-        var rewardGlyph = Node(engine, "coinGlyph", video.transform, new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(40f, 40f));
+        (caption.sceneObject.GetComponent<UiRect>()!.size, caption.localPosition) = (new Vector2(124f, 80f), new Vector3(-72f, 0f, 0f));
+        caption.sceneObject.GetComponent<TextLabel>()!.fontSize = 26f;
+        var reward = Node(engine, "reward", video.transform, new Vector2(1f, 0.5f), new Vector2(-58f, 0f), new Vector2(72f, 56f));
+        Label(reward, "+" + GameUlltils.coinreward, 30f, bold: true, HudPictures.Panel, TextAlignment.MiddleRight);
+        var rewardGlyph = Node(engine, "coinGlyph", video.transform, new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(40f, 40f));
         Image(rewardGlyph, HudPictures.CoinGlyph(40));
         garage.btnVideo = video.sceneObject;
     }

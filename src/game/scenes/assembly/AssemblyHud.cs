@@ -20,13 +20,14 @@ public static class AssemblyHud
         var canvas = new SceneObject(engine, CanvasName);
         canvas.AddComponent<Canvas>();
 
-        var card = Node(engine, "robotCard", canvas.transform, TopLeft, new Vector2(Margin, -Margin), new Vector2(620f, 160f));
+        // Narrow enough to end left of the banner ad at the top centre.
+        var card = Node(engine, "robotCard", canvas.transform, TopLeft, new Vector2(Margin, -Margin), new Vector2(520f, 160f));
         Panel(card, radius: 16f);
-        Label(Node(engine, "heading", card.transform, TopLeft, new Vector2(32f, -20f), new Vector2(560f, 32f)),
+        Label(Node(engine, "heading", card.transform, TopLeft, new Vector2(32f, -20f), new Vector2(456f, 32f)),
             "ASSEMBLY", 24f, bold: true, TextDim, TextAlignment.MiddleLeft);
-        Label(Node(engine, "robotName", card.transform, TopLeft, new Vector2(32f, -52f), new Vector2(560f, 56f)),
+        Label(Node(engine, "robotName", card.transform, TopLeft, new Vector2(32f, -52f), new Vector2(456f, 56f)),
             RobotNames.Display(GameUlltils.chosenRobot), 48f, bold: true, Text, TextAlignment.MiddleLeft);
-        var progress = Label(Node(engine, "progress", card.transform, TopLeft, new Vector2(32f, -112f), new Vector2(560f, 32f)),
+        var progress = Label(Node(engine, "progress", card.transform, TopLeft, new Vector2(32f, -112f), new Vector2(456f, 32f)),
             "", 24f, color: HudPictures.Accent, align: TextAlignment.MiddleLeft);
         card.AddComponent<AssemblyProgress>().label = progress;
 

@@ -19,6 +19,8 @@ public static class MissionBoardPlacement
     public const float PanelScale = 0.56f;
     /// <summary>The panel sits a little low, leaving the top of the screen to the banner.</summary>
     public const float PanelDrop = -62f;
+    /// <summary>No text on the board is drawn smaller than this on the reference canvas.</summary>
+    public const float SmallestText = 22f;
     static readonly Vector2 Centre = new(0.5f), TopLeft = new(0f, 1f), BoardSize = new(2700f, 1640f);
     static readonly Vector2 AllTimeCell = new(1290f, 156f), DailyCell = new(2620f, 200f);
     static readonly Color RowFace = Color.FromHex("#16233A", 0.95f), RowReady = Color.FromHex("#173A2E", 0.95f);
@@ -161,19 +163,21 @@ public static class MissionBoardPlacement
         var shine = row.AddComponent<MissionRowGlow>();
         (shine.row, shine.glow, shine.face, shine.faceIdle, shine.faceReady, shine.glowColor) = (ui, glow, face, RowFace, RowReady, HudPictures.Success);
 
-        // Words on the left (up to two lines), the count in the middle, the prize over the claim state on the right.
-        float right = 300f, middle = 220f, pad = 36f;
-        var content = Node(engine, "txtContent", row.transform, new Vector2(0f, 0.5f), new Vector2(pad, 0f), new Vector2(size.X - right - middle - pad * 2f, size.Y - 12f));
+        // Words on the left (up to two lines), the count in the middle, the prize over the claim state on the right;
+        // each column ends a gap short of the next.
+        float right = 260f, middle = 200f, pad = 36f, gap = 16f, glyph = textSize * 1.2f, glyphRight = right + pad - 10f;
+        float middleRight = glyphRight + glyph + gap, contentWidth = size.X - pad - middleRight - middle - gap;
+        var content = Node(engine, "txtContent", row.transform, new Vector2(0f, 0.5f), new Vector2(pad, 0f), new Vector2(contentWidth, size.Y - 12f));
         ui.txtContent = Label(content, "", textSize, bold: true, Text, TextAlignment.MiddleLeft);
-        var process = Node(engine, "txtProcess", row.transform, new Vector2(1f, 0.5f), new Vector2(-right - pad - middle - 24f, 0f), new Vector2(middle, size.Y - 12f), new Vector2(0f, 0.5f));
+        var process = Node(engine, "txtProcess", row.transform, new Vector2(1f, 0.5f), new Vector2(-middleRight, 0f), new Vector2(middle, size.Y - 12f), new Vector2(1f, 0.5f));
         ui.txtProcess = Label(process, "", textSize, bold: true, TextDim);
 
-        var coin = Node(engine, "coinGlyph", row.transform, new Vector2(1f, 1f), new Vector2(-right - pad + 10f, -size.Y * 0.12f), new Vector2(textSize * 1.2f, textSize * 1.2f));
+        var coin = Node(engine, "coinGlyph", row.transform, new Vector2(1f, 1f), new Vector2(-glyphRight, -size.Y * 0.12f), new Vector2(glyph, glyph));
         Image(coin, HudPictures.CoinGlyph(64));
         var prize = Node(engine, "txtCoin", row.transform, new Vector2(1f, 1f), new Vector2(-pad, -size.Y * 0.06f), new Vector2(right - textSize * 1.4f, size.Y * 0.44f));
         ui.txtCoin = Label(prize, "", textSize * 1.1f, bold: true, HudPictures.Coin, TextAlignment.MiddleRight);
         var claim = Node(engine, "txtClaim", row.transform, new Vector2(1f, 0f), new Vector2(-pad, 12f), new Vector2(right, size.Y * 0.4f));
-        ui.txtClaim = Label(claim, "", textSize * 0.9f, bold: true, Text, TextAlignment.MiddleRight);
+        ui.txtClaim = Label(claim, "", MathF.Max(textSize * 0.9f, SmallestText / PanelScale), bold: true, Text, TextAlignment.MiddleRight);
         return row;
     }
 }
