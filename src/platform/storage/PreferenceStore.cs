@@ -17,22 +17,26 @@ public sealed class PreferenceStore : IDisposable
     readonly Log _log;
     readonly StoreLock _lock;
     readonly Func<DateTime> _utcNow;
+    readonly IDurableSteps _steps;
+    readonly Dictionary<string, object>? _previous;
     bool _dirty, _failing, _disposed, _liveIsGood;
 
-    PreferenceStore(string dataDir, Log log, Func<DateTime> utcNow)
+    PreferenceStore(string dataDir, Log log, Func<DateTime> utcNow, IDurableSteps steps)
     {
         _log = log;
         _utcNow = utcNow;
+        _steps = steps;
         DataDir = Path.GetFullPath(dataDir);
         FilePath = Path.Combine(DataDir, FileName);
         BackupPath = Path.Combine(DataDir, BackupFileName);
         Directory.CreateDirectory(DataDir);
         _lock = new StoreLock(DataDir);
-        IsReadOnly = _lock.HeldElsewhere;
-        if (IsReadOnly)
+        // A lock that cannot be taken is treated as held: two copies writing unlocked would each undo the other.
+        IsReadOnly = _lock.HeldElsewhere || _lock.Problem != null;
+        if (_lock.HeldElsewhere)
             log.Warning($"preferences: another copy of the game is using {DataDir}; this one will not save its preferences");
         else if (_lock.Problem != null)
-            log.Warning($"preferences: cannot lock {StoreLock.FileName}: {_lock.Problem}");
+            log.Warning($"preferences: cannot lock {StoreLock.FileName} ({_lock.Problem}); this copy will not save its preferences");
         else
         {
             DurableFile.RemoveStaleTemps(FilePath);
@@ -40,18 +44,22 @@ public sealed class PreferenceStore : IDisposable
         }
         var loaded = PrefsLoader.Load(FilePath, BackupPath, log, mayWrite: !IsReadOnly, utcNow);
         _values = loaded.Values;
+        _previous = loaded.Previous;
         _liveIsGood = loaded.LiveIsGood;
         _dirty = loaded.Recovered;
+        // The recovered generation goes to disk before the game goes on: a kill now must not find a folder with
+        // no prefs.json and take it for a first launch. A failed write stays pending like any other.
+        if (loaded.Recovered && Save()) log.Info("preferences: wrote the recovered values as " + FileName);
     }
 
     /// <summary>Opens (or, on a first launch, starts) the store in <paramref name="dataDir"/>. Never throws for bad file contents.</summary>
     public static PreferenceStore Open(string dataDir, Log log) => Open(dataDir, log, () => DateTime.UtcNow);
 
-    internal static PreferenceStore Open(string dataDir, Log log, Func<DateTime> utcNow)
+    internal static PreferenceStore Open(string dataDir, Log log, Func<DateTime> utcNow, IDurableSteps? steps = null)
     {
         ArgumentNullException.ThrowIfNull(dataDir);
         ArgumentNullException.ThrowIfNull(log);
-        return new PreferenceStore(dataDir, log, utcNow);
+        return new PreferenceStore(dataDir, log, utcNow, steps ?? DurableSteps.Disk);
     }
 
     /// <summary>The data folder.</summary>
@@ -78,6 +86,30 @@ public sealed class PreferenceStore : IDisposable
     public void SetFloat(string key, float value) => Set(key, value);
     /// <summary>Stores a string (any text, JSON included); written at the next <see cref="Save"/>.</summary>
     public void SetString(string key, string value) => Set(key, value ?? throw new ArgumentNullException(nameof(value)));
+
+    /// <summary>The value under <paramref name="key"/> as text whatever its type (numbers in invariant form), or null when absent.</summary>
+    public string? GetText(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate) return _values.TryGetValue(key, out var v) ? Text(v) : null;
+    }
+
+    /// <summary>
+    /// The value under <paramref name="key"/>, as text, in the generation before the one this store opened
+    /// (prefs.json.bak as it was at open); null when that generation is missing, unreadable or has no such key.
+    /// </summary>
+    public string? GetPreviousText(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return _previous != null && _previous.TryGetValue(key, out var v) ? Text(v) : null;
+    }
+
+    static string Text(object value) => value switch
+    {
+        string s => s,
+        IFormattable f => f.ToString(null, System.Globalization.CultureInfo.InvariantCulture),
+        _ => value.ToString() ?? "",
+    };
 
     /// <summary>True when a value of any type is stored under <paramref name="key"/>.</summary>
     public bool HasKey(string key)
@@ -138,18 +170,18 @@ public sealed class PreferenceStore : IDisposable
             if (!_dirty) return true;
             try
             {
-                if (!_liveIsGood && (File.Exists(FilePath) || Directory.Exists(FilePath)))
+                if (!_liveIsGood && PrefsLoader.Exists(FilePath))
                 {
                     if (!PrefsLoader.MoveAside(FilePath, _log, _utcNow, out string? error)) throw new IOException(error);
                 }
                 _liveIsGood = true;
-                DurableFile.Replace(FilePath, BackupPath, PrefsFormat.Write(_values));
+                DurableFile.Replace(FilePath, BackupPath, PrefsFormat.Write(_values), _steps);
                 _dirty = false;
                 if (_failing) _log.Info("preferences: saved again");
                 _failing = false;
                 return true;
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
             {
                 if (!_failing) _log.Error($"preferences: cannot save {FilePath}: {DataPaths.OneLine(e.Message)}");
                 _failing = true;

@@ -1,0 +1,46 @@
+using System.Numerics;
+using DinoForge.Platform;
+
+namespace DinoForge;
+
+/// <summary>
+/// A plain strip along the top of every scene, shown only while this copy of the game cannot save (another copy
+/// holds the save folder): progress made here would otherwise vanish without a word. Long-lived, first instance
+/// wins, and it lies over every canvas without catching a press.
+/// </summary>
+public class SaveBlockedBanner : Behaviour
+{
+    public const string Message = "Another copy of DinoForge is using this save folder: progress made here will not be saved";
+    /// <summary>Over the loading screen and the ads, so no scene or wait hides it.</summary>
+    public const int SortOrder = 2000;
+
+    public static SaveBlockedBanner? instance;
+
+    /// <summary>The strip itself, active only when saving is blocked.</summary>
+    public SceneObject? strip;
+
+    protected override void Awake()
+    {
+        if (instance != null && instance != this) { Destroy(sceneObject); return; }
+        instance = this;
+        KeepAcrossScenes(sceneObject);
+        bool blocked = Engine.Services.TryGet<PreferenceStore>()?.IsReadOnly == true;
+        strip?.SetActive(blocked);
+        if (blocked) Log.Warning("saving is blocked for this run; the banner says so on every scene");
+    }
+
+    public static SaveBlockedBanner Place(Engine engine)
+    {
+        var obj = new SceneObject(engine, "SaveBlockedBanner");
+        var banner = obj.AddComponent<SaveBlockedBanner>();
+        obj.AddComponent<Canvas>().sortOrder = SortOrder;
+        var strip = HudFactory.Node(engine, "saveBlockedStrip", obj.transform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1920f, 52f));
+        var fill = HudFactory.Image(strip, null, Color.FromHex("7A1F1F", 0.92f));
+        fill.borderWidth = 2f;
+        fill.borderColor = Color.FromHex("FFB020", 0.8f);
+        var text = HudFactory.Node(engine, "txtSaveBlocked", strip.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1860f, 44f));
+        HudFactory.Label(text, Message, 26f, bold: true);
+        banner.strip = strip;
+        return banner;
+    }
+}
