@@ -11,8 +11,8 @@ namespace DinoForge;
 public class SaveBlockedBanner : Behaviour
 {
     public const string Message = "Another copy of DinoForge is using this save folder: progress made here will not be saved";
-    /// <summary>Over the loading screen and the ads, so no scene or wait hides it.</summary>
-    public const int SortOrder = 2000;
+    /// <summary>Over every scene canvas; only the loading screen and full-screen ads cover it for a moment.</summary>
+    public const int SortOrder = LoadingScreen.SortOrder - 1;
 
     public static SaveBlockedBanner? instance;
 

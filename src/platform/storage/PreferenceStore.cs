@@ -15,7 +15,7 @@ public sealed class PreferenceStore : IDisposable
     readonly object _gate = new();
     readonly Dictionary<string, object> _values;
     readonly Log _log;
-    readonly StoreLock _lock;
+    StoreLock _lock;
     readonly Func<DateTime> _utcNow;
     readonly IDurableSteps _steps;
     readonly Dictionary<string, object>? _previous;
@@ -31,12 +31,15 @@ public sealed class PreferenceStore : IDisposable
         BackupPath = Path.Combine(DataDir, BackupFileName);
         Directory.CreateDirectory(DataDir);
         _lock = new StoreLock(DataDir);
-        // A lock that cannot be taken is treated as held: two copies writing unlocked would each undo the other.
-        IsReadOnly = _lock.HeldElsewhere || _lock.Problem != null;
+        // A lock file that is there but cannot be locked counts as held: two copies writing unlocked would each undo
+        // the other's progress.
+        _readOnly = _lock.HeldElsewhere || _lock.Blocked;
         if (_lock.HeldElsewhere)
             log.Warning($"preferences: another copy of the game is using {DataDir}; this one will not save its preferences");
-        else if (_lock.Problem != null)
+        else if (_lock.Blocked)
             log.Warning($"preferences: cannot lock {StoreLock.FileName} ({_lock.Problem}); this copy will not save its preferences");
+        else if (_lock.Problem != null)
+            log.Warning($"preferences: cannot lock {StoreLock.FileName} yet ({_lock.Problem}); trying again at each save");
         else
         {
             DurableFile.RemoveStaleTemps(FilePath);
@@ -68,8 +71,10 @@ public sealed class PreferenceStore : IDisposable
     public string FilePath { get; }
     /// <summary>Full path of prefs.json.bak.</summary>
     public string BackupPath { get; }
-    /// <summary>True when another open store holds the folder's lock: values change in memory only and are never written.</summary>
-    public bool IsReadOnly { get; }
+    /// <summary>True when another open store holds the folder's lock, or its lock file cannot be locked: values change in
+    /// memory only and are never written.</summary>
+    public bool IsReadOnly => _readOnly;
+    bool _readOnly;
     /// <summary>True when values changed since the last successful write.</summary>
     public bool HasUnsavedChanges { get { lock (_gate) return _dirty; } }
 
@@ -168,6 +173,7 @@ public sealed class PreferenceStore : IDisposable
         {
             if (_disposed || IsReadOnly) return false;
             if (!_dirty) return true;
+            if (!TakeLock() && _readOnly) return false;
             try
             {
                 if (!_liveIsGood && PrefsLoader.Exists(FilePath))
@@ -175,8 +181,11 @@ public sealed class PreferenceStore : IDisposable
                     if (!PrefsLoader.MoveAside(FilePath, _log, _utcNow, out string? error)) throw new IOException(error);
                 }
                 _liveIsGood = true;
-                DurableFile.Replace(FilePath, BackupPath, PrefsFormat.Write(_values), _steps);
+                byte[] content = PrefsFormat.Write(_values);
+                DurableFile.Replace(FilePath, BackupPath, content, _steps);
                 _dirty = false;
+                // The digest lets a crash test tell which generation was the last one completed.
+                _log.Info($"preferences: saved {content.Length} bytes, sha256 {Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(content).AsSpan(0, 8))}");
                 if (_failing) _log.Info("preferences: saved again");
                 _failing = false;
                 return true;
@@ -188,6 +197,21 @@ public sealed class PreferenceStore : IDisposable
                 return false;
             }
         }
+    }
+
+    // A folder that was read-only at open had no lock file to take; once it can hold one, it must be ours first.
+    bool TakeLock()
+    {
+        if (_lock.Taken) return true;
+        var again = new StoreLock(DataDir);
+        if (again.Taken) { _lock.Dispose(); _lock = again; return true; }
+        again.Dispose();
+        if (again.HeldElsewhere || again.Blocked)
+        {
+            _readOnly = true;
+            _log.Warning($"preferences: {StoreLock.FileName} is taken by another copy; this one will not save its preferences");
+        }
+        return false;
     }
 
     /// <summary>Saves pending changes and releases the folder's lock. Later Saves return false.</summary>

@@ -109,7 +109,7 @@ internal sealed class PrefsLoader
         for (int n = 2; Exists(target); n++) target = stem + "-" + n;
         try
         {
-            if (Directory.Exists(livePath) && new FileInfo(livePath).LinkTarget == null) Directory.Move(livePath, target);
+            if (Directory.Exists(livePath)) Directory.Move(livePath, target); // a link to a folder: rename(2) moves the link
             else File.Move(livePath, target);
             log.Warning($"preferences: kept the unreadable file as {Path.GetFileName(target)}");
             error = null;
