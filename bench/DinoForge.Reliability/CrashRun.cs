@@ -1,0 +1,114 @@
+using System.Collections.Concurrent;
+
+namespace DinoForge.Reliability;
+
+/// <summary>
+/// kill -9 of an autoplayed headless game, again and again on one data folder per lane: at random moments, during
+/// start-up (where a first launch or a recovery writes), and inside the quit's save (a SIGTERM starts it, the kill
+/// follows a few milliseconds later). After each kill the folder must hold a whole store with the last completed
+/// save (the game logs a digest of each), the next start must clean the temporaries and load it.
+/// </summary>
+public sealed class CrashRun
+{
+    public int Kills = 1000, Lanes = 6, Seed = 1;
+
+    int _torn, _lost, _stray, _failedStarts, _completedSaves;
+    readonly ConcurrentDictionary<string, int> _modes = new();
+    readonly ConcurrentQueue<string> _faults = new();
+
+    public int Run(TextWriter output)
+    {
+        int perLane = (Kills + Lanes - 1) / Lanes;
+        var roots = Enumerable.Range(0, Lanes).Select(_ => Directory.CreateTempSubdirectory("df-crash-").FullName).ToArray();
+        try
+        {
+            Parallel.For(0, Lanes, new ParallelOptions { MaxDegreeOfParallelism = Lanes }, lane => Lane(roots[lane], lane, perLane));
+        }
+        finally
+        {
+            foreach (var r in roots) Directory.Delete(r, recursive: true);
+        }
+        int kills = _modes.Values.Sum();
+        output.WriteLine($"crash: {kills} kill -9 ({string.Join(", ", _modes.OrderBy(m => m.Key).Select(m => $"{m.Value} {m.Key}"))}) " +
+                         $"on {Lanes} data folders, {_completedSaves} saves completed in between");
+        output.WriteLine($"crash: torn files {_torn}, progress lost {_lost}, stray temporaries {_stray}, failed starts {_failedStarts}");
+        foreach (var f in _faults.Take(20)) output.WriteLine("  " + f);
+        return _torn + _lost + _stray + _failedStarts == 0 ? 0 : 1;
+    }
+
+    void Fault(ref int counter, string what)
+    {
+        Interlocked.Increment(ref counter);
+        _faults.Enqueue(what);
+    }
+
+    void Lane(string dir, int lane, int kills)
+    {
+        var rng = new Random(Seed * 1000 + lane);
+        string[] leftTemps = Array.Empty<string>();
+        string? lastDigest = null;
+        for (int k = 0; k < kills; k++)
+        {
+            string where = $"lane {lane} kill {k}";
+            string mode = (k % 3) switch { 0 => "at random moments", 1 => "during start-up", _ => "inside the quit's save" };
+            _modes.AddOrUpdate(mode, 1, (_, n) => n + 1);
+            using var game = new GameProcess(dir, "--headless", "--autoplay", "--speed", "16", "--seconds", "100000", "--seed", (k + 1).ToString());
+            bool diedEarly;
+            switch (k % 3)
+            {
+                case 0: Thread.Sleep(rng.Next(0, 4000)); break;
+                case 1: Thread.Sleep(rng.Next(0, 900)); break;
+                default:
+                    // After a duel's Next the rewards are in memory only: the quit's save is what keeps them.
+                    string mark = rng.Next(2) == 0 ? "autoplay: pressed btnNext" : "autoplay: pressed";
+                    if (!game.WaitFor(mark, TimeSpan.FromSeconds(90))) { Fault(ref _failedStarts, $"{where}: never reached \"{mark}\""); break; }
+                    game.Signal(GameProcess.SIGTERM);
+                    Thread.Sleep(rng.Next(0, 80));
+                    break;
+            }
+            diedEarly = game.HasExited;
+            game.Signal(GameProcess.SIGKILL);
+            game.WaitForExit(TimeSpan.FromSeconds(30));
+            var lines = game.Lines;
+            if (diedEarly && (k % 3 != 2 || game.ExitCode != 0))
+                Fault(ref _failedStarts, $"{where}: the game exited by itself with {game.ExitCode}: {lines.LastOrDefault()}");
+            if (lines.Any(l => l.Contains("first launch", StringComparison.Ordinal)) && lastDigest != null)
+                Fault(ref _lost, $"{where}: a folder with a save started as a first launch");
+            if (lines.Any(l => l.Contains("is unreadable", StringComparison.Ordinal) || l.Contains("could not be used", StringComparison.Ordinal)))
+                Fault(ref _torn, $"{where}: the game found its own save unreadable: {lines.First(l => l.Contains("unreadable") || l.Contains("could not be used"))}");
+            if (lines.Any(l => l.Contains("autoplay: pressed", StringComparison.Ordinal)))
+            {
+                foreach (var t in leftTemps)
+                    if (File.Exists(Path.Combine(dir, t))) Fault(ref _stray, $"{where}: {t} was left after the next start");
+                leftTemps = Array.Empty<string>();
+            }
+
+            var saved = lines.Where(l => l.Contains("preferences: saved", StringComparison.Ordinal)).Select(l => l[(l.LastIndexOf(' ') + 1)..]).ToList();
+            Interlocked.Add(ref _completedSaves, saved.Count);
+            var known = new List<string>();
+            if (lastDigest != null) known.Add(lastDigest);
+            known.AddRange(saved);
+            string live = Path.Combine(dir, StoreFile.Live);
+            if (!File.Exists(live))
+            {
+                if (known.Count > 0) Fault(ref _lost, $"{where}: prefs.json is gone after a completed save");
+                continue;
+            }
+            byte[] bytes = File.ReadAllBytes(live);
+            if (StoreFile.Problem(bytes) is { } problem) { Fault(ref _torn, $"{where}: prefs.json is torn ({problem})"); break; }
+            string bak = Path.Combine(dir, StoreFile.Backup);
+            if (File.Exists(bak) && StoreFile.Problem(File.ReadAllBytes(bak)) is { } bakProblem) Fault(ref _torn, $"{where}: prefs.json.bak is torn ({bakProblem})");
+            string digest = StoreFile.Digest(bytes);
+            // The live file is the last completed save, or the one in flight whose rename landed before the kill.
+            if (known.Count > 0 && digest != known[^1] && known.Contains(digest))
+                Fault(ref _lost, $"{where}: prefs.json went back to an older save");
+            lastDigest = digest;
+            leftTemps = StoreFile.TempFiles(dir).Concat(leftTemps).Distinct().ToArray();
+        }
+        // One clean run at the end: it must load what is there and leave nothing behind.
+        using var last = new GameProcess(dir, "--headless", "--seconds", "1");
+        if (!last.WaitForExit(TimeSpan.FromSeconds(60)) || last.ExitCode != 0) Fault(ref _failedStarts, $"lane {lane}: the clean run after the kills failed");
+        if (last.Lines.Any(l => l.Contains("first launch", StringComparison.Ordinal)) && lastDigest != null) Fault(ref _lost, $"lane {lane}: the clean run started afresh");
+        foreach (var t in StoreFile.TempFiles(dir)) Fault(ref _stray, $"lane {lane}: {t} left after the clean run");
+    }
+}
