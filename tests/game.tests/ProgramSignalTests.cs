@@ -18,6 +18,8 @@ public sealed class ProgramSignalTests : IDisposable
     [Theory]
     [InlineData(15)] // SIGTERM
     [InlineData(2)]  // SIGINT
+    [InlineData(1)]  // SIGHUP: the terminal closed
+    [InlineData(3)]  // SIGQUIT
     public async Task A_game_stopped_by_a_signal_after_a_duel_exits_0_with_the_duel_paid_on_disk(int signal)
     {
         if (!OperatingSystem.IsLinux()) return;
