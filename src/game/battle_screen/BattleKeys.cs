@@ -2,13 +2,20 @@ using DinoForge.Platform;
 
 namespace DinoForge;
 
-/// <summary>The duel's keys: 1–6 press the skill buttons as a click would, Enter and Esc answer an open offer,
-/// Enter presses Next on the reward panel, and elsewhere Esc pauses and resumes. A key reaches only what a click
-/// could: nothing under an ad, the loading screen, a lock or a dialog's veil.</summary>
+/// <summary>The duel's keys: 1–6 (on a gamepad the left and upper face buttons, the shoulders and the triggers)
+/// press the skill buttons as a click would, Enter and Esc answer an open offer, Enter presses Next on the reward
+/// panel, and elsewhere Esc pauses and resumes. The pad's confirm and back buttons count as Enter and Esc. A key
+/// reaches only what a click could: nothing under an ad, the loading screen, a lock or a dialog's veil.</summary>
 public class BattleKeys : Behaviour
 {
     public PauseOverlay? pause;
     static readonly Key[] SkillKeys = { Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, Key.Digit6 };
+    /// <summary>Skill 1 to 6 on a gamepad: melee on the free face buttons, the shield and shots on shoulders and triggers.</summary>
+    public static readonly GamepadButton[] SkillButtons =
+    {
+        GamepadButton.West, GamepadButton.North, GamepadButton.LeftShoulder,
+        GamepadButton.RightShoulder, GamepadButton.LeftTrigger, GamepadButton.RightTrigger,
+    };
 
     protected override void Update()
     {
@@ -36,7 +43,7 @@ public class BattleKeys : Behaviour
         }
         if (input.GetKeyDown(Key.Escape)) { if (ArenaUncovered()) pause?.Pause(); return; }
         for (int i = 0; i < SkillKeys.Length; i++)
-            if (input.GetKeyDown(SkillKeys[i])) PressSkill(i);
+            if (input.GetKeyDown(SkillKeys[i]) || input.GetGamepadButtonDown(SkillButtons[i])) PressSkill(i);
     }
 
     /// <summary>Presses skill <paramref name="index"/> only where a click on its centre would land on it.</summary>

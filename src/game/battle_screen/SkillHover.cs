@@ -3,7 +3,8 @@ using DinoForge.Platform;
 
 namespace DinoForge;
 
-/// <summary>While the pointer rests on a skill button (or its lock), tells its mana need and damage per hit.</summary>
+/// <summary>While the pointer rests on a skill button (or its lock), or the keyboard's focus is on it, tells its mana
+/// need and damage per hit.</summary>
 public class SkillHover : Behaviour
 {
     public readonly List<Transform> slots = new();
@@ -24,7 +25,13 @@ public class SkillHover : Behaviour
         var ui = UiSystem.Of(Engine);
         var input = Engine.Services.TryGet<Input>();
         if (ui == null || input == null) return -1;
-        for (var t = ui.Raycast(input.mousePosition)?.transform; t != null; t = t.parent)
+        int hovered = SlotAbove(ui.Raycast(input.mousePosition)?.transform);
+        return hovered >= 0 ? hovered : SlotAbove(ui.focusedControl?.transform);
+    }
+
+    int SlotAbove(Transform? from)
+    {
+        for (var t = from; t != null; t = t.parent)
         {
             int i = slots.IndexOf(t);
             if (i >= 0) return i;

@@ -20,4 +20,14 @@ public interface IInputInjector
     void InjectKeyUp(Key key);
     /// <summary>Turns the wheel by some notches; positive is away from the player (up).</summary>
     void InjectScroll(float notches);
+    /// <summary>A gamepad was plugged in (or was there at start).</summary>
+    void InjectGamepadConnected();
+    /// <summary>The gamepad was pulled out: its held buttons are released and its axes return to rest.</summary>
+    void InjectGamepadDisconnected();
+    /// <summary>Presses a gamepad button.</summary>
+    void InjectGamepadButtonDown(GamepadButton button);
+    /// <summary>Releases a gamepad button.</summary>
+    void InjectGamepadButtonUp(GamepadButton button);
+    /// <summary>Sets a gamepad axis: sticks −1 to 1 (x right, y up), triggers 0 to 1; raw, before the dead zone.</summary>
+    void InjectGamepadAxis(GamepadAxis axis, float value);
 }

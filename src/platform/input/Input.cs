@@ -8,7 +8,7 @@ namespace DinoForge.Platform;
 /// the start of the next input stage; a release queued in the same frame as its press waits for the next frame,
 /// so "press, release, tick" is never lost.
 /// </summary>
-public sealed class Input : IInputInjector
+public sealed partial class Input : IInputInjector
 {
     const int ButtonCount = 3;
     static readonly int KeyCount = Enum.GetValues<Key>().Length;
@@ -59,8 +59,17 @@ public sealed class Input : IInputInjector
     public bool GetKey(Key key) => _keyHeld[CheckKey(key)];
     /// <summary>True in the frame <paramref name="key"/> was released.</summary>
     public bool GetKeyUp(Key key) => _keyUp[CheckKey(key)];
-    /// <summary>A key or mouse button went down this frame.</summary>
-    public bool anyKeyDown => Array.IndexOf(_keyDown, true) >= 0 || Array.IndexOf(_down, true) >= 0;
+    /// <summary>A key, mouse button or gamepad button went down this frame.</summary>
+    public bool anyKeyDown => Array.IndexOf(_keyDown, true) >= 0 || Array.IndexOf(_down, true) >= 0 || Array.IndexOf(_padDown, true) >= 0;
+
+    /// <summary>
+    /// Takes <paramref name="key"/>'s press of this frame away from everything that reads input after the caller
+    /// (the UI's focus, which runs first, uses this so a key it acted on does not act twice).
+    /// </summary>
+    public void ConsumeKeyDown(Key key) => _keyDown[CheckKey(key)] = false;
+
+    /// <summary>The device the player touched last: the pointer, the keyboard or the gamepad.</summary>
+    public InputDevice lastDevice { get; private set; } = InputDevice.Pointer;
 
     /// <inheritdoc/>
     public void InjectPointerMove(Vector2 screenPosition) => _queue.Add(new InputEvent(InputEvent.Kind.Move, position: screenPosition));
@@ -80,6 +89,7 @@ public sealed class Input : IInputInjector
     {
         source?.Poll(this);
         Array.Clear(_down); Array.Clear(_up); Array.Clear(_keyDown); Array.Clear(_keyUp);
+        Array.Clear(_padDown); Array.Clear(_padUp);
         _scroll = 0f;
         _previousPointer = _pointer;
         ApplyQueue();
@@ -101,12 +111,16 @@ public sealed class Input : IInputInjector
     {
         switch (e.kind)
         {
-            case InputEvent.Kind.Move: _pointer = e.position; return true;
+            case InputEvent.Kind.Move:
+                if (e.position != _pointer) lastDevice = InputDevice.Pointer;
+                _pointer = e.position;
+                return true;
             case InputEvent.Kind.Scroll: _scroll += e.amount; return true;
-            case InputEvent.Kind.ButtonDown: return Press(_held, _down, _up, e.code);
+            case InputEvent.Kind.ButtonDown: lastDevice = InputDevice.Pointer; return Press(_held, _down, _up, e.code);
             case InputEvent.Kind.ButtonUp: return Release(_held, _down, _up, e.code);
-            case InputEvent.Kind.KeyDown: return Press(_keyHeld, _keyDown, _keyUp, e.code);
-            default: return Release(_keyHeld, _keyDown, _keyUp, e.code);
+            case InputEvent.Kind.KeyDown: lastDevice = InputDevice.Keyboard; return Press(_keyHeld, _keyDown, _keyUp, e.code);
+            case InputEvent.Kind.KeyUp: return Release(_keyHeld, _keyDown, _keyUp, e.code);
+            default: return ApplyGamepad(e);
         }
     }
 

@@ -8,7 +8,7 @@ public static class InputSystem
     {
         ArgumentNullException.ThrowIfNull(engine);
         var input = new Input();
-        if (backend == BackendKind.Raylib) input.source = new RaylibInputSource(engine.Services.Get<Screen>());
+        if (backend == BackendKind.Raylib) input.source = new RaylibInputSource(engine.Services.Get<Screen>(), engine.Log);
         engine.Services.Set(input);
         engine.AddSystem(EngineStage.Input, input.BeginFrame);
     }

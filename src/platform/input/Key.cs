@@ -95,4 +95,6 @@ public enum Key
     Tab,
     /// <summary>The Backspace key.</summary>
     Backspace,
+    /// <summary>Either Shift key.</summary>
+    Shift,
 }

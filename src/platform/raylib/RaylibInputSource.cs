@@ -3,18 +3,20 @@ using Raylib_cs;
 
 namespace DinoForge.Platform;
 
-/// <summary>Polls the window's mouse and keyboard each frame and reports only what changed, so injected events survive.</summary>
+/// <summary>Polls the window's mouse, keyboard and gamepad each frame and reports only what changed, so injected events survive.</summary>
 internal sealed class RaylibInputSource : IInputSource
 {
     static readonly (Key key, KeyboardKey code)[] Keys = BuildKeyMap();
     static readonly MouseButton[] Buttons = { MouseButton.Left, MouseButton.Right, MouseButton.Middle };
 
     readonly Screen _screen;
+    readonly Log _log;
+    readonly RaylibGamepadSource _pad = new();
     readonly bool[] _keyHeld = new bool[Keys.Length];
     readonly bool[] _buttonHeld = new bool[Buttons.Length];
     Vector2 _lastMouse = new(float.NaN, float.NaN);
 
-    public RaylibInputSource(Screen screen) { _screen = screen; }
+    public RaylibInputSource(Screen screen, Log log) { _screen = screen; _log = log; }
 
     public void Poll(IInputInjector sink)
     {
@@ -36,13 +38,15 @@ internal sealed class RaylibInputSource : IInputSource
         }
         for (int i = 0; i < Keys.Length; i++)
         {
-            bool held = Raylib.IsKeyDown(Keys[i].code);
+            var code = Keys[i].code;
+            bool held = Raylib.IsKeyDown(code) || (code == KeyboardKey.LeftShift && Raylib.IsKeyDown(KeyboardKey.RightShift));
             if (held == _keyHeld[i]) continue;
             _keyHeld[i] = held;
             if (held) sink.InjectKeyDown(Keys[i].key); else sink.InjectKeyUp(Keys[i].key);
         }
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) sink.InjectScroll(wheel);
+        _pad.Poll(sink, _log);
     }
 
     static (Key, KeyboardKey)[] BuildKeyMap()
@@ -60,6 +64,7 @@ internal sealed class RaylibInputSource : IInputSource
         map.Add((Key.F11, KeyboardKey.F11));
         map.Add((Key.Tab, KeyboardKey.Tab));
         map.Add((Key.Backspace, KeyboardKey.Backspace));
+        map.Add((Key.Shift, KeyboardKey.LeftShift));
         return map.ToArray();
     }
 }

@@ -2,7 +2,7 @@ namespace DinoForge.Platform;
 
 /// <summary>
 /// A control that clicks when pressed and released on it. Presses on its children (captions, icons) count as on it.
-/// Hover brightens it, a held press shrinks it slightly, and while not interactable it dims to 40 %.
+/// Hover (or the keyboard's focus) brightens it, a held press shrinks it slightly, and while not interactable it dims to 40 %.
 /// </summary>
 public sealed class Button : Behaviour
 {
@@ -16,7 +16,7 @@ public sealed class Button : Behaviour
     /// <summary>The image that shows the button; taken from the same object when left unset.</summary>
     public UiImage? targetGraphic;
 
-    internal bool hovered, held;
+    internal bool hovered, held, focused;
 
     /// <summary>Takes the image on the same object as <see cref="targetGraphic"/> when none was set.</summary>
     protected internal override void Awake() => targetGraphic ??= GetComponent<UiImage>();
@@ -25,7 +25,7 @@ public sealed class Button : Behaviour
     internal Color VisualTint()
     {
         if (!interactable) return new Color(1f, 1f, 1f, DisabledAlpha);
-        return hovered && !held ? new Color(HoverBrightness, HoverBrightness, HoverBrightness, 1f) : Color.white;
+        return (hovered || focused) && !held ? new Color(HoverBrightness, HoverBrightness, HoverBrightness, 1f) : Color.white;
     }
 
     internal float VisualScale() => interactable && held && hovered ? PressedScale : 1f;

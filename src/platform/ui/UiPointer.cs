@@ -58,7 +58,7 @@ internal sealed class UiPointer
     }
 
     /// <summary>The nearest live button or slider on the element's object or above it.</summary>
-    static Behaviour? Resolve(UiGraphic? hit)
+    public static Behaviour? Resolve(UiGraphic? hit)
     {
         for (var t = hit?.transform; t != null; t = t.parent)
         {

@@ -14,6 +14,7 @@ public sealed class UiSystem
     readonly List<Canvas> _canvases = new();
     readonly UiTree _tree = new();
     readonly UiPointer _pointer = new();
+    readonly UiFocus _focus = new();
     readonly List<UiGraphic> _drawn = new();
 
     /// <summary>A UI system drawing with <paramref name="painter"/>; needs the <see cref="Screen"/> service installed in <paramref name="engine"/>.</summary>
@@ -55,6 +56,12 @@ public sealed class UiSystem
 
     /// <summary>The elements drawn by the last render, in drawing order (the last is on top).</summary>
     public IReadOnlyList<UiGraphic> lastDrawn => _drawn;
+
+    /// <summary>The button or slider the keyboard or gamepad has focused, while its ring shows; null in mouse use.</summary>
+    public Behaviour? focusedControl => _focus.visible ? _focus.focused : null;
+
+    /// <summary>Colour of the ring drawn around the focused control.</summary>
+    public Color focusRingColor { get; set; } = new(0.247f, 0.816f, 1f, 1f);
 
     /// <summary>The control (button or slider) holding the current press, if any.</summary>
     public Behaviour? pressedControl => _pointer.pressedControl;
@@ -99,6 +106,7 @@ public sealed class UiSystem
         var input = _engine.Services.TryGet<Input>();
         if (input == null) return;
         _tree.Build(_canvases, _screen.width, _screen.height, visuals: false);
+        _focus.Run(input, _tree, _screen, _engine.Time.unscaledDeltaTime);
         _pointer.Run(input, _tree, _screen);
     }
 
@@ -114,6 +122,21 @@ public sealed class UiSystem
             nodes[i].graphic.Paint(painter, nodes[i].frame);
             _drawn.Add(nodes[i].graphic);
         }
+        PaintFocusRing();
         painter.End();
+    }
+
+    void PaintFocusRing()
+    {
+        var control = focusedControl;
+        if (control == null || !control.isActiveAndEnabled) return;
+        if (!UiTree.TryFrameOf(control.transform, _screen.width, _screen.height, out var frame)) return;
+        var b = frame.Bounds();
+        float s = scale, pad = 8f * s;
+        var quad = new UiQuad(b.center, new Vector2(b.width + 2f * pad, b.height + 2f * pad), 0f);
+        // The ring follows the control's own rounding, so a round skill gets a round ring.
+        float own = control.GetComponent<UiImage>()?.cornerRadius ?? 12f;
+        float radius = MathF.Min((own + 8f) * s, MathF.Min(quad.size.X, quad.size.Y) * 0.5f);
+        painter.FillRect(quad, default, radius, MathF.Max(2f, 5f * s), focusRingColor);
     }
 }
