@@ -10,15 +10,16 @@ namespace DinoForge.Reliability;
 /// </summary>
 public sealed class CrashRun
 {
-    public int Kills = 1000, Lanes = 6, Seed = 1;
+    /// <summary>Runs started; those that finish their quit before the kill lands are counted apart.</summary>
+    public int Runs = 1000, Lanes = 6, Seed = 1;
 
-    int _torn, _lost, _stray, _failedStarts, _completedSaves;
+    int _torn, _lost, _stray, _failedStarts, _completedSaves, _quitsFinished;
     readonly ConcurrentDictionary<string, int> _modes = new();
     readonly ConcurrentQueue<string> _faults = new();
 
     public int Run(TextWriter output)
     {
-        int perLane = (Kills + Lanes - 1) / Lanes;
+        int perLane = (Runs + Lanes - 1) / Lanes;
         var roots = Enumerable.Range(0, Lanes).Select(_ => Directory.CreateTempSubdirectory("df-crash-").FullName).ToArray();
         try
         {
@@ -29,8 +30,8 @@ public sealed class CrashRun
             foreach (var r in roots) Directory.Delete(r, recursive: true);
         }
         int kills = _modes.Values.Sum();
-        output.WriteLine($"crash: {kills} kill -9 ({string.Join(", ", _modes.OrderBy(m => m.Key).Select(m => $"{m.Value} {m.Key}"))}) " +
-                         $"on {Lanes} data folders, {_completedSaves} saves completed in between");
+        output.WriteLine($"crash: {kills} kill -9 of a running game ({string.Join(", ", _modes.OrderBy(m => m.Key).Select(m => $"{m.Value} {m.Key}"))}) " +
+                         $"on {Lanes} data folders; {_quitsFinished} more runs finished their quit before the kill; {_completedSaves} saves completed in all");
         output.WriteLine($"crash: torn files {_torn}, progress lost {_lost}, stray temporaries {_stray}, failed starts {_failedStarts}");
         foreach (var f in _faults.Take(20)) output.WriteLine("  " + f);
         return _torn + _lost + _stray + _failedStarts == 0 ? 0 : 1;
@@ -51,7 +52,6 @@ public sealed class CrashRun
         {
             string where = $"lane {lane} kill {k}";
             string mode = (k % 3) switch { 0 => "at random moments", 1 => "during start-up", _ => "inside the quit's save" };
-            _modes.AddOrUpdate(mode, 1, (_, n) => n + 1);
             using var game = new GameProcess(dir, "--headless", "--autoplay", "--speed", "16", "--seconds", "100000", "--seed", (k + 1).ToString());
             bool diedEarly;
             switch (k % 3)
@@ -63,10 +63,13 @@ public sealed class CrashRun
                     string mark = rng.Next(2) == 0 ? "autoplay: pressed btnNext" : "autoplay: pressed";
                     if (!game.WaitFor(mark, TimeSpan.FromSeconds(90))) { Fault(ref _failedStarts, $"{where}: never reached \"{mark}\""); break; }
                     game.Signal(GameProcess.SIGTERM);
-                    Thread.Sleep(rng.Next(0, 80));
+                    // Half the kills land inside the write; the others let it finish, so later checks have a save to hold.
+                    Thread.Sleep(rng.Next(2) == 0 ? rng.Next(0, 60) : rng.Next(60, 400));
                     break;
             }
             diedEarly = game.HasExited;
+            if (diedEarly) Interlocked.Increment(ref _quitsFinished);
+            else _modes.AddOrUpdate(mode, 1, (_, n) => n + 1);
             game.Signal(GameProcess.SIGKILL);
             game.WaitForExit(TimeSpan.FromSeconds(30));
             var lines = game.Lines;

@@ -9,14 +9,14 @@ int? Value(string flag) { int i = rest.IndexOf(flag); return i >= 0 && i + 1 < r
 
 var runs = new Dictionary<string, Func<int>>
 {
-    ["crash"] = () => new CrashRun { Kills = Value("--kills") ?? (quick ? 45 : 1200), Lanes = Value("--lanes") ?? 6 }.Run(Console.Out),
+    ["crash"] = () => new CrashRun { Runs = Value("--runs") ?? (quick ? 45 : 1500), Lanes = Value("--lanes") ?? 6 }.Run(Console.Out),
     ["corpus"] = () => new CorpusRun { Step = Value("--step") ?? (quick ? 23 : 1) }.Run(Console.Out),
     ["disk"] = () => new DiskFaultRun { Seconds = quick ? 120 : 240 }.Run(Console.Out),
     ["soak"] = () => new SoakRun { GameSeconds = Value("--game-seconds") ?? (quick ? 900 : 4 * 3600) }.Run(Console.Out),
 };
 if (which != "all" && !runs.ContainsKey(which))
 {
-    Console.Error.WriteLine($"usage: DinoForge.Reliability [{string.Join('|', runs.Keys)}|all] [--short] [--kills N] [--lanes N] [--step N] [--game-seconds N]");
+    Console.Error.WriteLine($"usage: DinoForge.Reliability [{string.Join('|', runs.Keys)}|all] [--short] [--runs N] [--lanes N] [--step N] [--game-seconds N]");
     return 2;
 }
 int failed = 0;

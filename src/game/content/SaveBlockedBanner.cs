@@ -4,7 +4,7 @@ using DinoForge.Platform;
 namespace DinoForge;
 
 /// <summary>
-/// A plain strip along the top of every scene, shown only while this copy of the game cannot save (another copy
+/// A plain notice in a corner of every scene, shown only while this copy of the game cannot save (another copy
 /// holds the save folder): progress made here would otherwise vanish without a word. Long-lived, first instance
 /// wins, and it lies over every canvas without catching a press.
 /// </summary>
@@ -34,12 +34,16 @@ public class SaveBlockedBanner : Behaviour
         var obj = new SceneObject(engine, "SaveBlockedBanner");
         var banner = obj.AddComponent<SaveBlockedBanner>();
         obj.AddComponent<Canvas>().sortOrder = SortOrder;
-        var strip = HudFactory.Node(engine, "saveBlockedStrip", obj.transform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1920f, 52f));
-        var fill = HudFactory.Image(strip, null, Color.FromHex("7A1F1F", 0.92f));
+        // The bottom-right corner is the one no scene fills: the ads and the duel's frames hold the top, the skills the
+        // bottom middle, the menu's hints the bottom left.
+        var strip = HudFactory.Node(engine, "saveBlockedStrip", obj.transform, new Vector2(1f, 0f), new Vector2(-16f, 16f), new Vector2(440f, 128f));
+        var fill = HudFactory.Image(strip, null, Color.FromHex("5C1A1A", 0.94f));
+        fill.cornerRadius = 14f;
         fill.borderWidth = 2f;
-        fill.borderColor = Color.FromHex("FFB020", 0.8f);
-        var text = HudFactory.Node(engine, "txtSaveBlocked", strip.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1860f, 44f));
-        HudFactory.Label(text, Message, 26f, bold: true);
+        fill.borderColor = Color.FromHex("FFB020", 0.85f);
+        fill.shadow = 8f;
+        var text = HudFactory.Node(engine, "txtSaveBlocked", strip.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(410f, 116f));
+        HudFactory.Label(text, Message, 24f, bold: true);
         banner.strip = strip;
         return banner;
     }
