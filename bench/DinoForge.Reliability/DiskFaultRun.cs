@@ -17,6 +17,7 @@ public sealed class DiskFaultRun
     {
         using (var probe = Tmpfs.TryMount(64, out string reason))
             if (probe == null) { output.WriteLine($"disk: SKIPPED ({reason})"); return 0; }
+        FirstLaunchOnAFullDisk();
         FullBeforePlay();
         FullDuringPlay();
         FullAtTheQuit();
@@ -43,6 +44,19 @@ public sealed class DiskFaultRun
     {
         using var record = JsonDocument.Parse(StoreFile.StringValue(store, "SAVE_VALUES")!);
         return record.RootElement.GetProperty("totalCoin").GetInt32();
+    }
+
+    void FirstLaunchOnAFullDisk()
+    {
+        using var fs = Tmpfs.TryMount(256, out _)!;
+        fs.Fill();
+        string dir = Path.Combine(fs.Path, "new");
+        using var game = new GameProcess(dir, "--headless", "--autoplay", "--speed", "16", "--seconds", Seconds.ToString(), "--seed", "2");
+        bool exited = game.WaitForExit(TimeSpan.FromMinutes(5));
+        int duels = game.Count("duel: over");
+        var temps = StoreFile.TempFiles(dir);
+        Check("first launch on a full disk", exited && game.ExitCode == 0 && duels > 0 && temps.Length == 0,
+            $"exit {(exited ? game.ExitCode : -1)}, {duels} duels played, {temps.Length} temporaries left, failed saves logged {game.Count("cannot save")}");
     }
 
     void FullBeforePlay()

@@ -237,7 +237,7 @@ public class DataSave : Behaviour
         loaded.lstOwnedCharacter = OwnedListRepair.Repair(loaded.lstOwnedCharacter, firstLaunch, changes);
         if (changes.Count > 0)
         {
-            if (parsed == true) KeepAside(Prefs.GetText(StringName.SAVE_VALUE)!, string.Join("; ", changes));
+            if (parsed == true) KeepAside(text!, string.Join("; ", changes));
             else foreach (var change in changes) Log.Warning($"\"{StringName.SAVE_VALUE}\": {change}");
             changed = true;
         }
