@@ -37,6 +37,18 @@ public sealed class CrashRun
         return _torn + _lost + _stray + _failedStarts == 0 ? 0 : 1;
     }
 
+    /// <summary>Whether strace is there to aim kills at the save's calls (the fourth kind of kill).</summary>
+    public static readonly bool Strace = File.Exists("/usr/bin/strace");
+
+    // A save makes two fsyncs (the temporary, then the folder), one link and two renames (backup, then live).
+    static readonly (string call, int upTo)[] SaveCalls = { ("fsync", 2), ("link", 1), ("rename", 2) };
+
+    static string[] StepKiller(Random rng)
+    {
+        var (call, upTo) = SaveCalls[rng.Next(SaveCalls.Length)];
+        return new[] { "strace", "-D", "-f", "-qq", "-o", "/dev/null", "-e", $"trace={call}", "-e", $"inject={call}:signal=SIGKILL:when={rng.Next(1, upTo + 1)}" };
+    }
+
     void Fault(ref int counter, string what)
     {
         Interlocked.Increment(ref counter);
@@ -51,29 +63,44 @@ public sealed class CrashRun
         for (int k = 0; k < kills; k++)
         {
             string where = $"lane {lane} kill {k}";
-            string mode = (k % 3) switch { 0 => "at random moments", 1 => "during start-up", _ => "inside the quit's save" };
-            using var game = new GameProcess(dir, "--headless", "--autoplay", "--speed", "16", "--seconds", "100000", "--seed", (k + 1).ToString());
+            int kind = k % (Strace ? 4 : 3);
+            string mode = kind switch { 0 => "at random moments", 1 => "during start-up", 2 => "timed inside the quit's save", _ => "at a step of the save" };
+            // The last kind has strace deliver the kill as the game enters one of the save's calls: before the temporary's
+            // fsync, the backup's link, either rename, or the folder's fsync.
+            string[]? wrapper = kind == 3 ? StepKiller(rng) : null;
+            using var game = new GameProcess(wrapper, dir, "--headless", "--autoplay", "--speed", "16", "--seconds", "100000", "--seed", (k + 1).ToString());
             bool diedEarly;
-            switch (k % 3)
+            switch (kind)
             {
                 case 0: Thread.Sleep(rng.Next(0, 4000)); break;
                 case 1: Thread.Sleep(rng.Next(0, 900)); break;
-                default:
+                case 2:
+                case 3:
                     // After a duel's Next the rewards are in memory only: the quit's save is what keeps them.
-                    string mark = rng.Next(2) == 0 ? "autoplay: pressed btnNext" : "autoplay: pressed";
-                    if (!game.WaitFor(mark, TimeSpan.FromSeconds(90))) { Fault(ref _failedStarts, $"{where}: never reached \"{mark}\""); break; }
+                    string mark = kind == 3 || rng.Next(2) == 0 ? "autoplay: pressed btnNext" : "autoplay: pressed";
+                    if (!game.WaitFor(mark, TimeSpan.FromSeconds(90)))
+                    {
+                        // strace may have struck the first launch's save already.
+                        if (!(kind == 3 && game.HasExited && game.ExitCode == 128 + GameProcess.SIGKILL))
+                            Fault(ref _failedStarts, $"{where}: never reached \"{mark}\"");
+                        break;
+                    }
                     game.Signal(GameProcess.SIGTERM);
+                    if (kind == 3) break;
                     // Half the kills land inside the write; the others let it finish, so later checks have a save to hold.
                     Thread.Sleep(rng.Next(2) == 0 ? rng.Next(0, 60) : rng.Next(60, 400));
                     break;
             }
+            if (kind == 3) game.WaitForExit(TimeSpan.FromSeconds(60));
             diedEarly = game.HasExited;
-            if (diedEarly) Interlocked.Increment(ref _quitsFinished);
+            bool killedByStep = kind == 3 && diedEarly && game.ExitCode == 128 + GameProcess.SIGKILL;
+            if (diedEarly && !killedByStep) Interlocked.Increment(ref _quitsFinished);
             else _modes.AddOrUpdate(mode, 1, (_, n) => n + 1);
             game.Signal(GameProcess.SIGKILL);
             game.WaitForExit(TimeSpan.FromSeconds(30));
+            if (killedByStep) diedEarly = false;
             var lines = game.Lines;
-            if (diedEarly && (k % 3 != 2 || game.ExitCode != 0))
+            if (diedEarly && (kind < 2 || game.ExitCode != 0))
                 Fault(ref _failedStarts, $"{where}: the game exited by itself with {game.ExitCode}: {lines.LastOrDefault()}");
             if (lines.Any(l => l.Contains("first launch", StringComparison.Ordinal)) && lastDigest != null)
                 Fault(ref _lost, $"{where}: a folder with a save started as a first launch");

@@ -18,12 +18,20 @@ public sealed partial class GameProcess : IDisposable
     /// <summary>The game's DLL, built beside this harness.</summary>
     public static string GameDll { get; set; } = Path.Combine(AppContext.BaseDirectory, "DinoForge.dll");
 
-    public GameProcess(string dataDir, params string[] flags)
+    public GameProcess(string dataDir, params string[] flags) : this(null, dataDir, flags) { }
+
+    /// <summary>A run started through <paramref name="wrapper"/> (a program and its arguments, then "dotnet" and the game's).</summary>
+    public GameProcess(IReadOnlyList<string>? wrapper, string dataDir, params string[] flags)
     {
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(wrapper?[0] ?? "dotnet")
         {
             RedirectStandardError = true, RedirectStandardOutput = true, RedirectStandardInput = true, UseShellExecute = false,
         };
+        if (wrapper != null)
+        {
+            foreach (var w in wrapper.Skip(1)) start.ArgumentList.Add(w);
+            start.ArgumentList.Add("dotnet");
+        }
         start.ArgumentList.Add(GameDll);
         foreach (var f in flags) start.ArgumentList.Add(f);
         start.ArgumentList.Add("--data-dir");
