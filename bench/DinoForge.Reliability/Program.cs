@@ -12,7 +12,7 @@ var runs = new Dictionary<string, Func<int>>
     ["crash"] = () => new CrashRun { Runs = Value("--runs") ?? (quick ? 45 : 1500), Lanes = Value("--lanes") ?? 6 }.Run(Console.Out),
     ["corpus"] = () => new CorpusRun { Step = Value("--step") ?? (quick ? 23 : 1) }.Run(Console.Out),
     ["disk"] = () => new DiskFaultRun { Seconds = quick ? 120 : 240 }.Run(Console.Out),
-    ["soak"] = () => new SoakRun { GameSeconds = Value("--game-seconds") ?? (quick ? 900 : 4 * 3600) }.Run(Console.Out),
+    ["soak"] = () => new SoakRun { GameSeconds = Value("--game-seconds") ?? (quick ? 900 : 8 * 3600) }.Run(Console.Out),
 };
 if (which != "all" && !runs.ContainsKey(which))
 {
