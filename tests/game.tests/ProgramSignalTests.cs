@@ -9,31 +9,29 @@ namespace DinoForge.Tests;
 public sealed class ProgramSignalTests : IDisposable
 {
     readonly string _tmp = Directory.CreateTempSubdirectory("dinoforge-signal-").FullName;
-    readonly Xunit.Abstractions.ITestOutputHelper _output;
-
-    public ProgramSignalTests(Xunit.Abstractions.ITestOutputHelper output) => _output = output;
-
-    // A shell's background job starts with SIGINT and SIGQUIT ignored, and the game, like every program, keeps that.
-    static bool IgnoredHere(int signal)
-    {
-        string? line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
-        return line != null && (Convert.ToUInt64(line[7..].Trim(), 16) & (1UL << (signal - 1))) != 0;
-    }
 
     public void Dispose() => Directory.Delete(_tmp, recursive: true);
 
     [DllImport("libc", SetLastError = true)]
     static extern int kill(int pid, int signal);
 
-    [Theory]
-    [InlineData(15)] // SIGTERM
-    [InlineData(2)]  // SIGINT
-    [InlineData(1)]  // SIGHUP: the terminal closed
-    [InlineData(3)]  // SIGQUIT
-    public async Task A_game_stopped_by_a_signal_after_a_duel_exits_0_with_the_duel_paid_on_disk(int signal)
+    const int SIGHUP = 1, SIGINT = 2, SIGQUIT = 3, SIGTERM = 15;
+
+    [SignalFact(SIGTERM)]
+    public Task A_game_stopped_by_SIGTERM_after_a_duel_exits_0_with_the_duel_paid_on_disk() => StopAfterADuel(SIGTERM);
+
+    [SignalFact(SIGINT)]
+    public Task A_game_stopped_by_SIGINT_after_a_duel_exits_0_with_the_duel_paid_on_disk() => StopAfterADuel(SIGINT);
+
+    // The terminal the game was started from was closed.
+    [SignalFact(SIGHUP)]
+    public Task A_game_stopped_by_SIGHUP_after_a_duel_exits_0_with_the_duel_paid_on_disk() => StopAfterADuel(SIGHUP);
+
+    [SignalFact(SIGQUIT)]
+    public Task A_game_stopped_by_SIGQUIT_after_a_duel_exits_0_with_the_duel_paid_on_disk() => StopAfterADuel(SIGQUIT);
+
+    async Task StopAfterADuel(int signal)
     {
-        if (!OperatingSystem.IsLinux()) return;
-        if (IgnoredHere(signal)) { _output.WriteLine($"SKIPPED: signal {signal} is ignored by this test run (started as a background job), so the game inherits that"); return; }
         string data = Path.Combine(_tmp, "data");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true };
         foreach (var a in new[] { typeof(Program).Assembly.Location, "--headless", "--autoplay", "--speed", "16", "--seconds", "100000", "--seed", "7", "--data-dir", data })

@@ -188,9 +188,12 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Theory]
-    [InlineData(SceneName.main_menu)]
-    [InlineData(SceneName.main_play)]
-    public void The_scene_flag_opens_that_scene_after_the_first_or_stays_on_the_menu_if_it_is_not_built(SceneName asked)
+    // scene asked for → scene open after the run; 99 stands for a scene the game has no builder for
+    [InlineData(SceneName.main_menu, 0)]
+    [InlineData(SceneName.char_sellect, 1)]
+    [InlineData(SceneName.main_play, 3)]
+    [InlineData((SceneName)99, 0)]
+    public void The_scene_flag_opens_that_scene_after_the_first_or_stays_on_the_menu_if_it_is_not_built(SceneName asked, int open)
     {
         string data = Directory.CreateDirectory(Path.Combine(_tmp, "scene")).FullName;
         var options = new GameOptions { headless = true, seconds = 0.1f, scene = asked };
@@ -199,7 +202,6 @@ public sealed class ProgramTests : IDisposable
         int code = Program.Run(options, data, new StringWriter(), engine => { seen = engine; boot(engine); });
 
         Assert.Equal(0, code);
-        bool built = seen!.Scenes.IsRegistered((int)asked);
-        Assert.Equal(built ? (int)asked : (int)SceneName.main_menu, seen.Scenes.activeSceneIndex);
+        Assert.Equal(open, seen!.Scenes.activeSceneIndex);
     }
 }

@@ -41,10 +41,6 @@ public class BulletControll : CanPoolObject
                 SetVelocityToJump(target, 3f);
                 isMoving = true;
                 break;
-            case BulletFlyType.fire:
-                // A flame stays where it was fired; a reused one must not drift on with its last velocity.
-                SetBodyVelocity(Vector3.Zero);
-                break;
         }
     }
 

@@ -22,6 +22,7 @@ public partial class FightingController
         // A round ends once: a second death in the same blow, or a late report, changes nothing.
         if (isEndGame || numMatch > turnPWin.Length) return;
         if (playerWin) turnPWin[numMatch - 1] = 1;
+        if (playerWin) MissionControll.CheckMission(MissionCondition.defeat_enemy);
         Log.Info($"duel: round {numMatch} won by {(playerWin ? "player" : "enemy")}");
         numMatch += 1;
         isPlayerWin = RoundsWon() > 1;
@@ -35,6 +36,7 @@ public partial class FightingController
 
     public void OnPlayerWin()
     {
+        MissionControll.CheckMission(MissionCondition.win);
         int wins = RoundsWon();
         int n = Store.savedValue.numWin;
         coin_win = Saturating.Add(Saturating.Mul(Saturating.Add(n, wins), 5), 100);

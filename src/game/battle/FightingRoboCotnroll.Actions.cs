@@ -8,12 +8,6 @@ public partial class FightingRoboCotnroll
     public const int ShieldSkill = 2;
     public const float ShieldSeconds = 3f;
 
-    /// <summary>Mana the skill needs: skill k needs k.</summary>
-    public static int ManaNeeded(int index) => index;
-
-    /// <summary>How the skill changes mana: +10 − 2k.</summary>
-    public static int ManaChange(int index) => 10 - 2 * index;
-
     public void Attack(int index)
     {
         if (mana < index || !CanAct) return;
@@ -42,11 +36,7 @@ public partial class FightingRoboCotnroll
         if (shieldTurn <= 0) shield?.SetActive(false);
     }
 
-    public void EndShowShield()
-    {
-        isAttacking = false;
-        PassTurn();
-    }
+    public void EndShowShield() => PassTurn();
 
     public void BeginWalk()
     {

@@ -60,8 +60,6 @@ public partial class FightingRoboCotnroll
     {
         // When one hit felled both, nobody is left to cheer.
         if (enemy == null || enemy.hp <= 0) return;
-        // A shot can fell the foe before the volley's clip ends; left set, attack and roar would take turns forever.
-        if (enemy.anim != null && enemy.anim.HasParameter("attack") && enemy.anim.GetInteger("attack") != 0) enemy.ClearAction();
         enemy.PlayAnim(AnimState.roar, Random.Range(1, 3));
     }
 

@@ -62,7 +62,7 @@ public class PoolsControll : Behaviour
                 }
                 return pool.GetObject();
             }
-            catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+            catch (Exception e)
             {
                 registry.Log.Warning($"pools: '{template.name}' served unpooled: {e.Message}");
             }

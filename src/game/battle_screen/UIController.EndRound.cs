@@ -22,7 +22,6 @@ public partial class UIController
     {
         // A stray turn timer would pass a turn or overwrite the digit of the between-round countdown.
         StopCountDown();
-        StopOffer();
         if (OffersContinue(isEnd, playerWinThisTurn, isPlayerWin))
             IE_Continue = StartRoutine(ShowContinueOption(isEnd, isPlayerWin));
         else if (!isEnd)
@@ -127,14 +126,6 @@ public partial class UIController
         var notice = IE_GameEndNotice;
         IE_GameEndNotice = null;
         if (notice != null && sceneObject.activeInHierarchy) StartRoutine(notice);
-    }
-
-    void StopOffer()
-    {
-        if (IE_Continue != null) StopRoutine(IE_Continue);
-        IE_Continue = null;
-        offerVideoShowing = false;
-        offerCounter = 0;
     }
 
     void ClearFillsAndTimer()

@@ -23,8 +23,6 @@ public partial class UIController
         ieCountDown = null;
         turnCounter = -1;
         imgTurn?.sceneObject.SetActive(false);
-        // A frozen digit under a hidden banner would read as a stalled timer.
-        imgNumberCount?.sceneObject.SetActive(false);
     }
 
     IEnumerator RunningCountDown()

@@ -8,13 +8,16 @@ namespace DinoForge;
 /// </summary>
 public static class RobotTemplates
 {
-    static readonly Lazy<Dictionary<CharacterName, RobotTemplateSet>> All = new(BuildAll);
+    static readonly Lazy<List<RoboBasicInfo>> Stats = new(GameUlltils.LoadJsonLocal);
+    // Built on first request, so a robot nothing asks for needs no stats.
+    static readonly Dictionary<CharacterName, Lazy<RobotTemplateSet>> All =
+        Enum.GetValues<CharacterName>().ToDictionary(n => n, n => new Lazy<RobotTemplateSet>(() => BuildOne(n)));
 
     public static Template appearEffect => EffectTemplates.Appear;
     public static Template reviveEffect => EffectTemplates.Revive;
 
     public static RobotTemplateSet For(CharacterName name) =>
-        All.Value.TryGetValue(name, out var set) ? set : throw new ArgumentOutOfRangeException(nameof(name), name, "no such robot");
+        All.TryGetValue(name, out var set) ? set.Value : throw new ArgumentOutOfRangeException(nameof(name), name, "no such robot");
 
     /// <summary>Puts the robot's templates into its catalogue entry (pictures and stats are not touched).</summary>
     public static void Fill(DefaultCharacterInfo entry)
@@ -27,18 +30,8 @@ public static class RobotTemplates
         entry.explosionPrefs = (Template[])set.explosionPrefs.Clone();
     }
 
-    static Dictionary<CharacterName, RobotTemplateSet> BuildAll()
-    {
-        var stats = GameUlltils.LoadJsonLocal();
-        var sets = new Dictionary<CharacterName, RobotTemplateSet>();
-        foreach (var name in Enum.GetValues<CharacterName>())
-        {
-            var info = stats.SingleOrDefault(s => s.cName == name)
-                ?? throw new InvalidDataException($"text resource \"{GameUlltils.InfoResourceName}\" has no stats for {name}");
-            sets.Add(name, Build(DinoRoster.Describe(name), DinoRoster.Shots(name), info));
-        }
-        return sets;
-    }
+    static RobotTemplateSet BuildOne(CharacterName name) =>
+        Build(DinoRoster.Describe(name), DinoRoster.Shots(name), RobotLookup.StatsOf(Stats.Value, name));
 
     /// <summary>The templates of one robot from its description, its three shots and its stats.</summary>
     public static RobotTemplateSet Build(DinoModel model, ShotSpec[] shots, RoboBasicInfo stats)

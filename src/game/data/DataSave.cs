@@ -57,8 +57,7 @@ public class DataSave : Behaviour
         RobotLookup.RequireDistinct(allCharacters, e => e.cName, "the robot catalogue");
         foreach (var entry in allCharacters)
         {
-            var info = RobotLookup.Single(stats, s => s.cName, entry.cName, $"text resource \"{GameUlltils.InfoResourceName}\"")
-                ?? throw new InvalidDataException($"text resource \"{GameUlltils.InfoResourceName}\" has no stats for {entry.cName}");
+            var info = RobotLookup.StatsOf(stats, entry.cName);
             LevelRule.RequireAttacks(info);
             entry.basicInfo = info;
         }
@@ -86,6 +85,7 @@ public class DataSave : Behaviour
     {
         coin = Saturating.Add(coin, val);
         savedValue.totalCoin = coin;
+        if (val > 0) ReportToMissions(MissionCondition.coin_get, val);
     }
 
     public bool ShowHint(int c) => Pay(c);
@@ -108,6 +108,7 @@ public class DataSave : Behaviour
         if (!Pay(GetCoinUpgrade(owned.level))) return false;
         owned.level = Saturating.Add(owned.level, 1);
         owned.pBlood = 100;
+        ReportToMissions(MissionCondition.level_up, 1);
         SaveData();
         return true;
     }
@@ -128,6 +129,8 @@ public class DataSave : Behaviour
         if (IsOwnChar(cname)) return false;
         if (!Pay(entry.basicInfo.price)) return false;
         lstOwnedCharacter.Add(new CharacterOwn { cName = cname, level = 1, pBlood = 100, assembled = false, exp = 0 });
+        ReportToMissions(MissionCondition.purchase, 1);
+        ReportToMissions(MissionCondition.get_char, lstOwnedCharacter.Count);
         SaveData();
         return true;
     }
@@ -160,7 +163,11 @@ public class DataSave : Behaviour
         if (owned.exp < need) return;
         owned.exp = Saturating.Sub(owned.exp, need);
         owned.level = Saturating.Add(owned.level, 1);
+        ReportToMissions(MissionCondition.level_up, 1);
     }
+
+    // Every coin, level and robot gained reaches the mission book here, whichever screen it came from.
+    static void ReportToMissions(MissionCondition con, int amount) => MissionControll.CheckMission(con, amount);
 
     public int GetExpByLevel(int level) => Saturating.Mul(100, level);
     public int GetPerBlood(CharacterName cName) => RequireOwned(cName).pBlood;

@@ -37,7 +37,7 @@ public static class GarageStandInScene
         view.conditionLabel = Row(engine, card, "robotCondition", -204f, 30f, bold: false, Text);
         view.conditionBar = Bar(engine, "conditionBar", card.transform, new Vector2(0.5f, 1f), new Vector2(0f, -256f), new Vector2(Width - 64f, 24f),
             HudPictures.Success, 100f, tickEvery: 25f);
-        view.coinLabel = TitleScreen.CoinTag(engine, card.transform);
+        view.coinLabel = CoinTag(engine, card.transform);
         var coinCaption = Node(engine, "coinCaption", card.transform, Vector2.Zero, new Vector2(32f, 30f), new Vector2(240f, 36f));
         Label(coinCaption, "Coins", 28f, color: TextDim, align: TextAlignment.MiddleLeft);
 
@@ -45,13 +45,23 @@ public static class GarageStandInScene
             new Vector2(Margin, -720f), new Vector2(Width, 96f), HudPictures.Accent, () => loadingScene.LoadScene(SceneName.main_play));
         again.sceneObject.AddComponent<BtnSound>();
 
-        var back = BattleHudOverlay.TextButton(engine, canvas.transform, BackButton, "Back to title", TopLeft,
+        var back = BattleHudOverlay.TextButton(engine, canvas.transform, BackButton, "Back to menu", TopLeft,
             new Vector2(Margin, -840f), new Vector2(Width, 80f), HudPictures.Panel.WithAlpha(0.85f), () => loadingScene.LoadScene(SceneName.main_menu));
         // Secondary: outlined in the accent, with light text.
         var face = back.GetComponent<UiImage>()!;
         (face.borderWidth, face.borderColor) = (3f, HudPictures.Accent);
         back.transform.Find("text")!.sceneObject.GetComponent<TextLabel>()!.color = Text;
         back.sceneObject.AddComponent<BtnSound>();
+    }
+
+    // A coin glyph and the amount beside it, in the card's lower right corner.
+    static TextLabel CoinTag(Engine engine, Transform card)
+    {
+        var coin = Node(engine, "coinGlyph", card, new Vector2(1f, 0f), new Vector2(-168f, 32f), new Vector2(32f, 32f), new Vector2(0f, 0f));
+        var disc = Image(coin, null, HudPictures.Coin);
+        (disc.cornerRadius, disc.borderWidth, disc.borderColor) = (16f, 3f, Color.FromHex("#C98A1A"));
+        var amount = Node(engine, "coins", card, new Vector2(1f, 0f), new Vector2(-32f, 30f), new Vector2(124f, 36f), new Vector2(1f, 0f));
+        return Label(amount, "", 28f, bold: true, HudPictures.Coin, TextAlignment.MiddleRight);
     }
 
     static TextLabel Row(Engine engine, SceneObject card, string name, float y, float size, bool bold, Color color)

@@ -2,7 +2,7 @@ using DinoForge.Platform;
 
 namespace DinoForge;
 
-/// <summary>Scene data of the first scene: the long-lived services, then the title screen.</summary>
+/// <summary>Scene data of the first scene: the long-lived services, then the main menu.</summary>
 public static class MainMenuScene
 {
     static readonly (CharacterName name, string hex)[] Robots =
@@ -20,7 +20,8 @@ public static class MainMenuScene
         LoadingScreen.Place(engine);
         SaveBlockedBanner.Place(engine);
         AdsPlacement.Place(engine);
-        TitleScreen.Build(engine);
+        MissionBoardPlacement.Place(engine);
+        MainMenuScreen.Build(engine);
     }
 
     static void PlaceDataSave(Engine engine)

@@ -161,15 +161,14 @@ public class AdsController : Behaviour
     {
         if (rewardBasedVideo != null && rewardBasedVideo.IsLoaded()) { rewardBasedVideo.Show(); return; }
         Log.Info("Reward based video ad is not ready yet");
-        RewardReceiver.Deliver(TakeOutcome().fail);
+        Settle(rewardFail);
     }
 
-    // Cleared before the call, so a callback that asks for another video keeps its new pair.
-    (Action? success, Action? fail) TakeOutcome()
+    // Calls the outcome, then forgets the pending pair: whatever comes later finds nothing to call.
+    void Settle(Action? outcome)
     {
-        var pair = (rewardSuccess, rewardFail);
+        RewardReceiver.Deliver(outcome);
         rewardSuccess = rewardFail = null;
-        return pair;
     }
 
     // ---- network events ----
@@ -212,14 +211,14 @@ public class AdsController : Behaviour
     {
         Log.Info("HandleRewardBasedVideoRewarded event received for " + amount.ToString(CultureInfo.InvariantCulture) + " " + type);
         Log.Info("reward success");
-        RewardReceiver.Deliver(TakeOutcome().success);
+        Settle(rewardSuccess);
     }
 
     public void HandleRewardBasedVideoClosed()
     {
         Log.Info("HandleRewardBasedVideoClosed event received");
         RequestRewardBasedVideo();
-        RewardReceiver.Deliver(TakeOutcome().fail);
+        Settle(rewardFail);
     }
 
     public void HandleRewardBasedVideoLeftApplication() => Log.Info("HandleRewardBasedVideoLeftApplication event received");

@@ -27,7 +27,7 @@ public partial class AutoPlayer
         var match = FightingController.instance;
         var robot = match?.player;
         if (match == null || robot == null || match.isEndGame || !match.IsPlayerTurn() || hud.skillClicked
-            || robot.hp <= 0 || robot.isAttacking)
+            || robot.hp <= 0)
         {
             _skill = -1;
             return (null, null);

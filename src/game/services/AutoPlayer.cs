@@ -3,7 +3,7 @@ using DinoForge.Platform;
 namespace DinoForge;
 
 /// <summary>
-/// Plays the game through its screens with the pointer, as a player would: the title's start button, affordable
+/// Plays the game through its screens with the pointer, as a player would: the menu (its mission board and Start), affordable
 /// skills on the player's turn, the offer dialog's controls, the ads' close controls, the reward panel's Next and
 /// the garage's "Fight again". Every press waits a human-like pause drawn from the game's seeded random. It lives
 /// across scene loads and presses nothing the loading screen or an ad covers, except that ad's own close control.
@@ -35,6 +35,7 @@ public partial class AutoPlayer : Behaviour
         if (instance != null && SceneObject.Exists(instance)) return instance;
         var player = new SceneObject(engine, "AutoPlayer").AddComponent<AutoPlayer>();
         player.holdOnRewardPanel = engine.Services.TryGet<GameOptions>()?.screenshotPath != null;
+        if (player.holdOnRewardPanel) player.holdOnMenuScreens = MenuHoldSeconds;
         engine.Awaken(player.sceneObject);
         return player;
     }
@@ -75,7 +76,7 @@ public partial class AutoPlayer : Behaviour
         switch ((SceneName)Engine.Scenes.activeSceneIndex)
         {
             case SceneName.main_play: return Duel();
-            case SceneName.main_menu: return ("start", AutoPlayerTargets.Control(Engine, TitleScreen.FightButton));
+            case SceneName.main_menu: return Menu();
             case SceneName.char_sellect: return ("again", AutoPlayerTargets.Control(Engine, GarageStandInScene.FightAgainButton));
             default: return (null, null);
         }

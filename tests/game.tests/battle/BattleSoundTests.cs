@@ -12,22 +12,11 @@ public sealed class BattleSoundTests : IDisposable
 
     public void Dispose() => _rig.Dispose();
 
-    // Every other effect and the music fall silent, so each start heard is one of `effect`'s variants.
     void ListenTo(EffectName effect)
     {
         // After the first frame, which starts the theme.
         _rig.Step(GameHost.FrameTime);
-        var sound = SoundControll.instance!;
-        sound.musicSource!.Stop();
-        var silent = new AudioClip("silent", new float[(int)(AudioClip.DefaultSampleRate * SoundFixture.ClipSeconds)]);
-        foreach (var entry in sound.lstSound)
-        {
-            int variants = entry.lstClip.Length;
-            entry.lstClip = Enumerable.Range(0, variants)
-                .Select(v => entry == sound.lstSound[(int)effect] ? SoundFixture.Tone(SoundFixture.Code(effect, v)) : silent)
-                .ToArray();
-        }
-        _output.StartCapture();
+        EffectEar.ListenTo(_rig.Engine, effect);
     }
 
     const int AnyVariant = -1;

@@ -16,6 +16,9 @@ public sealed class MatchRoundTests
     [InlineData(new[] { true, true, true }, 0, 100, 115, 115, 90)]
     [InlineData(new[] { true, true, false }, 0, 100, 110, 110, 90)]
     [InlineData(new[] { false, true, true }, 7, 80, 145, 130, 70)]
+    // numWin / 3 in whole numbers: 2 gives 0 and 5 gives 1, where one more win would tip it over
+    [InlineData(new[] { true, true, false }, 2, 100, 120, 110, 90)]
+    [InlineData(new[] { true, true, true }, 5, 60, 140, 125, 50)]
     [InlineData(new[] { true, false, false }, 0, 100, 10, 10, 70)]
     [InlineData(new[] { false, false, false }, 0, 100, 10, 10, 55)]
     [InlineData(new[] { false, false, false }, 4, 20, 10, 10, -25)]

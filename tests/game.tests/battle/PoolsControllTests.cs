@@ -141,6 +141,28 @@ public sealed class PoolsControllTests : IDisposable
         Assert.False(SceneObject.Exists(obj));
     }
 
+    public static TheoryData<string> PoolFaults => new() { "template cleared", "idle entry lost" };
+
+    [Theory]
+    [MemberData(nameof(PoolFaults))]
+    public void Whatever_fails_inside_a_pool_the_request_gets_a_fresh_instance_that_a_return_destroys(string fault)
+    {
+        var bullet = Pooled("bullet");
+        var reg = Registry(bullet);
+        var pool = reg.poolDiction[bullet];
+        if (fault == "template cleared") pool.objectPref = null;
+        else pool.lstPoolInActive.Add(null!);
+
+        var obj = PoolsControll.GetObjectPool(bullet);
+
+        Assert.Equal("bullet", obj.name);
+        Assert.Null(obj.transform.parent);
+        Assert.Equal(Vector3.Zero, obj.transform.position);
+        Assert.DoesNotContain(obj, pool.lstPoolActive);
+        PoolsControll.Repool(obj);
+        Assert.False(SceneObject.Exists(obj));
+    }
+
     [Fact]
     public void A_template_listed_twice_stops_the_registry_creation_there()
     {

@@ -106,5 +106,8 @@ public sealed class ProjectileTests
         }
         Assert.Equal(20, sizes.Count);
         Assert.All(sizes, s => Assert.InRange(s, middle - 1f, middle + 2f));
+        // A fresh draw per impact: twenty of them spread over most of the three-unit span, centred half a unit up.
+        Assert.True(sizes.Max() - sizes.Min() > 1.5f, $"sizes {string.Join(", ", sizes)} hardly vary");
+        Assert.InRange(sizes.Average(), middle + 0.5f - 0.6f, middle + 0.5f + 0.6f);
     }
 }

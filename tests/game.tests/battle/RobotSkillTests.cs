@@ -26,7 +26,6 @@ public sealed class RobotSkillTests
         Assert.Equal(after, heard);
         Assert.Equal(attackValue, player.anim!.GetInteger("attack"));
         Assert.Equal(skill == 2, player.shield!.activeSelf);
-        Assert.Equal(10 - 2 * skill, FightingRoboCotnroll.ManaChange(skill));
     }
 
     [Theory]
@@ -140,7 +139,7 @@ public sealed class RobotSkillTests
     }
 
     [Fact]
-    public void A_robot_that_fells_its_foe_mid_volley_drops_the_volley_roars_once_and_idles()
+    public void A_robot_that_fells_its_foe_mid_volley_finishes_the_volley_then_roars_once_and_idles()
     {
         using var rig = DuelRig.Bare();
         var (player, enemy) = rig.Pair();
@@ -150,12 +149,25 @@ public sealed class RobotSkillTests
         Assert.Equal("attack3", enemy.anim!.currentStateName);
 
         player.GetDamage(player.hp + 1);
-        rig.Step(TestRobots.RoarSeconds + 0.5f);
+        var states = new List<string>();
+        int volleyFrames = 0;
+        for (float t = 0f; t < TestRobots.RangedSeconds + TestRobots.RoarSeconds + 1f; t += GameHost.FrameTime)
+        {
+            rig.Step(GameHost.FrameTime);
+            string state = enemy.anim.currentStateName ?? "";
+            if (state == "attack3") volleyFrames++;
+            if (states.Count == 0 || states[^1] != state) states.Add(state);
+        }
 
-        // Left with both values set, the attack and the roar would take the animator from each other forever.
-        Assert.Equal("Idle", enemy.anim.currentStateName);
+        // The winner only roars: its volley plays out, the roar follows once, and both values end at 0.
+        var roars = states.Where(s => s.StartsWith("roar")).ToList();
+        Assert.Single(roars);
+        int roar = states.IndexOf(roars[0]);
+        Assert.Equal("attack3", states[0]);
+        Assert.InRange(volleyFrames * GameHost.FrameTime, TestRobots.RangedSeconds / 2 - 0.05f, TestRobots.RangedSeconds / 2 + 0.05f);
+        Assert.DoesNotContain("attack3", states.Skip(roar));
+        Assert.Equal("Idle", states[^1]);
         Assert.Equal((0, 0), (enemy.anim.GetInteger("attack"), enemy.anim.GetInteger("roar")));
-        Assert.False(enemy.isAttacking);
     }
 
     [Fact]

@@ -71,17 +71,45 @@ public sealed class ShieldTests
         Assert.Equal(0, player.mana);
     }
 
-    [Fact]
-    public void The_shield_ends_its_action_after_three_seconds()
+    static void RaiseShieldInPlayersTurn(DuelRig rig)
     {
-        using var rig = DuelRig.Bare();
-        var (player, _) = rig.Pair();
-        player.mana = 2;
-        player.Attack(2);
+        rig.RunUntil(() => rig.Match.IsPlayerTurn(), 60f);
+        var player = rig.Match.player!;
+        // Enough that the button's lock is off too.
+        player.mana = 20;
+        player.OnManaChange(player.mana);
+        rig.Host.Click("skill_2");
+        Assert.True(player.shield!.activeSelf);
+    }
+
+    [Fact]
+    public void The_shield_passes_the_turn_three_seconds_after_it_goes_up()
+    {
+        using var rig = DuelRig.Duel();
+        RaiseShieldInPlayersTurn(rig);
 
         rig.Step(2.9f);
-        Assert.True(player.isAttacking);
+        Assert.True(rig.Match.IsPlayerTurn());
         rig.Step(0.2f);
-        Assert.False(player.isAttacking);
+        Assert.False(rig.Match.IsPlayerTurn());
+    }
+
+    [Theory]
+    // turnShield → shield still up at each of the player's later turn starts, as the duel hands the turns round
+    [InlineData(1, new[] { false })]
+    [InlineData(2, new[] { true, false })]
+    public void In_a_duel_the_players_shield_counts_down_at_each_of_its_turn_starts(int turns, bool[] upAtTurn)
+    {
+        using var rig = DuelRig.Duel(prepare: s => s.GetCharacterInfo(CharacterName.dino_blue)!.basicInfo.turnShield = turns);
+        RaiseShieldInPlayersTurn(rig);
+        var player = rig.Match.player!;
+
+        foreach (bool up in upAtTurn)
+        {
+            rig.RunUntil(() => !rig.Match.IsPlayerTurn(), 10f);
+            Assert.True(player.shield!.activeSelf, "the shield fell before the player's next turn");
+            rig.RunUntil(() => rig.Match.IsPlayerTurn(), 15f);
+            Assert.Equal(up, player.shield.activeSelf);
+        }
     }
 }

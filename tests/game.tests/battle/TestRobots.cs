@@ -69,7 +69,8 @@ public static class TestRobots
         for (int r = 1; r <= 2; r++)
         {
             var clip = new AnimationClip($"roar{r}", RoarSeconds).AddEvent(0f, "BeginRoar").AddEvent(RoarSeconds, "OnRoarDone");
-            Add(c, $"roar{r}", clip, "roar", r);
+            // As on the roster's robots, a roar waits for a running action's clip to end.
+            Add(c, $"roar{r}", clip, "roar", r).When("attack", AnimatorConditionMode.Equals, 0);
         }
         for (int k = 1; k <= 2; k++)
             Add(c, $"attack{k}", new AnimationClip($"attack{k}", MeleeSeconds).AddEvent(0.1f, "BeginWalk").AddEvent(MeleeSeconds, "OnAttackDone"), "attack", k);
@@ -83,11 +84,12 @@ public static class TestRobots
         return c;
     }
 
-    static void Add(AnimatorController c, string state, AnimationClip clip, string parameter, int value)
+    static AnimatorTransition Add(AnimatorController c, string state, AnimationClip clip, string parameter, int value)
     {
         c.AddState(state, clip);
-        c.AddAnyStateTransition(state).When(parameter, AnimatorConditionMode.Equals, value);
+        var jump = c.AddAnyStateTransition(state).When(parameter, AnimatorConditionMode.Equals, value);
         c.AddTransitionAtClipEnd(state, "Idle");
+        return jump;
     }
 
     /// <summary>Points every catalogue entry at the test templates: straight, elipse and down_drop shots.</summary>

@@ -55,13 +55,16 @@ public sealed class LiveTurnTests : IDisposable
     {
         var (player, enemy) = (_duel.Player, _duel.Enemy);
         float before = enemy.hp;
+        var digit = _duel.Hud.imgNumberCount!.picture;
 
         _duel.Host.Click("skill_0");
 
         Assert.True(player.isAttacking);
         Assert.False(_duel.BannerShown);
-        Assert.False(_duel.Hud.imgNumberCount!.sceneObject.activeInHierarchy);
         Assert.Null(_duel.Hud.ieCountDown);
+        // Only the banner goes; the digit stays as the stopped timer left it.
+        Assert.True(_duel.Hud.imgNumberCount.sceneObject.activeInHierarchy);
+        Assert.Same(digit, _duel.Hud.imgNumberCount.picture);
         int mana = player.mana, voices = _duel.Voices;
         _duel.Press(1);
         Assert.Equal(voices + 1, _duel.Voices);

@@ -8,17 +8,24 @@ public sealed class SkillHoverTests
     [Fact]
     public void Hovering_a_skill_shows_its_mana_need_and_damage_per_hit_and_leaving_hides_it()
     {
-        using var duel = new LiveDuel();
+        // At level 0 the duel keeps the stats as they are: 30 in one hit, and 45 split into three hits of 15.
+        using var duel = new LiveDuel(store =>
+        {
+            store.GetOwned(CharacterName.dino_blue)!.level = 0;
+            var stats = RobotStats.Make(CharacterName.dino_blue, hp: 500);
+            stats.lstAttack[0] = new RoboAttackInfo { damage = 30, amount = 1 };
+            stats.lstAttack[2] = new RoboAttackInfo { damage = 45, amount = 3 };
+            store.GetCharacterInfo(CharacterName.dino_blue)!.basicInfo = stats;
+        });
         var ui = UiSystem.Of(duel.rig.Engine)!;
         var input = duel.rig.Engine.Services.Get<Input>();
         var hint = duel.rig.Engine.FindAll<SkillHover>().Single().hint!;
-        var attacks = duel.Player.basicInfo.lstAttack;
         // Skill 3 lies under its lock at 0 mana; the hint reads through the lock.
         var expected = new Dictionary<int, string>
         {
-            [0] = $"needs 0 mana, {attacks[0].damage} damage per hit",
+            [0] = "needs 0 mana, 30 damage per hit",
             [2] = "needs 20 mana, blocks 30% of each hit",
-            [3] = $"needs 30 mana, {attacks[2].damage} damage per hit",
+            [3] = "needs 30 mana, 15 damage per hit",
         };
         foreach (var (skill, text) in expected)
         {

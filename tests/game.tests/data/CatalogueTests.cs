@@ -31,7 +31,7 @@ public sealed class CatalogueTests : IDisposable
         // robot with no record
         { """{"lstBasic":[{"cName":0,"lstAttack":[{},{},{},{},{}]}]}""", "no stats for dino_red" },
         // two records of one robot
-        { """{"lstBasic":[{"cName":1,"lstAttack":[{},{},{},{},{}]},{"cName":0,"lstAttack":[{},{},{},{},{}]},{"cName":1,"lstAttack":[{},{},{},{},{}]}]}""", "two records of dino_red" },
+        { """{"lstBasic":[{"cName":1,"lstAttack":[{},{},{},{},{}]},{"cName":0,"lstAttack":[{},{},{},{},{}]},{"cName":1,"lstAttack":[{},{},{},{},{}]}]}""", "two records of dino_red (\"cName\": 1)" },
         // fewer than five attacks
         { """{"lstBasic":[{"cName":0,"lstAttack":[{},{},{},{},{}]},{"cName":1,"lstAttack":[{},{}]}]}""", "dino_red has 2 attacks" },
         { """{"lstBasic":[{"cName":0,"lstAttack":[{},{},{},{},{}]},{"cName":1}]}""", "dino_red has 0 attacks" },
@@ -45,6 +45,18 @@ public sealed class CatalogueTests : IDisposable
         var (_, store) = _bare.Build(CharacterName.dino_blue, CharacterName.dino_red);
         var e = Assert.Throws<InvalidDataException>(() => store.ApplyStats(GameUlltils.ParseInfo(info)));
         Assert.Contains(message, e.Message);
+    }
+
+    [Fact]
+    public void A_robots_stats_need_no_records_of_other_robots_but_a_second_record_of_it_is_named_by_robot_and_key()
+    {
+        var stats = GameUlltils.ParseInfo("""{"lstBasic":[{"cName":3,"HP":70},{"cName":1,"HP":50},{"cName":3,"HP":90}]}""");
+
+        Assert.Equal(50, RobotLookup.StatsOf(stats, CharacterName.dino_red).HP);
+        var e = Assert.Throws<InvalidDataException>(() => RobotLookup.StatsOf(stats, CharacterName.dino_yellow));
+        Assert.Contains("\"info\"", e.Message);
+        Assert.Contains("dino_yellow (\"cName\": 3)", e.Message);
+        Assert.Contains("no stats for dino_blue", Assert.Throws<InvalidDataException>(() => RobotLookup.StatsOf(stats, CharacterName.dino_blue)).Message);
     }
 
     [Theory]

@@ -11,8 +11,8 @@ public sealed class AutoplayDuelTests
     // Experience as a total across levels: a level takes 100 times its number.
     static int TotalExp(CharacterOwn robot) => Enumerable.Range(1, robot.level - 1).Sum(l => 100 * l) + robot.exp;
 
-    /// <summary>Title, a whole duel through the HUD, the reward panel and Next, then quitting; all by the autoplayer.</summary>
-    static Outcome PlayFromTitle(int seed)
+    /// <summary>The menu, a whole duel through the HUD, the reward panel and Next, then quitting; all by the autoplayer.</summary>
+    static Outcome PlayFromMenu(int seed)
     {
         using var run = new AutoplayRun(seed);
         run.RunUntil(() => run.Scene == SceneName.main_play, 30f);
@@ -31,11 +31,13 @@ public sealed class AutoplayDuelTests
     [Theory]
     [InlineData(3)]
     [InlineData(12)]
-    public void From_the_title_a_whole_duel_is_played_through_the_screens_and_its_reward_is_on_disk_after_quitting(int seed)
+    public void From_the_menu_a_whole_duel_is_played_through_the_screens_and_its_reward_is_on_disk_after_quitting(int seed)
     {
-        var o = PlayFromTitle(seed);
+        var o = PlayFromMenu(seed);
 
-        Assert.Equal(TitleScreen.FightButton, o.presses[0]);
+        // The menu's Start, then the garage's way into a duel, before any skill.
+        var beforeDuel = o.presses.TakeWhile(p => !p.StartsWith("skill_", StringComparison.Ordinal)).ToList();
+        Assert.True(beforeDuel.IndexOf(MainMenuScreen.StartButton) is >= 0 and var start && start < beforeDuel.IndexOf(GarageStandInScene.FightAgainButton));
         Assert.Contains(o.presses, p => p.StartsWith("skill_", StringComparison.Ordinal));
         Assert.Equal(1, o.presses.Count(p => p == "btnNext"));
         // Leaving the duel may bring an interstitial; only its close control is pressed over it.
@@ -71,8 +73,8 @@ public sealed class AutoplayDuelTests
     [Fact]
     public void The_same_seed_plays_the_same_run()
     {
-        var first = PlayFromTitle(8);
-        var second = PlayFromTitle(8);
+        var first = PlayFromMenu(8);
+        var second = PlayFromMenu(8);
 
         Assert.Equal(first.presses, second.presses);
         Assert.Equal(first.rounds, second.rounds);

@@ -243,14 +243,15 @@ public sealed class UIAnimationAppearTests
     }
 
     [Fact]
-    public void Looping_kinds_that_cannot_advance_end_instead_of_hanging_the_frame()
+    public async Task Looping_kinds_that_cannot_advance_end_instead_of_hanging_the_frame()
     {
         Animate(UIAnim.scaleAndStop, a => { a.valueScale = 0f; a.isLoop = true; });
         Animate(UIAnim.vibrate, a => { a.timeAlive = 0f; a.isLoop = true; });
         var spun = _stage.Panel();
         spun.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 120f * EngineMath.Deg2Rad);
         Animate(UIAnim.rotate_to, a => { a.valueScale = 90f; a.isLoop = true; }, spun);
-        _stage.Step(0.1f);
+        // A hang fails here, by a timeout, instead of holding up the whole test run.
+        await Task.Run(() => _stage.Step(0.1f)).WaitAsync(TimeSpan.FromSeconds(30));
         Assert.Equal(120f, spun.transform.eulerAngles.Z, 0.01f);
     }
 }

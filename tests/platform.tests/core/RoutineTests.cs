@@ -212,4 +212,55 @@ public class RoutineTests
         Routines.Ticks(engine, 10);
         Assert.Equal(new[] { "first@3", "second@4" }, log);
     }
+
+    [Fact]
+    public void A_delayed_call_made_during_a_frame_runs_in_a_later_frame_even_without_delay()
+    {
+        var engine = new Engine(1);
+        var log = new List<string>();
+        var obj = new SceneObject(engine, "caller");
+        var caller = obj.AddComponent<CallbackBehaviour>();
+        caller.onUpdate = () =>
+        {
+            if (engine.Time.frameCount != 3) return;
+            caller.Invoke(() => log.Add($"no delay@{engine.Time.frameCount}"), 0f);
+            caller.Invoke(() => log.Add($"one frame@{engine.Time.frameCount}"), 1f / 60);
+        };
+        engine.Awaken(obj);
+
+        Routines.Ticks(engine, 3);
+        Assert.Empty(log);
+        Routines.Ticks(engine, 3);
+
+        Assert.Equal(new[] { "no delay@4", "one frame@4" }, log);
+    }
+
+    [Fact]
+    public void A_fixed_step_wait_begun_inside_a_fixed_step_resumes_after_the_next_one()
+    {
+        var engine = new Engine(1);
+        var log = new List<string>();
+        int steps = 0;
+        var obj = new SceneObject(engine, "stepper");
+        var stepper = obj.AddComponent<CallbackBehaviour>();
+        IEnumerator EveryStep()
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                yield return Wait.FixedStep;
+                log.Add($"after step {steps}");
+            }
+        }
+        stepper.onFixedUpdate = () =>
+        {
+            steps++;
+            if (steps == 2) stepper.StartRoutine(EveryStep());
+        };
+        engine.Awaken(obj);
+
+        // 0.02 s steps: ten frames of 1/60 s hold eight of them.
+        Routines.Ticks(engine, 10);
+
+        Assert.Equal(new[] { "after step 3", "after step 4", "after step 5" }, log);
+    }
 }

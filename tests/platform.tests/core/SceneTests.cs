@@ -124,6 +124,36 @@ public class SceneTests
     }
 
     [Fact]
+    public void A_background_load_asked_for_during_a_frame_completes_in_the_next_frame_not_that_one()
+    {
+        var w = new TwoScenes();
+        w.engine.Scenes.LoadScene(0);
+        Routines.Ticks(w.engine, 1);
+        SceneLoadOperation? op = null;
+        int askedIn = -1;
+        var asker = new SceneObject(w.engine, "asker");
+        asker.AddComponent<CallbackBehaviour>().onUpdate = () =>
+        {
+            if (op != null) return;
+            op = w.engine.Scenes.LoadSceneAsync(1);
+            askedIn = w.engine.Time.frameCount;
+        };
+        w.engine.Awaken(asker);
+
+        Routines.Ticks(w.engine, 1);
+        Assert.Equal(2, askedIn);
+        Assert.False(op!.isDone);
+        Assert.Equal(0, w.engine.Scenes.activeSceneIndex);
+        Assert.NotNull(w.engine.Find("thing0"));
+
+        Routines.Ticks(w.engine, 1);
+        Assert.True(op.isDone);
+        Assert.Equal(1, w.engine.Scenes.activeSceneIndex);
+        Assert.Null(w.engine.Find("thing0"));
+        Assert.NotNull(w.engine.Find("thing1"));
+    }
+
+    [Fact]
     public void Loading_an_unknown_scene_throws()
     {
         var w = new TwoScenes();

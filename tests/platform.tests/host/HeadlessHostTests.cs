@@ -55,11 +55,17 @@ public class HeadlessHostTests
     }
 
     [Fact]
-    public void Frozen_game_time_does_not_stall_a_run()
+    public async Task Frozen_game_time_does_not_stall_a_run()
     {
         var options = new HostOptions { backend = BackendKind.Headless, seconds = 1 };
-        int code = HostRunner.Run(options, engine => engine.Time.timeScale = 0f);
+        Engine? seen = null;
+        // A stall fails here, by a timeout, instead of hanging the whole test run.
+        int code = await Task.Run(() => HostRunner.Run(options, engine => { seen = engine; engine.Time.timeScale = 0f; }))
+            .WaitAsync(TimeSpan.FromSeconds(30));
         Assert.Equal(0, code);
+        // One second of 1/60 s frames, with game time standing still throughout.
+        Assert.Equal(60, seen!.Time.frameCount);
+        Assert.Equal(0f, seen.Time.time);
     }
 
     [Fact]

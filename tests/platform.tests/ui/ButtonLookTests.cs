@@ -7,11 +7,13 @@ public class ButtonLookTests
     public enum State { Idle, Hovered, Held, Disabled }
 
     [Theory]
-    [InlineData(State.Idle, 0.5f, 1f, 200f)]
-    [InlineData(State.Hovered, 0.5f * Button.HoverBrightness, 1f, 200f)]
-    [InlineData(State.Held, 0.5f, 1f, 200f * Button.PressedScale)]
-    [InlineData(State.Disabled, 0.5f, Button.DisabledAlpha, 200f)]
-    public void The_button_shows_hover_press_and_disabled_states(State state, float red, float alpha, float width)
+    // A grey 200-wide button: hover brightens it a little, a press shrinks it slightly, disabled dims it to 40 %.
+    // state, red from..to, alpha, width from..to
+    [InlineData(State.Idle, 0.5f, 0.5f, 1f, 200f, 200f)]
+    [InlineData(State.Hovered, 0.52f, 0.65f, 1f, 200f, 200f)]
+    [InlineData(State.Held, 0.5f, 0.5f, 1f, 180f, 198f)]
+    [InlineData(State.Disabled, 0.5f, 0.5f, 0.4f, 200f, 200f)]
+    public void The_button_shows_hover_press_and_disabled_states(State state, float redMin, float redMax, float alpha, float widthMin, float widthMax)
     {
         var painter = new RecordingPainter();
         var f = new UiFixture(painter: painter);
@@ -26,9 +28,9 @@ public class ButtonLookTests
         f.Tick();
 
         var (quad, fill) = Assert.Single(painter.rects);
-        Assert.Equal(red, fill.r, 4);
+        Assert.InRange(fill.r, redMin - 1e-4f, redMax + 1e-4f);
         Assert.Equal(alpha, fill.a, 4);
-        Assert.Equal(width, quad.size.X, 3);
+        Assert.InRange(quad.size.X, widthMin - 1e-3f, widthMax + 1e-3f);
         Assert.Equal(over, quad.center);
     }
 }

@@ -17,9 +17,10 @@ public static class BattleHudOffer
         var revive = Offer(engine, box.transform, "offerContinue", "CONTINUE?", "Watch a video to revive at half health\nand replay the round.");
         var doubled = Offer(engine, box.transform, "offerDouble", "DOUBLE REWARD?", "Watch a video to double the coins\nand experience of this duel.");
         BattleHudOverlay.TextButton(engine, box.transform, "btnWatch", "WATCH VIDEO  (Enter)", new Vector2(0.5f, 0f), new Vector2(0f, 116f),
-            new Vector2(440f, 80f), HudPictures.Accent, () => UIController.instance?.OnContinue());
+            new Vector2(440f, 80f), HudPictures.Accent, () => UIController.instance?.OnContinue()).sceneObject.AddComponent<BtnSound>();
         var decline = BattleHudOverlay.TextButton(engine, box.transform, "btnNoThanks", "No thanks  (Esc)", new Vector2(0.5f, 0f), new Vector2(0f, 32f),
             new Vector2(320f, 64f), HudPictures.Panel, () => UIController.instance?.OnNoThankClick());
+        decline.sceneObject.AddComponent<BtnSound>();
         // The secondary choice: outlined in the accent, not filled.
         var outline = decline.GetComponent<UiImage>()!;
         outline.borderWidth = 2f;
@@ -60,6 +61,7 @@ public static class BattleHudOffer
         Label(l, "Esc or click to resume", 24f, color: TextDim);
         var pause = veil.AddComponent<PauseOverlay>();
         veil.AddComponent<Button>().onClick.AddListener(pause.Resume);
+        veil.AddComponent<BtnSound>();
         veil.SetActive(false);
         return pause;
     }

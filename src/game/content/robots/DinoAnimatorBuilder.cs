@@ -4,7 +4,8 @@ namespace DinoForge;
 
 /// <summary>
 /// The fighter's animator: the five plain states, two roars and five attacks. Setting "attack" or "roar" jumps
-/// there from any state; each of those clips goes back to Idle at its end once the game has set its value to 0.
+/// there from any state (a roar only once "attack" is back to 0); each of those clips goes back to Idle at its end
+/// once the game has set its value to 0.
 /// </summary>
 public static class DinoAnimatorBuilder
 {
@@ -28,8 +29,10 @@ public static class DinoAnimatorBuilder
         c.AddTransitionAtClipEnd("GetDamage", "Idle");
         c.defaultState = "Idle";
 
+        // A roar asked for mid-action waits for the action's clip to end; jumping at once would leave both values
+        // set, and each clip would keep taking the animator from the other.
         for (int kind = 1; kind <= 2; kind++)
-            Jump(c, $"roar{kind}", DinoActionClips.Roar(w, kind), Roar, kind);
+            Jump(c, $"roar{kind}", DinoActionClips.Roar(w, kind), Roar, kind).When(Attack, AnimatorConditionMode.Equals, 0);
         for (int k = 1; k <= 2; k++)
             Jump(c, $"attack{k}", DinoActionClips.Melee(w, k), Attack, k);
         for (int k = 3; k <= 5; k++)
@@ -40,10 +43,11 @@ public static class DinoAnimatorBuilder
     /// <summary>Shots of ranged skill k: the attack's hit count, one when it is not split.</summary>
     public static int ShotsOf(RoboBasicInfo stats, int skill) => Math.Max(1, stats.lstAttack[skill - 1].amount);
 
-    static void Jump(AnimatorController c, string state, AnimationClip clip, string parameter, int value)
+    static AnimatorTransition Jump(AnimatorController c, string state, AnimationClip clip, string parameter, int value)
     {
         c.AddState(state, clip);
-        c.AddAnyStateTransition(state).When(parameter, AnimatorConditionMode.Equals, value);
+        var jump = c.AddAnyStateTransition(state).When(parameter, AnimatorConditionMode.Equals, value);
         c.AddTransitionAtClipEnd(state, "Idle").When(parameter, AnimatorConditionMode.Equals, 0);
+        return jump;
     }
 }

@@ -2,35 +2,12 @@ using DinoForge.Platform;
 
 namespace DinoForge.Tests;
 
-/// <summary>The title's one button and the stand-in garage that closes the loop of duels.</summary>
-public sealed class TitleAndGarageTests
+/// <summary>The stand-in garage that closes the loop of duels.</summary>
+public sealed class GarageStandInTests
 {
     static string TextOf(GameHost host, string name) => host.Engine.Find(name)!.GetComponent<TextLabel>()!.text;
 
     static SceneName Active(GameHost host) => (SceneName)host.Engine.Scenes.activeSceneIndex;
-
-    [Fact]
-    public void The_title_button_loads_the_duel_through_the_loading_screen()
-    {
-        using var host = GameHost.Start();
-        host.Step(0.5f);
-        Assert.Equal(TitleScreen.FightCaption, host.Engine.Find(TitleScreen.FightButton)!.GetComponentInChildren<TextLabel>()!.text);
-        host.Click(TitleScreen.FightButton);
-        // The loading screen holds the old scene for a second before the duel is built.
-        Assert.Equal(SceneName.main_menu, Active(host));
-        host.RunUntil(() => Active(host) == SceneName.main_play, timeout: 10f);
-        Assert.NotNull(FightingController.instance);
-    }
-
-    [Fact]
-    public void The_title_card_shows_the_chosen_robot_and_the_coins()
-    {
-        using var host = GameHost.Start();
-        host.Step();
-        Assert.Equal("BLUE TITAN", TextOf(host, "robotName"));
-        Assert.Equal("Level 1", TextOf(host, "robotLevel"));
-        Assert.Equal(DataSave.instance!.GetCoin().ToString(), TextOf(host, "coins"));
-    }
 
     [Fact]
     public void The_garage_shows_the_stored_record_after_a_relaunch()
@@ -62,7 +39,6 @@ public sealed class TitleAndGarageTests
         host.Click(button);
         Assert.Equal(SceneName.char_sellect, Active(host));
         host.RunUntil(() => Active(host) == expected, timeout: 10f);
-        // Back on the title, its button is the only one again.
-        if (expected == SceneName.main_menu) Assert.NotNull(host.Engine.Find(TitleScreen.FightButton));
+        if (expected == SceneName.main_menu) Assert.NotNull(host.Engine.Find(MainMenuScreen.StartButton));
     }
 }

@@ -1,0 +1,175 @@
+using System.Globalization;
+using System.Text.Json;
+using DinoForge.Platform;
+
+namespace DinoForge;
+
+// The book: loading, creating, renewing, progress and claims.
+public partial class MissionControll
+{
+    /// <summary>Reports <paramref name="val"/> more of <paramref name="con"/> to the live book; nothing without one.</summary>
+    public static void CheckMission(MissionCondition con, int val = 1) => instance?.Report(con, val);
+
+    void Report(MissionCondition con, int val)
+    {
+        Advance(GetMissionDaily(con), val);
+        Advance(GetMissionAllTime(con), val);
+        CheckHadMissionComplete();
+        CHECKMISSION?.Invoke(con, false);
+    }
+
+    static void Advance(Mission? m, int val)
+    {
+        if (m == null) return;
+        // Coins earned over a long career must not wrap the count into the negatives.
+        m.numDone = (int)Math.Clamp((long)m.numDone + val, int.MinValue, int.MaxValue);
+        if (m.numDone >= m.numValid) m.completed = true;
+    }
+
+    public void OnClaimMissionDaily(MissionCondition con)
+    {
+        var m = GetMissionDaily(con);
+        if (m != null && m.completed && !m.isClaim)
+        {
+            m.isClaim = true;
+            DataSave.instance?.ChangeCoin(m.prize);
+            lstDaily = Ordered(lstDaily);
+            SaveWithProgress();
+            CheckHadMissionComplete();
+        }
+        CHECKMISSION?.Invoke(con, false);
+    }
+
+    public void OnClaimMissionAllTime(MissionCondition con)
+    {
+        var m = GetMissionAllTime(con);
+        if (m != null && m.completed && !m.isClaim)
+        {
+            DataSave.instance?.ChangeCoin(m.prize);
+            int before = m.numValid;
+            m.numValid = MissionRules.RaisedTarget(con, before);
+            if (m.numValid > before)
+            {
+                // A count that already reaches the new target is completed again at once.
+                m.completed = m.numDone >= m.numValid;
+                m.isClaim = false;
+            }
+            else m.completed = m.isClaim = m.numDone == m.numValid;
+            lstAllTime = Ordered(lstAllTime);
+            SaveWithProgress();
+            CheckHadMissionComplete();
+        }
+        CHECKMISSION?.Invoke(con, false);
+    }
+
+    // Missions in progress first, then completed ones waiting, then claimed ones; each group keeps its order.
+    static List<Mission> Ordered(List<Mission> list) => list.OrderBy(m => m.completed).ThenBy(m => m.isClaim).ToList();
+
+    /// <summary>Creates a mission of <paramref name="con"/> asking for <paramref name="numValid"/>, with its words and prize.</summary>
+    public static Mission CreateMission(MissionType type, MissionCondition con, int numValid) => new()
+    {
+        type = type,
+        condition = con,
+        numValid = numValid,
+        target = MissionRules.TargetText(con, numValid),
+        prize = MissionRules.Prize(con, numValid),
+    };
+
+    public void CreateAllTime()
+    {
+        if (mision_Save.lstAllTime is { Count: > 0 } stored && Prefs.HasKey(ALL_TIME))
+        {
+            lstAllTime = Ordered(stored);
+            return;
+        }
+        lstAllTime = Enum.GetValues<MissionCondition>()
+            .Select(con => CreateMission(MissionType.all_time, con, MissionRules.AllTimeStart(con))).ToList();
+    }
+
+    public void CreateDaily()
+    {
+        var today = Clock.Today;
+        if (StoredRenewal() == today && mision_Save.lstDaily is { Count: > 0 } kept)
+        {
+            lstDaily = kept;
+            return;
+        }
+        Prefs.SetString(DAILY_CREATE, today.ToString(Clock.Culture));
+        var drawn = new List<MissionCondition>();
+        while (drawn.Count < MissionRules.DailyCount)
+        {
+            var con = (MissionCondition)Random.Range(0, MissionRules.DailyConditions);
+            if (!drawn.Contains(con)) drawn.Add(con);
+        }
+        lstDaily = drawn.Select(con => CreateMission(MissionType.daily, con, MissionRules.DailyStart(con, Random))).ToList();
+        Report(MissionCondition.login, 1);
+        // The new day's login goes to disk with the new missions, so a restart the same day keeps it.
+        Save();
+    }
+
+    // The date of the last renewal; yesterday when none is stored or it cannot be read.
+    DateTime StoredRenewal()
+    {
+        var yesterday = Clock.Today.AddDays(-1);
+        if (!Prefs.HasKey(DAILY_CREATE)) return yesterday;
+        string text = Prefs.GetString(DAILY_CREATE);
+        if (DateTime.TryParse(text, Clock.Culture, DateTimeStyles.None, out var stored)) return stored;
+        // Written before a change of the system's language.
+        if (DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out stored)) return stored;
+        Log.Warning($"\"{DAILY_CREATE}\" holds \"{text}\", which is no date; renewing the daily missions");
+        return yesterday;
+    }
+
+    /// <summary>Writes the book under "ALL_TIME" and flushes the store.</summary>
+    public void Save()
+    {
+        Prefs.SetString(ALL_TIME, BookJson());
+        Prefs.Save();
+    }
+
+    // A prize and the book that marks it paid reach the disk in one flush.
+    void SaveWithProgress()
+    {
+        if (DataSave.instance == null) { Save(); return; }
+        if (!DataSave.instance.SaveDataWith(ALL_TIME, BookJson()))
+            Log.Warning("the claimed mission could not be written yet; it stays pending for the next write");
+    }
+
+    string BookJson()
+    {
+        mision_Save.lstAllTime = lstAllTime;
+        mision_Save.lstDaily = lstDaily;
+        return JsonRecords.ToJson(mision_Save);
+    }
+
+    public void LoadSave()
+    {
+        mision_Save = new Mision_Save();
+        string text = Prefs.HasKey(ALL_TIME) ? Prefs.GetString(ALL_TIME) : "";
+        if (string.IsNullOrWhiteSpace(text)) return;
+        try
+        {
+            var loaded = JsonRecords.FromJson<Mision_Save>(text);
+            RequireWellFormed(loaded.lstAllTime, "lstAllTime");
+            RequireWellFormed(loaded.lstDaily, "lstDaily");
+            mision_Save = loaded;
+        }
+        catch (JsonException e)
+        {
+            Log.Error($"\"{ALL_TIME}\" is unreadable ({e.Message}); kept as \"{ALL_TIME_BROKEN}\", starting a new book");
+            Prefs.SetString(ALL_TIME_BROKEN, text);
+        }
+    }
+
+    static void RequireWellFormed(List<Mission>? list, string name)
+    {
+        if (list == null) return;
+        var seen = new HashSet<MissionCondition>();
+        foreach (var m in list)
+        {
+            if (m == null) throw new JsonException($"{name} has an empty entry");
+            if (!Enum.IsDefined(m.condition)) throw new JsonException($"{name} has the unknown condition {(int)m.condition}");
+            if (!seen.Add(m.condition)) throw new JsonException($"{name} has two missions of {m.condition}");
+        }
+    }
+}

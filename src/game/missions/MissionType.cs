@@ -1,0 +1,8 @@
+namespace DinoForge;
+
+/// <summary>Which list a mission belongs to.</summary>
+public enum MissionType
+{
+    all_time = 0,
+    daily = 1,
+}

@@ -1,0 +1,94 @@
+using System.Globalization;
+using DinoForge.Platform;
+
+namespace DinoForge;
+
+/// <summary>The controller of the first screen: start, the options panel, the mission board, the store page,
+/// the two social buttons and the coin balance. Each handler is bound to a button by the scene data.</summary>
+public class MainMenu : Behaviour
+{
+    public const int SocialReward = 100;
+
+    public static MainMenu? instance;
+
+    public SceneObject? option;
+    public Transform? txtMusic;
+    public Transform? txtEffect;
+    public TextLabel? txtCoin;
+    /// <summary>The store page opened by <see cref="OpenAR"/> (a setting).</summary>
+    public string storePage = "";
+    /// <summary>Opens an address on the desktop; the scene data gives the platform's safe opener.</summary>
+    public Func<string, bool>? openLink;
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    static void Click() => SoundControll.Play2D(EffectName.button_click);
+
+    public void StartGame()
+    {
+        Click();
+        DataSave.instance?.SaveData();
+        loadingScene.LoadScene(SceneName.char_sellect);
+    }
+
+    public void ShowOption(bool val)
+    {
+        Click();
+        option?.SetActive(val);
+    }
+
+    public void BtnMusic()
+    {
+        Click();
+        SoundControll.TurnOnOffMusic();
+        SetUpMusicUI();
+    }
+
+    public void BtnEffect()
+    {
+        Click();
+        SoundControll.TurnOnOffEffect();
+        SetUpSoundUI();
+    }
+
+    public void ShowDailyReward() => MissionControll.instance?.ShowMission(true);
+
+    public void LikeFacebook() => DataSave.instance?.ChangeCoin(SocialReward);
+
+    public void LikeInstagram() => DataSave.instance?.ChangeCoin(SocialReward);
+
+    public void OpenAR()
+    {
+        if (openLink == null) { Log.Warning("no link opener; the store page stays closed"); return; }
+        openLink(storePage);
+    }
+
+    public void ShowCoin()
+    {
+        if (txtCoin != null && DataSave.instance != null) txtCoin.text = DataSave.instance.GetCoin().ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void SetUpMusicUI() => ShowSwitch(txtMusic, SoundControll.instance?.musicOff ?? false);
+
+    public void SetUpSoundUI() => ShowSwitch(txtEffect, SoundControll.instance?.effectOff ?? false);
+
+    // Child 0 shows while the sound is on, child 1 while it is off.
+    static void ShowSwitch(Transform? t, bool off)
+    {
+        if (t == null || t.childCount < 2) return;
+        t.GetChild(0).sceneObject.SetActive(!off);
+        t.GetChild(1).sceneObject.SetActive(off);
+    }
+
+    // Handlers the menu's buttons may carry that do nothing in this game.
+    public void WatchVideo() { }
+    public void ButtonShare() { }
+    public void ButtonRate() { }
+    public void ButtonMore() { }
+    public void ShowCoinEffect(int start, int end) { }
+}

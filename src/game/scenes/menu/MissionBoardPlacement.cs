@@ -1,0 +1,179 @@
+using System.Numerics;
+using DinoForge.Platform;
+using static DinoForge.HudFactory;
+
+namespace DinoForge;
+
+/// <summary>
+/// Scene data of the mission book and its board: the long-lived object with its own canvas over every scene's
+/// UI, the board panel (two tab headers with badges, the two lists, a close control, the coin balance), the row
+/// templates, and the notice that pops when a mission waits to be claimed.
+/// </summary>
+public static class MissionBoardPlacement
+{
+    /// <summary>Over every scene canvas, under the loading screen.</summary>
+    public const int SortOrder = 500;
+    public const string PanelName = "missionPanel", CloseButton = "btnCloseMissions", NoticeText = "Mission complete! Claim your prize";
+    public const string AllTimeRows = "allTimeRows", DailyRows = "dailyRows";
+    /// <summary>The panel is laid out in its own larger units and scaled to fit the reference canvas.</summary>
+    public const float PanelScale = 0.56f;
+    /// <summary>The panel sits a little low, leaving the top of the screen to the banner.</summary>
+    public const float PanelDrop = -62f;
+    static readonly Vector2 Centre = new(0.5f), TopLeft = new(0f, 1f), BoardSize = new(2700f, 1640f);
+    static readonly Vector2 AllTimeCell = new(1290f, 156f), DailyCell = new(2620f, 200f);
+    static readonly Color RowFace = Color.FromHex("#16233A", 0.95f), RowReady = Color.FromHex("#173A2E", 0.95f);
+
+    public static MissionControll Place(Engine engine)
+    {
+        var obj = new SceneObject(engine, "MissionControll");
+        var book = obj.AddComponent<MissionControll>();
+        // A second visit's copy destroys itself at once; it needs no board.
+        if (MissionControll.instance != null) return book;
+        var canvasObj = new SceneObject(engine, "MissionCanvas", obj.transform);
+        book.missionCanvas = canvasObj.AddComponent<Canvas>();
+        book.missionCanvas.sortOrder = SortOrder;
+        PlacePanel(engine, book, canvasObj.transform);
+        PlaceNotice(engine, book, canvasObj.transform);
+        book.btnUIPref = RowTemplate("mission_row_all_time", AllTimeCell, 42f);
+        book.btnUIPrefDaily = RowTemplate("mission_row_daily", DailyCell, 50f);
+        return book;
+    }
+
+    static void PlacePanel(Engine engine, MissionControll book, Transform canvas)
+    {
+        var panel = Node(engine, PanelName, canvas, Centre, new Vector2(0f, PanelDrop), new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight) / PanelScale);
+        panel.transform.localScale = new Vector3(PanelScale, PanelScale, 1f);
+        book.missionPanel = panel.transform;
+        var veil = new SceneObject(engine, "veil", panel.transform);
+        var veilRect = veil.AddComponent<UiRect>();
+        veilRect.StretchToParent();
+        veilRect.size = new Vector2(0f, -2f * PanelDrop / PanelScale);
+        Image(veil, null, new Color(0.02f, 0.04f, 0.08f, 0.62f), catchPresses: true);
+        var board = Node(engine, "board", panel.transform, Centre, Vector2.Zero, BoardSize);
+        Panel(board, alpha: 0.94f, radius: 28f).raycastTarget = true;
+
+        var look = panel.AddComponent<MissionTabLook>();
+        (look.allTimeFace, look.allTimeText) = Header(engine, book, panel.transform, MissionControll.AllTimeHeader, "ALL-TIME", MissionControll.AllTimeTo, book.ShowAllTime);
+        (look.dailyFace, look.dailyText) = Header(engine, book, panel.transform, MissionControll.DailyHeader, "DAILY", MissionControll.DailyTo, book.ShowDaily);
+        (look.selectedFill, look.idleFill) = (HudPictures.Accent, HudPictures.Panel.WithAlpha(0.9f));
+        (look.selectedText, look.idleText) = (HudPictures.Panel, Text);
+
+        var title = Node(engine, "boardTitle", panel.transform, Centre, new Vector2(-60f, 745f), new Vector2(1100f, 110f), new Vector2(0f, 0.5f));
+        Label(title, "MISSIONS", 84f, bold: true, HudPictures.Accent, TextAlignment.MiddleLeft);
+        var hint = Node(engine, "boardHint", panel.transform, Centre, new Vector2(-60f, 640f), new Vector2(1300f, 70f), new Vector2(0f, 0.5f));
+        var hintLabel = Label(hint, "", 40f, color: TextDim, align: TextAlignment.MiddleLeft);
+
+        PlaceCoins(engine, book, panel.transform);
+        var close = BattleHudOverlay.TextButton(engine, panel.transform, CloseButton, "X", Centre, new Vector2(1250f, 740f), new Vector2(120f, 120f),
+            HudPictures.Panel, () => book.ShowMission(false));
+        var closeFace = close.GetComponent<UiImage>()!;
+        (closeFace.borderWidth, closeFace.borderColor, closeFace.cornerRadius) = (4f, HudPictures.Accent, 60f);
+        var closeText = close.transform.Find("text")!.sceneObject.GetComponent<TextLabel>()!;
+        (closeText.color, closeText.fontSize) = (Text, 56f);
+        close.sceneObject.AddComponent<BtnSound>();
+
+        book.archivement = List(engine, panel.transform, "archivement", AllTimeRows, rowsPerColumn: 8, AllTimeCell, new Vector2(-1320f, 525f));
+        book.lstBtnUIParent = book.archivement.Find(AllTimeRows);
+        book.dailyMission = List(engine, panel.transform, "dailyMission", DailyRows, rowsPerColumn: 4, DailyCell, new Vector2(-1310f, 480f));
+        book.lstBtnUIParentDaily = book.dailyMission.Find(DailyRows);
+        var renew = Node(engine, "renewNote", book.dailyMission, Centre, new Vector2(0f, -700f), new Vector2(2400f, 70f));
+        Label(renew, "New daily missions arrive each day you play.", 40f, color: TextDim);
+        (look.allTimeList, look.dailyList) = (book.archivement, book.dailyMission);
+        var hints = panel.AddComponent<MissionBoardHint>();
+        (hints.label, hints.dailyList) = (hintLabel, book.dailyMission);
+        book.dailyMission.sceneObject.SetActive(false);
+        panel.SetActive(false);
+    }
+
+    static (UiImage face, TextLabel text) Header(Engine engine, MissionControll book, Transform panel, string name, string caption, Vector3 at, Action onClick)
+    {
+        var tab = BattleHudOverlay.TextButton(engine, panel, name, caption, Centre, new Vector2(at.X, at.Y), new Vector2(640f, 104f), HudPictures.Accent, onClick);
+        var face = tab.GetComponent<UiImage>()!;
+        (face.borderWidth, face.borderColor, face.cornerRadius) = (4f, HudPictures.Accent, 26f);
+        var text = tab.transform.Find("text")!.sceneObject.GetComponent<TextLabel>()!;
+        text.fontSize = 52f;
+        tab.sceneObject.AddComponent<BtnSound>();
+        // Pops in whenever the board opens or the tab changes.
+        var pop = tab.sceneObject.AddComponent<UIAnimation>();
+        (pop.type, pop.valueScale, pop.speedMove) = (UIAnim.scaleAndStop, 1f, 6f);
+
+        var badge = Node(engine, MissionControll.Badge, tab.transform, new Vector2(1f, 1f), new Vector2(-6f, -6f), new Vector2(64f, 64f), Centre);
+        var disc = Image(badge, null, HudPictures.Danger);
+        (disc.cornerRadius, disc.borderWidth, disc.borderColor) = (32f, 4f, Text);
+        var mark = Node(engine, "mark", badge.transform, Centre, Vector2.Zero, new Vector2(64f, 64f));
+        Label(mark, "!", 46f, bold: true, Text);
+        badge.SetActive(false);
+        return (face, text);
+    }
+
+    static Transform List(Engine engine, Transform panel, string name, string rowsName, int rowsPerColumn, Vector2 cell, Vector2 topLeft)
+    {
+        var list = new SceneObject(engine, name, panel);
+        list.AddComponent<UiRect>().StretchToParent();
+        var rows = new SceneObject(engine, rowsName, list.transform);
+        rows.AddComponent<UiRect>().StretchToParent();
+        var layout = rows.AddComponent<MissionRowLayout>();
+        (layout.rowsPerColumn, layout.cell, layout.topLeft, layout.gap) = (rowsPerColumn, cell, topLeft, new Vector2(40f, 8f));
+        return list.transform;
+    }
+
+    // The balance counts up when a claim pays.
+    static void PlaceCoins(Engine engine, MissionControll book, Transform panel)
+    {
+        var glyph = Node(engine, "boardCoinGlyph", panel, Centre, new Vector2(760f, 745f), new Vector2(72f, 72f));
+        Image(glyph, HudPictures.CoinGlyph(72));
+        var amount = Node(engine, "boardCoins", panel, Centre, new Vector2(820f, 745f), new Vector2(340f, 90f), new Vector2(0f, 0.5f));
+        Label(amount, "", 60f, bold: true, HudPictures.Coin, TextAlignment.MiddleLeft);
+        book.txtCoinEffect = amount.AddComponent<TextEffect>();
+        book.txtCoinEffect.notHide = true;
+        amount.AddComponent<MissionBoardCoins>().book = book;
+    }
+
+    static void PlaceNotice(Engine engine, MissionControll book, Transform canvas)
+    {
+        var parent = Node(engine, "missionNotice", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(1400f, 100f), Centre);
+        var text = Node(engine, "txtNotice", parent.transform, Centre, Vector2.Zero, new Vector2(1400f, 100f));
+        Label(text, NoticeText, 56f, bold: true, new Color(1f, 0f, 0f, 0f));
+        (book.txtNoticeParent, book.txtNotice) = (parent.transform, text.transform);
+        parent.SetActive(false);
+    }
+
+    static Template RowTemplate(string name, Vector2 size, float textSize) => new(name, e => Row(e, name, size, textSize));
+
+    static SceneObject Row(Engine engine, string name, Vector2 size, float textSize)
+    {
+        var row = new SceneObject(engine, name);
+        var rect = row.AddComponent<UiRect>();
+        rect.size = size;
+        var face = row.AddComponent<UiImage>();
+        (face.color, face.cornerRadius, face.borderWidth, face.borderColor) = (RowFace, 22f, 3f, HudPictures.Accent.WithAlpha(0.3f));
+        row.AddComponent<Button>().targetGraphic = face;
+        row.AddComponent<BtnSound>();
+        var ui = row.AddComponent<BtnMissionUI>();
+
+        var glowObj = new SceneObject(engine, "glow", row.transform);
+        var glowRect = glowObj.AddComponent<UiRect>();
+        glowRect.StretchToParent();
+        glowRect.size = new Vector2(14f, 14f);
+        var glow = Image(glowObj, null, Color.clear);
+        (glow.cornerRadius, glow.borderWidth, glow.borderColor, glow.shadow) = (28f, 7f, HudPictures.Success, 18f);
+        glowObj.transform.SetAsFirstSibling();
+        var shine = row.AddComponent<MissionRowGlow>();
+        (shine.row, shine.glow, shine.face, shine.faceIdle, shine.faceReady, shine.glowColor) = (ui, glow, face, RowFace, RowReady, HudPictures.Success);
+
+        // Words on the left (up to two lines), the count in the middle, the prize over the claim state on the right.
+        float right = 300f, middle = 220f, pad = 36f;
+        var content = Node(engine, "txtContent", row.transform, new Vector2(0f, 0.5f), new Vector2(pad, 0f), new Vector2(size.X - right - middle - pad * 2f, size.Y - 12f));
+        ui.txtContent = Label(content, "", textSize, bold: true, Text, TextAlignment.MiddleLeft);
+        var process = Node(engine, "txtProcess", row.transform, new Vector2(1f, 0.5f), new Vector2(-right - pad - middle - 24f, 0f), new Vector2(middle, size.Y - 12f), new Vector2(0f, 0.5f));
+        ui.txtProcess = Label(process, "", textSize, bold: true, TextDim);
+
+        var coin = Node(engine, "coinGlyph", row.transform, new Vector2(1f, 1f), new Vector2(-right - pad + 10f, -size.Y * 0.12f), new Vector2(textSize * 1.2f, textSize * 1.2f));
+        Image(coin, HudPictures.CoinGlyph(64));
+        var prize = Node(engine, "txtCoin", row.transform, new Vector2(1f, 1f), new Vector2(-pad, -size.Y * 0.06f), new Vector2(right - textSize * 1.4f, size.Y * 0.44f));
+        ui.txtCoin = Label(prize, "", textSize * 1.1f, bold: true, HudPictures.Coin, TextAlignment.MiddleRight);
+        var claim = Node(engine, "txtClaim", row.transform, new Vector2(1f, 0f), new Vector2(-pad, 12f), new Vector2(right, size.Y * 0.4f));
+        ui.txtClaim = Label(claim, "", textSize * 0.9f, bold: true, Text, TextAlignment.MiddleRight);
+        return row;
+    }
+}
