@@ -52,14 +52,14 @@ public sealed class BlockedSaveTests
 
         fs.Fill();
         DataSave.instance!.ChangeCoin(500);
-        Assert.False(DataSave.instance.SaveDataWith("ALL_TIME", "{\"claimed\":true}"));
+        Assert.False(DataSave.instance.SaveDataWith("PRIZE_BOOK", "{\"claimed\":true}"));
         Assert.Equal(before, host.StoredString(StringName.SAVE_VALUE));
-        Assert.Null(host.StoredString("ALL_TIME"));
+        Assert.Null(host.StoredString("PRIZE_BOOK"));
         Assert.True(host.Store.HasUnsavedChanges);
 
         fs.Unfill();
-        Assert.True(DataSave.instance.SaveDataWith("ALL_TIME", "{\"claimed\":true}"));
+        Assert.True(DataSave.instance.SaveDataWith("PRIZE_BOOK", "{\"claimed\":true}"));
         Assert.Contains("\"totalCoin\":510,", host.StoredString(StringName.SAVE_VALUE));
-        Assert.Equal("{\"claimed\":true}", host.StoredString("ALL_TIME"));
+        Assert.Equal("{\"claimed\":true}", host.StoredString("PRIZE_BOOK"));
     }
 }

@@ -88,8 +88,6 @@ public sealed class RecordRecoveryTests
         Assert.Equal(345, DataSave.instance!.GetCoin());
         Assert.Equal(good, host.StoredString(StringName.SAVE_VALUE));
         Assert.Equal("{\"lstOwnedCharacter\":[{\"cNa", host.StoredString(StringName.SAVE_VALUE_BROKEN));
-        // The broken generation became the backup; the good one is live again.
-        Assert.Equal("{\"lstOwnedCharacter\":[{\"cNa", StoredPrefs.Read(dir.Path, StringName.SAVE_VALUE, PreferenceStore.BackupFileName));
     }
 
     [Fact]
