@@ -5,8 +5,8 @@ namespace DinoForge;
 
 /// <summary>
 /// A plain notice in a corner of every scene, shown only while this copy of the game cannot save (another copy
-/// holds the save folder): progress made here would otherwise vanish without a word. Long-lived, first instance
-/// wins, and it lies over every canvas without catching a press.
+/// holds the save folder, or its lock cannot be taken): progress made here would otherwise vanish without a word.
+/// Long-lived, first instance wins, and it lies over every scene canvas without catching a press.
 /// </summary>
 public class SaveBlockedBanner : Behaviour
 {
@@ -16,7 +16,7 @@ public class SaveBlockedBanner : Behaviour
 
     public static SaveBlockedBanner? instance;
 
-    /// <summary>The strip itself, active only when saving is blocked.</summary>
+    /// <summary>The notice box, active only when saving is blocked.</summary>
     public SceneObject? strip;
 
     protected override void Awake()
