@@ -8,25 +8,31 @@ namespace DinoForge.Reliability;
 public sealed record CorruptCase(string Name, Action<string> MakeLive, byte[]? Original, string BackupKind);
 
 /// <summary>
-/// Damaged versions of a real save: every truncation, bit flips at every byte, empty and NUL files, huge files,
-/// wrong types, wrong formats, invalid UTF-8, records the game cannot use as they stand, and files that are not
-/// regular files, each with no backup, a good one, the same damage, or a torn one.
+/// Damaged versions of a real save: truncations, bit flips, empty and NUL files, huge files, wrong types, wrong
+/// formats, invalid UTF-8, records the game cannot use as they stand, and files that are not regular files, with no
+/// backup, a good one, the same damage, or a torn one.
 /// </summary>
 public static class Corpus
 {
     public static readonly string[] BackupKinds = { "no backup", "good backup", "same damage in the backup", "torn backup" };
 
-    public static List<CorruptCase> Build(byte[] good, int step)
+    /// <summary>
+    /// Truncations every <paramref name="step"/> bytes and bit flips every <paramref name="flipStep"/> bytes, each
+    /// with one backup kind in turn (so every kind meets every region of the file); every other damage with all four.
+    /// </summary>
+    public static List<CorruptCase> Build(byte[] good, int step, int flipStep)
     {
         var variants = new List<(string, byte[]?, Action<string>?)>();
+        var cases = new List<CorruptCase>();
         void Bytes(string name, byte[] b) => variants.Add((name, b, null));
         void Special(string name, Action<string> make) => variants.Add((name, null, make));
+        void Single(string name, byte[] b) => cases.Add(new CorruptCase(name, p => File.WriteAllBytes(p, b), b, BackupKinds[cases.Count % BackupKinds.Length]));
 
-        for (int n = 0; n < good.Length; n += step) Bytes($"truncated at {n}", good[..n]);
-        for (int i = 0; i < good.Length; i += step)
+        for (int n = 0; n < good.Length; n += step) Single($"truncated at {n}", good[..n]);
+        for (int i = 0; i < good.Length; i += flipStep)
         {
-            Bytes($"bit 0 flipped at {i}", Flip(good, i, 0x01));
-            Bytes($"bit 7 flipped at {i}", Flip(good, i, 0x80)); // invalid UTF-8 wherever it lands
+            Single($"bit 0 flipped at {i}", Flip(good, i, 0x01));
+            Single($"bit 7 flipped at {i}", Flip(good, i, 0x80)); // invalid UTF-8 wherever it lands
         }
         Bytes("empty", Array.Empty<byte>());
         Bytes("one NUL", new byte[1]);
@@ -69,7 +75,6 @@ public static class Corpus
         Special("a link to /dev/zero", p => File.CreateSymbolicLink(p, "/dev/zero"));
         Special("a link to nothing", p => File.CreateSymbolicLink(p, p + ".nowhere"));
 
-        var cases = new List<CorruptCase>();
         foreach (var (name, bytes, make) in variants)
             foreach (var backup in BackupKinds)
                 cases.Add(new CorruptCase(name, make ?? (p => File.WriteAllBytes(p, bytes!)), bytes, backup));

@@ -11,12 +11,12 @@ namespace DinoForge.Reliability;
 /// </summary>
 public sealed class CorpusRun
 {
-    public int Step = 1, Parallel = 12;
+    public int Step = 1, FlipStep = 1, Parallel = 12;
 
     public int Run(TextWriter output)
     {
         byte[] good = MakeGoodSave();
-        var cases = Corpus.Build(good, Step);
+        var cases = Corpus.Build(good, Step, FlipStep);
         int crashes = 0, asIs = 0, recovered = 0, unaccounted = 0;
         var faults = new ConcurrentQueue<string>();
         System.Threading.Tasks.Parallel.ForEach(cases, new ParallelOptions { MaxDegreeOfParallelism = Parallel }, c =>
@@ -35,7 +35,8 @@ public sealed class CorpusRun
             finally { Directory.Delete(dir, recursive: true); }
         });
         int damaged = cases.Count - asIs;
-        output.WriteLine($"corpus: {cases.Count} damaged folders ({cases.Count / Corpus.BackupKinds.Length} kinds of damage x {Corpus.BackupKinds.Length} backups) from a {good.Length}-byte save");
+        output.WriteLine($"corpus: {cases.Count} damaged folders from a {good.Length}-byte save: truncations every {Step} byte(s) and two bit flips every " +
+                         $"{FlipStep} byte(s), each with one of the {Corpus.BackupKinds.Length} backups in turn, and {cases.Count(c => !c.Name.StartsWith("truncated") && !c.Name.StartsWith("bit "))} other damages x all {Corpus.BackupKinds.Length} backups");
         output.WriteLine($"corpus: crashes {crashes}, read as they were {asIs}, recovered or kept aside with a logged reason {recovered} of {damaged} " +
                          $"({(damaged == 0 ? 100 : 100.0 * recovered / damaged):0.#} %), unaccounted {unaccounted}");
         foreach (var f in faults.Take(20)) output.WriteLine("  " + f);

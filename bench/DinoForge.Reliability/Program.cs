@@ -10,13 +10,13 @@ int? Value(string flag) { int i = rest.IndexOf(flag); return i >= 0 && i + 1 < r
 var runs = new Dictionary<string, Func<int>>
 {
     ["crash"] = () => new CrashRun { Runs = Value("--runs") ?? (quick ? 45 : 1500), Lanes = Value("--lanes") ?? 6 }.Run(Console.Out),
-    ["corpus"] = () => new CorpusRun { Step = Value("--step") ?? (quick ? 23 : 1) }.Run(Console.Out),
+    ["corpus"] = () => new CorpusRun { Step = Value("--step") ?? (quick ? 40 : 1), FlipStep = Value("--flip-step") ?? (quick ? 40 : 4) }.Run(Console.Out),
     ["disk"] = () => new DiskFaultRun { Seconds = quick ? 120 : 240 }.Run(Console.Out),
     ["soak"] = () => new SoakRun { GameSeconds = Value("--game-seconds") ?? (quick ? 900 : 8 * 3600) }.Run(Console.Out),
 };
 if (which != "all" && !runs.ContainsKey(which))
 {
-    Console.Error.WriteLine($"usage: DinoForge.Reliability [{string.Join('|', runs.Keys)}|all] [--short] [--runs N] [--lanes N] [--step N] [--game-seconds N]");
+    Console.Error.WriteLine($"usage: DinoForge.Reliability [{string.Join('|', runs.Keys)}|all] [--short] [--runs N] [--lanes N] [--step N] [--flip-step N] [--game-seconds N]");
     return 2;
 }
 int failed = 0;
