@@ -10,7 +10,9 @@ public sealed class DuelBoot : IDisposable
 {
     readonly List<(PreferenceStore store, string dir)> _runs = new();
 
-    public void Boot(Engine engine)
+    public void Boot(Engine engine) => Boot(engine, 3);
+
+    public void Boot(Engine engine, int seed)
     {
         GameStatics.Clear();
         string dir = Directory.CreateTempSubdirectory("dinoforge-bench-").FullName;
@@ -18,7 +20,7 @@ public sealed class DuelBoot : IDisposable
         var store = PreferenceStore.Open(dir, engine.Log);
         _runs.Add((store, dir));
         engine.Services.Set(store);
-        var options = new GameOptions { dataDir = dir, seed = 3, mute = true, autoplay = true, scene = SceneName.main_play };
+        var options = new GameOptions { dataDir = dir, seed = seed, mute = true, autoplay = true, scene = SceneName.main_play };
         engine.Services.Set(options);
         Program.BootGame(options)(engine);
     }

@@ -7,6 +7,7 @@ using DinoForge.Platform;
 // ticked headless (logic, visibility and UI layout without GPU calls), mesh draws and triangles per frame, and bytes
 // allocated per frame after warm-up. The process's CPU time per frame (main thread and the software rasteriser's
 // threads) holds steadier than wall time on a busy machine. Arguments name the cases to run (showcase, crowd, duel); none runs them all.
+if (args.Length > 0 && args[0] == "moments") return MomentShots.Run(args);
 using var duel = new DuelBoot();
 var cases = new[]
 {

@@ -83,6 +83,8 @@ public static class CommandLine
             case "--mute": o.mute = true; return true;
             case "--showcase": o.showcase = true; return true;
             case "--autoplay": o.autoplay = true; return true;
+            case "--no-analytics": o.noAnalytics = true; return true;
+            case "--version": o.version = true; return true;
             default: return false;
         }
     }

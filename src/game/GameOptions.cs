@@ -25,6 +25,10 @@ public sealed class GameOptions
     public string ads = "house";
     /// <summary>Game time runs this many times as fast as real time (automated runs that must reach an end sooner).</summary>
     public float speed = 1f;
+    /// <summary>This run writes no analytics events.</summary>
+    public bool noAnalytics;
+    /// <summary>Print the game's version and exit.</summary>
+    public bool version;
 
     public HostOptions ToHostOptions() => new()
     {

@@ -15,6 +15,11 @@ public static class Program
             Console.Error.WriteLine($"{Name}: {error}");
             return 2;
         }
+        if (options.version)
+        {
+            Console.Out.WriteLine(GameVersion.Line);
+            return 0;
+        }
         string dataDir;
         try { dataDir = DataPaths.ResolveDataDir(options.dataDir); }
         catch (DataFolderException e)
@@ -63,12 +68,14 @@ public static class Program
             {
                 live = engine;
                 debugLog = DebugLog.Attach(engine.Log, dataDir);
+                engine.Log.Info($"{GameVersion.Line} on {RuntimeInformation.OSDescription} ({RuntimeInformation.ProcessArchitecture})");
                 store = PreferenceStore.Open(dataDir, engine.Log);
                 engine.Services.Set(store);
                 var opened = store;
                 // A player who leaves the window may never come back: what was set must be on disk.
                 engine.ApplicationPauseChanged += paused => { if (paused) opened.Save(); };
                 engine.Services.Set(options);
+                IconSet.ApplyToWindow(engine);
                 boot(engine);
             });
             return code;

@@ -19,6 +19,10 @@ public static class BattleScreenCalls
     public static void ChangeSliderMana(int mana, bool isPlayer) => Screen?.ChangeSliderMana(mana, isPlayer);
     public static void StopCountDown() => Screen?.StopCountDown();
     public static void ShowCritalText(Vector3 pos) => Screen?.ShowCritalText(pos);
+    /// <summary>A robot took a hit of this share of its full hit points (the screen shakes on heavy ones).</summary>
+    public static void ShowHit(float shareOfFull) => Screen?.ShowHit(shareOfFull);
+    /// <summary>A claw lands at this point (ranged hits show their own explosions).</summary>
+    public static void ShowMeleeHit(Vector3 at) => Screen?.ShowMeleeHit(at);
     public static void ShowNumWinLoose() => Screen?.ShowNumWinLoose();
     public static void ShowTurn() => Screen?.ShowTurn();
     public static void ShowNameIntro(Picture? icon, bool hide, bool isPlayer) => Screen?.ShowNameIntro(icon, hide, isPlayer);

@@ -18,6 +18,9 @@ public class BulletControll : CanPoolObject
     public Vector3 _gravity = new(0f, -9.8f, 0f);
     public Vector3 _velocity;
     public float explosionScale = 1f;
+    /// <summary>Set by the shooter when this shot is a critical hit; its hit then also shows <see cref="criticalPref"/>.</summary>
+    public bool critical;
+    public Template? criticalPref;
 
     public void Shoot(Transform par, Vector3 pos, Vector3 target, float damage)
     {
@@ -82,6 +85,8 @@ public class BulletControll : CanPoolObject
             float scale = Random.Range(explosionScale - 1f, explosionScale + 2f);
             burst.GetComponent<Explosion>()?.Init(transform.position, scale);
         }
+        if (critical && criticalPref != null)
+            PoolsControll.GetObjectPool(criticalPref, Engine).GetComponent<Explosion>()?.Init(transform.position, 1f);
         robot.GetDamage(damage);
         if (flyType != BulletFlyType.fire) RePool();
     }
@@ -89,6 +94,7 @@ public class BulletControll : CanPoolObject
     public override void RePool()
     {
         isActive = false;
+        critical = false;
         belongToRobo = null;
         base.RePool();
     }

@@ -58,6 +58,7 @@ public partial class FightingRoboCotnroll
             timeWaitAnim = 0.1f;
             PlayAnim(AnimState.walk);
             MoveToPos(posFight);
+            if (enemy != null) BattleScreenCalls.ShowMeleeHit(enemy.transform.position + new Vector3(0f, 3f, 0f));
             enemy?.GetDamage(basicInfo.lstAttack[indexSkill].damage);
         }
         else
@@ -97,17 +98,20 @@ public partial class FightingRoboCotnroll
         }
         var position = points.Length > 0 ? points[indexBulletPos % points.Length].position : transform.position;
         int damage = basicInfo.lstAttack[k - 1].damage * (crit ? 2 : 1);
-        ShootBullet(bullet, flash, position, damage);
+        var shot = ShootBullet(bullet, flash, position, damage);
+        if (shot != null) shot.critical = crit;
         indexBulletPos += 1;
     }
 
-    public void ShootBullet(Template bullet, Template explosion, Vector3 position, int damage)
+    public BulletControll? ShootBullet(Template bullet, Template explosion, Vector3 position, int damage)
     {
         SoundControll.Play2D(EffectName.shoot, -1, false, 0.25f, 2);
         var flash = PoolsControll.GetObjectPool(explosion, Engine);
         flash.GetComponent<Explosion>()?.Init(position, 2f);
         var shot = PoolsControll.GetObjectPool(bullet, Engine);
         var target = (enemy?.transform.position ?? position) + new Vector3(0f, 3f, 0f);
-        shot.GetComponent<BulletControll>()?.Shoot(transform, position, target, damage);
+        var control = shot.GetComponent<BulletControll>();
+        control?.Shoot(transform, position, target, damage);
+        return control;
     }
 }

@@ -22,6 +22,7 @@ public partial class FightingRoboCotnroll
         // The reflection may have ended the round; this hit still lands but cannot end it twice.
         enemy?.RestoreHPAfterDamage(damage);
         hp -= damage;
+        BattleScreenCalls.ShowHit(damage / MathF.Max(originHp, 1f));
         if (hp <= 0)
         {
             hp = 0;

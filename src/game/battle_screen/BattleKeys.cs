@@ -54,7 +54,6 @@ public class BattleKeys : Behaviour
             button.onClick.Invoke();
     }
 
-    /// <summary>True when a press at the centre of <paramref name="target"/> would be caught by it or a child of it.</summary>
     // A pause under the loading screen or an ad would freeze that screen with no way to click it away.
     bool ArenaUncovered()
     {
@@ -63,12 +62,5 @@ public class BattleKeys : Behaviour
         return ui == null || screen == null || ui.Raycast(new System.Numerics.Vector2(screen.width / 2f, screen.height / 2f)) == null;
     }
 
-    bool Reachable(SceneObject target)
-    {
-        var ui = UiSystem.Of(Engine);
-        var rect = target.GetComponent<UiRect>();
-        if (ui == null || rect == null || !target.activeInHierarchy || !ui.TryGetScreenRect(rect, out var onScreen)) return false;
-        var hit = ui.Raycast(onScreen.center);
-        return hit != null && (hit.sceneObject == target || hit.transform.IsChildOf(target.transform));
-    }
+    bool Reachable(SceneObject target) => UiReach.CanReach(Engine, target);
 }

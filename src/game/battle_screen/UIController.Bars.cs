@@ -16,10 +16,19 @@ public partial class UIController
     public void SetSliderHP(float val, bool isPlayer)
     {
         int side = isPlayer ? 0 : 1;
+        var bar = isPlayer ? playerRSlider_HP : enemyRSlider_HP;
+        // A heal: the robot stands with hit points short of (or past) full and its bar shows some. Filling that
+        // from empty would read as nearly dying; it fills from where the bar stands. First showing, a reset and a
+        // revive (the bar at 0, or the robot back at full) still fill from empty.
+        float hp = RobotHP(isPlayer) ?? val;
+        bool heal = bar != null && bar.value > 0f && hp > 0f && MathF.Abs(hp - val) > 1e-3f && MathF.Abs(bar.maxValue - val) < 1e-3f;
+        float from = heal ? bar!.value : 0f;
+        if (heal) ShowHeal(isPlayer);
+        // One fill per bar: a second one beside it, counting from its own start, would pull the bar back down.
         StopRoutine(_fill[side]);
         _fill[side] = null;
-        if (!sceneObject.activeInHierarchy) { SetHP(side, val, val); return; }
-        _fill[side] = StartRoutine(RunningIncreaseBlood(val, isPlayer));
+        if (!sceneObject.activeInHierarchy) { SetHP(side, val, heal ? hp : val); return; }
+        _fill[side] = StartRoutine(RunningIncreaseBlood(val, isPlayer, from));
     }
 
     public void ChangeSliderHP(float val, bool isPlayer)
@@ -43,14 +52,14 @@ public partial class UIController
         if (bar != null) bar.value = val;
     }
 
-    IEnumerator RunningIncreaseBlood(float val, bool isPlayer)
+    IEnumerator RunningIncreaseBlood(float val, bool isPlayer, float from = 0f)
     {
         int side = isPlayer ? 0 : 1;
         var bar = isPlayer ? playerRSlider_HP : enemyRSlider_HP;
         if (bar != null) bar.maxValue = val;
         // A heal refills to the full value, but the bar must show the hit points the robot really has.
         _fillEnd[side] = RobotHP(isPlayer) ?? val;
-        _fillRun[side] = 0f;
+        _fillRun[side] = from;
         while (_fillRun[side] < _fillEnd[side])
         {
             _fillRun[side] += FillSpeed * Time.deltaTime;

@@ -22,6 +22,7 @@ public partial class UIController
     {
         // A stray turn timer would pass a turn or overwrite the digit of the between-round countdown.
         StopCountDown();
+        (_endedRound, _endedRoundWon) = ((FightingController.instance?.numMatch ?? 2) - 1, playerWinThisTurn);
         if (OffersContinue(isEnd, playerWinThisTurn, isPlayerWin))
             IE_Continue = StartRoutine(ShowContinueOption(isEnd, isPlayerWin));
         else if (!isEnd)

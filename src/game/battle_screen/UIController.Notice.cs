@@ -5,11 +5,16 @@ namespace DinoForge;
 
 public partial class UIController
 {
+    // The round that ended last and whether the player won it, for the between-round notice's title.
+    int _endedRound = 1;
+    bool _endedRoundWon;
+
     IEnumerator IE_ShowGameEndNotice(bool isEnd, bool isPlayerWin)
     {
         yield return Wait.Seconds(1f);
         if (!isEnd)
         {
+            TitleNotice(Notice(0), $"ROUND {_endedRound} {(_endedRoundWon ? "WON" : "LOST")}", _endedRoundWon ? HudPictures.Success : HudPictures.Danger);
             Notice(0)?.SetActive(true);
             SoundControll.Play2D(EffectName.gameend, 2);
             for (var digits = CountDownDigits(); digits.MoveNext();) yield return digits.Current;
@@ -48,9 +53,21 @@ public partial class UIController
             yield return Wait.Seconds(2f);
             Notice(3)?.SetActive(false);
         }
+        TitleNotice(Notice(6), isPlayerWin ? "DUEL WON: REWARDS" : "DUEL LOST", isPlayerWin ? HudPictures.Success : HudPictures.Danger);
         Notice(6)?.SetActive(true);
         yield return Wait.Seconds(2f);
         StartRoutine(ShowEndReward());
+    }
+
+    /// <summary>Sets the title of a notice or of the reward panel, and the notice's frame, to a result's words and colour.</summary>
+    static void TitleNotice(SceneObject? notice, string title, Color color)
+    {
+        var label = notice?.transform.Find("title")?.sceneObject.GetComponent<TextLabel>();
+        if (label == null) return;
+        label.text = title;
+        label.color = color;
+        var frame = notice!.GetComponent<UiImage>();
+        if (frame != null && frame.borderWidth > 0f) frame.borderColor = color;
     }
 
     IEnumerator ShowEndReward()

@@ -59,6 +59,8 @@ public partial class UIController : Behaviour
         if (nameIntro == null) return;
         if (hide) { nameIntro.sceneObject.SetActive(false); return; }
         nameIntro.transform.parent?.sceneObject.SetActive(true);
+        var placer = nameIntro.transform.parent?.sceneObject.GetComponent<NameBannerPlacer>();
+        if (placer != null) placer.isPlayer = isPlayer;
         nameIntro.picture = icon;
         nameIntro.sceneObject.SetActive(true);
         nameIntro.SetNativeSize();

@@ -20,6 +20,7 @@ public static class MainMenuScene
         LoadingScreen.Place(engine);
         SaveBlockedBanner.Place(engine);
         AdsPlacement.Place(engine);
+        ServicesPlacement.Place(engine);
         MissionBoardPlacement.Place(engine);
         MainMenuScreen.Build(engine);
     }

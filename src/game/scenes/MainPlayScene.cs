@@ -35,13 +35,16 @@ public static class MainPlayScene
         obj.transform.position = new Vector3(3f, 4.5f, -9f);
         obj.transform.LookAt(PlayerStart + CameraControll.LookOffset);
         var cam = obj.AddComponent<Camera>();
-        cam.fieldOfView = 50f;
+        cam.fieldOfView = DuelFraming.IntroFov;
         cam.backgroundColor = Color.FromHex("#1D2B44");
         var walker = obj.AddComponent<CurveWalker>();
         walker.duration = IntroCurveSeconds;
         walker.enabled = false;
         var control = obj.AddComponent<CameraControll>();
         control.splineWalker = walker;
+        var framing = obj.AddComponent<DuelFraming>();
+        (framing.control, framing.fit) = (control, obj.AddComponent<CameraFit>());
+        obj.AddComponent<CameraShake>();
         control.lineIntro = new[]
         {
             // Round the player's robot from the front to its flank as it strides to its place.
@@ -55,7 +58,7 @@ public static class MainPlayScene
     // Every effect, projectile, muzzle flash and impact of the roster, each once, so the first shots need not build them.
     static IEnumerable<Template> PooledTemplates()
     {
-        var seen = new HashSet<Template> { RobotTemplates.appearEffect, RobotTemplates.reviveEffect };
+        var seen = new HashSet<Template> { RobotTemplates.appearEffect, RobotTemplates.reviveEffect, EffectTemplates.Critical, EffectTemplates.Healing, EffectTemplates.Melee };
         foreach (var t in seen) yield return t;
         var store = DataSave.instance;
         if (store == null) yield break;

@@ -3,9 +3,9 @@ using DinoForge.Platform;
 namespace DinoForge;
 
 /// <summary>
-/// Plays the game through its screens with the pointer, as a player would: the menu (its mission board and Start), affordable
-/// skills on the player's turn, the offer dialog's controls, the ads' close controls, the reward panel's Next and
-/// the garage's "Fight again". Every press waits a human-like pause drawn from the game's seeded random. It lives
+/// Plays the game through its screens with the pointer, as a player would: the menu (its mission board and Start), the
+/// garage's robots and actions, affordable skills on the player's turn, the offer dialog's controls, the ads' close
+/// controls and the reward panel's Next. Every press waits a human-like pause drawn from the game's seeded random. It lives
 /// across scene loads and presses nothing the loading screen or an ad covers, except that ad's own close control.
 /// </summary>
 public partial class AutoPlayer : Behaviour
@@ -76,8 +76,9 @@ public partial class AutoPlayer : Behaviour
         switch ((SceneName)Engine.Scenes.activeSceneIndex)
         {
             case SceneName.main_play: return Duel();
+            case SceneName.assembly: return Assembly();
             case SceneName.main_menu: return Menu();
-            case SceneName.char_sellect: return ("again", AutoPlayerTargets.Control(Engine, GarageStandInScene.FightAgainButton));
+            case SceneName.char_sellect: return Garage();
             default: return (null, null);
         }
     }

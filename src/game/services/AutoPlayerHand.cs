@@ -24,15 +24,7 @@ public sealed class AutoPlayerHand
 
     /// <summary>True when <paramref name="target"/> is on screen and nothing above it (a lock, a loading screen, an ad)
     /// catches a press at its centre.</summary>
-    public bool CanReach(SceneObject? target)
-    {
-        if (!SceneObject.Exists(target) || !target!.activeInHierarchy) return false;
-        var ui = UiSystem.Of(_engine);
-        var rect = target.GetComponent<UiRect>();
-        if (ui == null || rect == null || !ui.TryGetScreenRect(rect, out var onScreen)) return false;
-        var hit = ui.Raycast(onScreen.center);
-        return hit != null && (hit.sceneObject == target || hit.transform.IsChildOf(target.transform));
-    }
+    public bool CanReach(SceneObject? target) => UiReach.CanReach(_engine, target);
 
     /// <summary>Puts the pointer down on <paramref name="target"/>; the next <see cref="Release"/> completes the click.</summary>
     public bool Press(SceneObject? target)

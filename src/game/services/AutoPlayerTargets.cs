@@ -7,7 +7,6 @@ public static class AutoPlayerTargets
 {
     public const string InterstitialClose = "ad_close", VideoClose = "ad_reward_close";
     public const string OfferAccept = "btnWatch", OfferDecline = "btnNoThanks";
-    public const string FightAgainCaption = "Fight again";
 
     public static HouseAdNetwork Ads(Engine engine) => HouseAdNetwork.Of(engine);
 

@@ -1,13 +1,15 @@
 namespace DinoForge.Platform;
 
 /// <summary>
-/// Keeps a summed signal inside -1..1 without hard clipping: untouched up to the knee, then bent smoothly
-/// towards full scale (same slope at the knee, so there is no audible corner).
+/// The master bus limiter: keeps a summed signal at or below <see cref="Ceiling"/> (−1 dBFS) without hard clipping,
+/// untouched up to the knee, then bent smoothly towards the ceiling (same slope at the knee, so no audible corner).
 /// </summary>
 public static class SoftLimiter
 {
     /// <summary>Level below which samples pass unchanged.</summary>
-    public const float Knee = 0.8f;
+    public const float Knee = 0.72f;
+    /// <summary>The most any sample reaches: −1 dBFS, so a player's converter never clips on overshoot.</summary>
+    public const float Ceiling = 0.8912509f;
 
     /// <summary>Limits one sample.</summary>
     public static float Apply(float x)
@@ -15,10 +17,10 @@ public static class SoftLimiter
         float a = MathF.Abs(x);
         if (a <= Knee) return x;
         if (float.IsNaN(x)) return 0f;
-        const float room = 1f - Knee;
-        // u / (1 + u) nears full scale slowly, so even a pile-up of sounds stays audibly louder than fewer.
+        const float room = Ceiling - Knee;
+        // u / (1 + u) nears the ceiling slowly, so even a pile-up of sounds stays audibly louder than fewer.
         float u = (a - Knee) / room;
-        float bent = float.IsPositiveInfinity(u) ? 1f : Knee + room * (u / (1f + u));
+        float bent = float.IsPositiveInfinity(u) ? Ceiling : Knee + room * (u / (1f + u));
         return MathF.CopySign(bent, x);
     }
 

@@ -97,4 +97,6 @@ public enum Key
     Backspace,
     /// <summary>Either Shift key.</summary>
     Shift,
+    /// <summary>The F12 function key.</summary>
+    F12,
 }

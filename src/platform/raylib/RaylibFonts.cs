@@ -9,7 +9,12 @@ namespace DinoForge.Platform;
 internal sealed class RaylibFonts : IDisposable
 {
     const int BaseSize = 96;
-    const string Folder = "/usr/share/fonts/truetype/dejavu/";
+    // A packaged game carries its fonts beside the executable (in a macOS bundle, in its Resources); a checkout uses the system's.
+    static readonly string Folder = new[]
+    {
+        Path.Combine(AppContext.BaseDirectory, "fonts"),
+        Path.Combine(AppContext.BaseDirectory, "..", "Resources", "fonts"),
+    }.FirstOrDefault(Directory.Exists) is { } packaged ? packaged + Path.DirectorySeparatorChar : "/usr/share/fonts/truetype/dejavu/";
     const string Extra = "→✓×★●▶⏸";
 
     Font _regular, _bold;

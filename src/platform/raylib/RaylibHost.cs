@@ -19,11 +19,12 @@ internal static class RaylibHost
         var (width, height) = RaylibWindowSize.Initial(options);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(width, height, Title);
+        string? strays = RaylibStrayCaptures.InitWindow(width, height, Title);
         RaylibDisplay.ReleaseCheck();
         if (!Raylib.IsWindowReady())
         {
             bootLog.Error("the window could not be opened (is a display available?)");
+            RaylibStrayCaptures.Remove(strays);
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -51,6 +52,7 @@ internal static class RaylibHost
             }
             resources.Release(engine?.Log ?? bootLog);
             Raylib.CloseWindow();
+            RaylibStrayCaptures.Remove(strays);
         }
     }
 
@@ -61,6 +63,7 @@ internal static class RaylibHost
         engine.Services.Set(resources);
         engine.Services.Set(resources.Own(new RaylibTextures()));
         engine.Services.Set(new ScreenCapture(RaylibScreenGrab.Grab));
+        engine.Services.Set(RaylibDesktop.Create());
         HostRunner.Install(engine, options, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         return engine;
     }

@@ -65,6 +65,7 @@ internal sealed class RaylibInputSource : IInputSource
         map.Add((Key.Tab, KeyboardKey.Tab));
         map.Add((Key.Backspace, KeyboardKey.Backspace));
         map.Add((Key.Shift, KeyboardKey.LeftShift));
+        map.Add((Key.F12, KeyboardKey.F12));
         return map.ToArray();
     }
 }

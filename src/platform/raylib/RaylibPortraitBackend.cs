@@ -38,6 +38,7 @@ internal sealed unsafe class RaylibPortraitBackend : IDisposable
                     shot.nearClipPlane, shot.farClipPlane));
                 _shaders.SetFrame(RaylibSpace.Direction(Vector3.Normalize(shot.lightDirection)), Rgb(shot.lightColor), Rgb(shot.ambientColor),
                     RaylibSpace.Point(shot.cameraPosition), Rgb(shot.backdropOuter), NoFog, HoloColor, 0f);
+                _shaders.SetFillRim(Rgb(DirectionalLight.DefaultFill), Rgb(DirectionalLight.DefaultRim));
                 DrawParts(parts, shot.cameraPosition);
             }
             finally

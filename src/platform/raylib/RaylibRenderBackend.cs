@@ -107,8 +107,9 @@ internal sealed class RaylibRenderBackend : IRenderBackend
     static void DrawSky(Camera camera)
     {
         float depth = camera.farClipPlane * 0.98f;
-        float ty = MathF.Tan(Math.Clamp(camera.fieldOfView, 0.01f, 179f) * 0.5f * EngineMath.Deg2Rad) * depth;
+        float ty = camera.TanHalfFov * depth;
         float tx = ty * camera.aspect;
+        float cy = ty * camera.lensShift;
         // A little past the edges, so no pixel row escapes at the border.
         tx *= 1.02f; ty *= 1.02f;
         Vector3 eye = camera.transform.position;
@@ -117,10 +118,10 @@ internal sealed class RaylibRenderBackend : IRenderBackend
         RL.Color top = ToRl(SkyTop), bottom = ToRl(SkyHorizon);
         RL.Rlgl.DisableBackfaceCulling();
         RL.Rlgl.Begin(RL.DrawMode.Quads);
-        Vertex(Corner(-tx, ty), top);
-        Vertex(Corner(-tx, -ty), bottom);
-        Vertex(Corner(tx, -ty), bottom);
-        Vertex(Corner(tx, ty), top);
+        Vertex(Corner(-tx, cy + ty), top);
+        Vertex(Corner(-tx, cy - ty), bottom);
+        Vertex(Corner(tx, cy - ty), bottom);
+        Vertex(Corner(tx, cy + ty), top);
         RL.Rlgl.End();
         RL.Rlgl.DrawRenderBatchActive();
         RL.Rlgl.EnableBackfaceCulling();
@@ -172,6 +173,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend
         Color ambient = light != null ? light.ambientColor : Color.FromHex("#4C5A78");
         _shaders!.SetFrame(RaylibSpace.Direction(Vector3.Normalize(dir)), Rgb(key), Rgb(ambient),
             RaylibSpace.Point(camera.transform.position), Rgb(SkyHorizon), FogRange, Rgb(HoloColor), (float)_engine.Time.unscaledTime);
+        _shaders.SetFillRim(Rgb(light?.fillColor ?? DirectionalLight.DefaultFill), Rgb(light?.rimColor ?? DirectionalLight.DefaultRim));
     }
 
     static Vector3 Rgb(Color c) => new(c.r, c.g, c.b);

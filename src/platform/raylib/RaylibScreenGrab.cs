@@ -3,11 +3,13 @@ using Raylib_cs;
 
 namespace DinoForge.Platform;
 
-/// <summary>Reads the window's last frame. Call after EndDrawing.</summary>
+/// <summary>Reads the window's frame: after EndDrawing the last one, inside a frame what is drawn so far.</summary>
 internal static class RaylibScreenGrab
 {
     public static unsafe Picture Grab()
     {
+        // Shapes and text wait in raylib's batch until the frame ends; an end-of-frame capture must see them.
+        Rlgl.DrawRenderBatchActive();
         Image image = Raylib.LoadImageFromScreen();
         try
         {

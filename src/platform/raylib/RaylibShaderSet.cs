@@ -10,7 +10,7 @@ internal sealed unsafe class RaylibShaderSet : IDisposable
     {
         public RL.Material material;
         public bool custom;
-        public int lightDir = -1, lightColor = -1, ambientColor = -1, viewPos = -1, fogColor = -1, fogRange = -1, holoColor = -1, time = -1;
+        public int lightDir = -1, lightColor = -1, ambientColor = -1, fillColor = -1, rimColor = -1, viewPos = -1, fogColor = -1, fogRange = -1, holoColor = -1, time = -1;
     }
 
     readonly Entry _lit, _hologram, _unlit, _additive;
@@ -37,6 +37,8 @@ internal sealed unsafe class RaylibShaderSet : IDisposable
             e.lightDir = RL.Raylib.GetShaderLocation(shader, "lightDir");
             e.lightColor = RL.Raylib.GetShaderLocation(shader, "lightColor");
             e.ambientColor = RL.Raylib.GetShaderLocation(shader, "ambientColor");
+            e.fillColor = RL.Raylib.GetShaderLocation(shader, "fillColor");
+            e.rimColor = RL.Raylib.GetShaderLocation(shader, "rimColor");
             e.viewPos = RL.Raylib.GetShaderLocation(shader, "viewPos");
             e.fogColor = RL.Raylib.GetShaderLocation(shader, "fogColor");
             e.fogRange = RL.Raylib.GetShaderLocation(shader, "fogRange");
@@ -75,6 +77,17 @@ internal sealed unsafe class RaylibShaderSet : IDisposable
             SetVec3(s, e.holoColor, holoColor);
             if (e.fogRange >= 0) RL.Raylib.SetShaderValue(s, e.fogRange, &fogRange, RL.ShaderUniformDataType.Vec2);
             if (e.time >= 0) RL.Raylib.SetShaderValue(s, e.time, &time, RL.ShaderUniformDataType.Float);
+        }
+    }
+
+    /// <summary>Sets the fill and rim lights of the lit shader.</summary>
+    public void SetFillRim(Vector3 fill, Vector3 rim)
+    {
+        foreach (var e in All())
+        {
+            if (!e.custom) continue;
+            SetVec3(e.material.Shader, e.fillColor, fill);
+            SetVec3(e.material.Shader, e.rimColor, rim);
         }
     }
 

@@ -24,7 +24,10 @@ internal static class RaylibShaderSources
         }
         """;
 
-    /// <summary>Lambert key light, sky-tinted ambient, a soft highlight, a cool rim and distance haze.</summary>
+    /// <summary>
+    /// Three lights: a Lambert key with a soft highlight, a fill from the viewer's side over a sky-tinted ambient,
+    /// and a rim strongest on the edges the key leaves dark, so a silhouette stands off a dark background; then haze.
+    /// </summary>
     public const string Lit = """
         #version 330
         in vec3 fragPos;
@@ -34,6 +37,8 @@ internal static class RaylibShaderSources
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
+        uniform vec3 fillColor;
+        uniform vec3 rimColor;
         uniform vec3 viewPos;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
@@ -44,18 +49,19 @@ internal static class RaylibShaderSources
             vec3 v = normalize(viewPos - fragPos);
             vec3 l = -lightDir;
             float diff = max(dot(n, l), 0.0);
+            float facing = max(dot(n, v), 0.0);
             float hemi = 0.7 + 0.3 * n.y;
             vec3 base = fragColor.rgb * colDiffuse.rgb;
-            vec3 c = base * (ambientColor * hemi + lightColor * diff);
+            vec3 c = base * (ambientColor * hemi + lightColor * diff + fillColor * facing);
             vec3 h = normalize(l + v);
             // Powers by multiplication: the software rasteriser's pow is an exp and a log per pixel.
             float s = max(dot(n, h), 0.0);
             float s5 = s * s; s5 *= s5 * s;
             float s10 = s5 * s5; float s20 = s10 * s10;
             c += lightColor * (s20 * s20) * 0.22 * step(0.0001, diff);
-            float f = 1.0 - max(dot(n, v), 0.0);
+            float f = 1.0 - facing;
             float rim = f * f * f;
-            c += rim * (0.35 * ambientColor + 0.25 * base + vec3(0.05, 0.12, 0.16));
+            c += rim * (rimColor * (0.55 + 0.45 * (1.0 - diff)) + 0.2 * base);
             float fog = clamp((length(viewPos - fragPos) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             c = mix(c, fogColor, fog * 0.8);
             finalColor = vec4(c, fragColor.a * colDiffuse.a);

@@ -32,7 +32,10 @@ internal static class RaylibSpace
         };
     }
 
-    /// <summary>The camera's own projection (raylib's default one ignores our clip planes).</summary>
-    public static Matrix4x4 Projection(Camera camera) =>
-        Raylib_cs.Raymath.MatrixPerspective(camera.fieldOfView * EngineMath.Deg2Rad, camera.aspect, camera.nearClipPlane, camera.farClipPlane);
+    /// <summary>The camera's own projection, with its clip planes and lens shift (raylib's default one has neither).</summary>
+    public static Matrix4x4 Projection(Camera camera)
+    {
+        double near = camera.nearClipPlane, top = near * camera.TanHalfFov, right = top * camera.aspect, shift = top * camera.lensShift;
+        return Raylib_cs.Raymath.MatrixFrustum(-right, right, shift - top, shift + top, near, camera.farClipPlane);
+    }
 }

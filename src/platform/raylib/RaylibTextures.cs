@@ -43,6 +43,8 @@ public sealed unsafe class RaylibTextures : IDisposable
             texture = RL.Raylib.LoadTextureFromImage(image);
         }
         RL.Raylib.SetTextureFilter(texture, RL.TextureFilter.Bilinear);
+        // Repeat (raylib's default) blends a picture's far edge with its opposite one: a seam along stretched pictures.
+        RL.Raylib.SetTextureWrap(texture, RL.TextureWrap.Clamp);
         _slots[picture] = new Slot { texture = texture, version = picture.version };
         return texture;
     }

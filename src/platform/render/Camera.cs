@@ -25,6 +25,11 @@ public sealed class Camera : Behaviour
     public float depth;
     /// <summary>Marks the main camera (as the <see cref="MainTag"/> tag does).</summary>
     public bool isMain;
+    /// <summary>
+    /// Moves the view's centre up (positive) or down (negative) in half-heights of the view, without turning the
+    /// camera: a level camera can show more of the floor and less of the sky.
+    /// </summary>
+    public float lensShift;
 
     /// <summary>The first active, enabled camera marked or tagged main; null when there is none.</summary>
     public static Camera? GetMain(Engine engine)
@@ -46,7 +51,8 @@ public sealed class Camera : Behaviour
     /// <summary>Width over height of the drawing surface; 1 when the height is zero.</summary>
     public float aspect => pixelHeight > 0 ? (float)pixelWidth / pixelHeight : 1f;
 
-    float TanHalfFov => MathF.Tan(Math.Clamp(fieldOfView, 0.01f, 179f) * 0.5f * EngineMath.Deg2Rad);
+    /// <summary>Tangent of half the vertical field of view.</summary>
+    public float TanHalfFov => MathF.Tan(Math.Clamp(fieldOfView, 0.01f, 179f) * 0.5f * EngineMath.Deg2Rad);
 
     /// <summary>Pixel position (bottom-left origin) and depth along the forward of a world point.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
@@ -55,7 +61,7 @@ public sealed class Camera : Behaviour
         float z = local.Z;
         float d = MathF.Abs(z) < 1e-6f ? (z < 0 ? -1e-6f : 1e-6f) : z;
         float t = TanHalfFov;
-        float nx = local.X / (d * t * aspect), ny = local.Y / (d * t);
+        float nx = local.X / (d * t * aspect), ny = local.Y / (d * t) - lensShift;
         return new Vector3((nx + 1f) * 0.5f * pixelWidth, (ny + 1f) * 0.5f * pixelHeight, z);
     }
 
@@ -80,7 +86,7 @@ public sealed class Camera : Behaviour
     {
         float t = TanHalfFov;
         float nx = x / pixelWidth * 2f - 1f, ny = y / pixelHeight * 2f - 1f;
-        return new Vector3(nx * t * aspect, ny * t, 1f);
+        return new Vector3(nx * t * aspect, (ny + lensShift) * t, 1f);
     }
 
     /// <summary>True when any part of a world box lies inside the view between the clip planes.</summary>
@@ -100,8 +106,8 @@ public sealed class Camera : Behaviour
             if (p.Z > farClipPlane) outFar++;
             if (p.X < -p.Z * tx) outL++;
             if (p.X > p.Z * tx) outR++;
-            if (p.Y < -p.Z * ty) outB++;
-            if (p.Y > p.Z * ty) outT++;
+            if (p.Y < p.Z * ty * (lensShift - 1f)) outB++;
+            if (p.Y > p.Z * ty * (lensShift + 1f)) outT++;
         }
         return outNear < 8 && outFar < 8 && outL < 8 && outR < 8 && outB < 8 && outT < 8;
     }

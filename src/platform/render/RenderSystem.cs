@@ -24,7 +24,7 @@ public sealed class RenderSystem
         IRenderBackend drawer = backend == BackendKind.Raylib ? new RaylibRenderBackend(engine) : new HeadlessRenderBackend();
         var system = new RenderSystem(engine, drawer);
         engine.Services.Set(system);
-        if (engine.Services.TryGet<ScreenCapture>() == null) engine.Services.Set(new ScreenCapture(null));
+        if (engine.Services.TryGet<ScreenCapture>() == null) engine.Services.Set(ScreenCapture.Headless(engine));
         engine.AddSystem(EngineStage.Render, system.Run);
     }
 

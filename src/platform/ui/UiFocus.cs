@@ -29,8 +29,18 @@ internal sealed class UiFocus
     public Behaviour? focused => _focused;
     public bool visible { get; private set; }
 
+    /// <summary>While true the focus neither moves nor clicks and its ring hides, leaving the keys to the screen.</summary>
+    public bool suspended { get; set; }
+
     public void Run(Input input, UiTree tree, Screen screen, float dt)
     {
+        if (suspended)
+        {
+            visible = false;
+            SetFocused(_focused, false);
+            _heldDirection = Vector2.Zero;
+            return;
+        }
         bool wasVisible = visible;
         if (input.lastDevice == InputDevice.Pointer) visible = false;
         else if (input.anyKeyDown || input.leftStick != Vector2.Zero) visible = true;

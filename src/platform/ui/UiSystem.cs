@@ -60,6 +60,16 @@ public sealed class UiSystem
     /// <summary>The button or slider the keyboard or gamepad has focused, while its ring shows; null in mouse use.</summary>
     public Behaviour? focusedControl => _focus.visible ? _focus.focused : null;
 
+    /// <summary>
+    /// While true the keyboard and pad focus neither moves nor clicks and its ring hides, so a screen can give Tab,
+    /// the arrows and Enter a meaning of its own for a while (the focus comes back where it was when cleared).
+    /// </summary>
+    public bool focusSuspended
+    {
+        get => _focus.suspended;
+        set => _focus.suspended = value;
+    }
+
     /// <summary>Colour of the ring drawn around the focused control.</summary>
     public Color focusRingColor { get; set; } = new(0.247f, 0.816f, 1f, 1f);
 

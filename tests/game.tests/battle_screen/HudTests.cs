@@ -42,6 +42,29 @@ public sealed class HudTests : IDisposable
         Assert.Equal(changed, _hud.playerRSlider_HP!.value);
     }
 
+    // The end banners fade in by setting the alpha of everything under them: their glow must then light its
+    // outline only, never fill the banner (a fill of the glow's colour-less base would paint it black).
+    [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void An_end_banner_scales_in_and_its_glow_never_fills_it(int notice)
+    {
+        var banner = _hud.gameEndNotice[notice];
+        banner.SetActive(true);
+        _host.Step();
+        Assert.True(banner.transform.localScale.X < 0.8f, "the banner does not scale in");
+        _host.Step(0.6f);
+        Assert.Equal(1f, banner.transform.localScale.X, 3);
+        var glows = banner.GetComponentsInChildren<UiImage>().Where(i => i.name.StartsWith("glow")).ToList();
+        Assert.NotEmpty(glows);
+        foreach (var g in glows)
+        {
+            bool fills = g.picture == null ? g.color.a > 0f : Enumerable.Range(0, g.picture.pixels.Length / 4).Any(p => g.picture.pixels[p * 4 + 3] > 0);
+            Assert.False(fills, $"{g.name} fills the banner");
+            Assert.True(g.borderColor.a * g.color.a > 0.05f, $"{g.name} does not glow");
+        }
+    }
+
     [Fact]
     public void Two_critical_labels_one_second_apart_hide_with_the_first()
     {

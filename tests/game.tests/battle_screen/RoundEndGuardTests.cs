@@ -87,4 +87,30 @@ public sealed class RoundEndGuardTests
         Assert.Equal(50f, duel.Hud.playerRSlider_HP!.value);
         Assert.Equal(duel.Player.originHp, duel.Hud.playerRSlider_HP.maxValue);
     }
+
+    // A heal must not read as nearly dying: the bar climbs from where it stands, never dips towards empty, and
+    // green sparkles rise at the robot.
+    [Fact]
+    public void A_heal_fills_the_bar_from_its_present_value_to_the_new_one()
+    {
+        using var duel = new LiveDuel();
+        float full = duel.Player.originHp;
+        duel.Hud.SetSliderHP(full, true);
+        duel.Host.Step(full / UIController.FillSpeed + 0.5f);
+        duel.Player.hp = full * 0.5f;
+        duel.Hud.ChangeSliderHP(duel.Player.hp, true);
+        duel.Player.hp = full * 0.5f + 8f;
+
+        duel.Hud.SetSliderHP(full, true);
+        float lowest = float.MaxValue;
+        for (int i = 0; i < 30; i++)
+        {
+            duel.Host.Step(1f / 60);
+            lowest = MathF.Min(lowest, duel.Hud.playerRSlider_HP!.value);
+        }
+
+        Assert.True(lowest >= full * 0.5f - 1e-3f, $"the bar dipped to {lowest} on a heal from {full * 0.5f}");
+        Assert.Equal(full * 0.5f + 8f, duel.Hud.playerRSlider_HP!.value, 3);
+        Assert.Contains(duel.Host.Engine.FindAll<Explosion>(), e => e.sceneObject.name == EffectTemplates.Healing.name);
+    }
 }

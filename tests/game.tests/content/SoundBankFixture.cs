@@ -47,13 +47,16 @@ public sealed class SoundBankFixture
         s.AsSpan((int)(from * s.Length), (int)((to - from) * s.Length));
 
     /// <summary>Share of the energy below <paramref name="hz"/>, from the spectra of Hann-windowed 2048-sample frames.</summary>
-    public static double LowShare(ReadOnlySpan<float> s, double hz)
+    public static double LowShare(ReadOnlySpan<float> s, double hz) => BandShare(s, 0, hz);
+
+    /// <summary>Share of the energy from <paramref name="fromHz"/> up to <paramref name="toHz"/>, from the spectra of Hann-windowed 2048-sample frames.</summary>
+    public static double BandShare(ReadOnlySpan<float> s, double fromHz, double toHz)
     {
         const int n = 2048;
         var re = new double[n];
         var im = new double[n];
         double low = 0, all = 0;
-        int edge = (int)Math.Round(hz * n / AudioClip.DefaultSampleRate);
+        int first = (int)Math.Round(fromHz * n / AudioClip.DefaultSampleRate), edge = (int)Math.Round(toHz * n / AudioClip.DefaultSampleRate);
         for (int start = 0; start < Math.Max(1, s.Length - n / 2); start += n / 2)
         {
             for (int i = 0; i < n; i++)
@@ -66,7 +69,7 @@ public sealed class SoundBankFixture
             {
                 double p = re[k] * re[k] + im[k] * im[k];
                 all += p;
-                if (k < edge) low += p;
+                if (k >= first && k < edge) low += p;
             }
         }
         return all > 0 ? low / all : 0;

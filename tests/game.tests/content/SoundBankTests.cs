@@ -147,11 +147,16 @@ public class SoundBankTests : IClassFixture<SoundBankFixture>
         }
     }
 
+    // Laptop speakers give almost nothing below 200 Hz: a track that lives there vanishes on them. Hats and
+    // presence in 2-8 kHz carry it; little above, so it does not hiss.
     [Fact]
-    public void Music_is_gentle_on_the_ear()
+    public void Music_is_balanced_for_small_speakers_and_gentle_on_the_ear()
     {
         var s = bank.music[0].samples;
-        Assert.True(LowShare(s, 5000) > 0.99, "the music carries harsh high content");
+        double low = LowShare(s, 200), presence = BandShare(s, 2000, 8000), air = BandShare(s, 8000, 22050);
+        Assert.True(low <= 0.55, $"{low:P1} of the music lies below 200 Hz");
+        Assert.True(presence >= 0.04, $"only {presence:P1} of the music lies between 2 and 8 kHz");
+        Assert.True(air < 0.06, $"{air:P1} of the music lies above 8 kHz: it hisses");
         Assert.True(20 * Math.Log10(Peak(s)) < -6, "the music peaks as loud as the effects");
     }
 

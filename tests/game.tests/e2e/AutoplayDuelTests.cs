@@ -15,7 +15,8 @@ public sealed class AutoplayDuelTests
     static Outcome PlayFromMenu(int seed)
     {
         using var run = new AutoplayRun(seed);
-        run.RunUntil(() => run.Scene == SceneName.main_play, 30f);
+        // A first robot is built in the assembly before its first duel.
+        run.RunUntil(() => run.Scene == SceneName.main_play, 300f);
         int coinsBefore = DataSave.instance!.GetCoin();
         int expBefore = TotalExp(DataSave.instance.GetOwned(CharacterName.dino_blue)!);
         run.RunUntil(() => run.RewardPanelReady, DuelTimeout);
@@ -35,9 +36,9 @@ public sealed class AutoplayDuelTests
     {
         var o = PlayFromMenu(seed);
 
-        // The menu's Start, then the garage's way into a duel, before any skill.
+        // The menu's Start, then the garage's Rebuild (a first robot must be built before it fights), before any skill.
         var beforeDuel = o.presses.TakeWhile(p => !p.StartsWith("skill_", StringComparison.Ordinal)).ToList();
-        Assert.True(beforeDuel.IndexOf(MainMenuScreen.StartButton) is >= 0 and var start && start < beforeDuel.IndexOf(GarageStandInScene.FightAgainButton));
+        Assert.True(beforeDuel.IndexOf(MainMenuScreen.StartButton) is >= 0 and var start && start < beforeDuel.IndexOf(GarageScene.RebuildButton));
         Assert.Contains(o.presses, p => p.StartsWith("skill_", StringComparison.Ordinal));
         Assert.Equal(1, o.presses.Count(p => p == "btnNext"));
         // Leaving the duel may bring an interstitial; only its close control is pressed over it.
@@ -49,25 +50,6 @@ public sealed class AutoplayDuelTests
         Assert.Equal(o.coinsBefore + o.coins, record.totalCoin);
         Assert.Equal(o.expBefore + o.exp, TotalExp(blue));
         Assert.Equal(o.blood, blue.pBlood);
-    }
-
-    [Fact]
-    public void Fight_again_on_the_garage_starts_the_next_duel_so_one_run_plays_duel_after_duel()
-    {
-        using var run = new AutoplayRun(5);
-        run.RunUntil(() => run.Scene == SceneName.main_play, 30f);
-        int coinsBefore = DataSave.instance!.GetCoin();
-        run.RunUntil(() => run.RewardPanelReady, DuelTimeout);
-        int first = run.Match.coin_win;
-        run.RunUntil(() => run.Scene == SceneName.char_sellect, 30f);
-        int before = run.Log.presses.Count;
-
-        run.RunUntil(() => run.Scene == SceneName.main_play, 30f);
-        Assert.Equal(new[] { GarageStandInScene.FightAgainButton }, run.Log.Since(before).Where(p => p != AutoPlayerTargets.InterstitialClose));
-        run.RunUntil(() => run.RewardPanelReady, DuelTimeout);
-        int second = run.Match.coin_win;
-        run.RunUntil(() => run.Scene == SceneName.char_sellect, 30f);
-        Assert.Equal(coinsBefore + first + second, DataSave.instance!.GetCoin());
     }
 
     [Fact]

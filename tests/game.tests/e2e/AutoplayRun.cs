@@ -9,9 +9,10 @@ public sealed class AutoplayRun : IDisposable
     public PressLog Log { get; } = new();
     public AutoPlayer Player { get; }
 
-    public AutoplayRun(int seed, SceneName scene = SceneName.main_menu, Action<AutoPlayer>? tune = null)
+    /// <param name="dataDir">A folder holding an earlier run's saves; by default a fresh one.</param>
+    public AutoplayRun(int seed, SceneName scene = SceneName.main_menu, Action<AutoPlayer>? tune = null, string? dataDir = null)
     {
-        Host = GameHost.Start(seed, scene: scene);
+        Host = GameHost.Start(seed, scene: scene, dataDir: dataDir);
         Host.Engine.Log.AddSink(Log);
         Player = AutoPlayer.Place(Host.Engine);
         tune?.Invoke(Player);

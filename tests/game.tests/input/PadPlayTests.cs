@@ -5,17 +5,11 @@ namespace DinoForge.Tests;
 
 public sealed class PadPlayTests
 {
-    [Fact]
-    public void A_whole_duel_is_played_with_the_gamepad_alone_and_its_reward_is_stored()
+    /// <summary>Plays the duel on screen to its reward panel and presses Next, all from the pad; the coins it paid.</summary>
+    static (int coinWin, int skillPresses) PlayDuel(GameHost host, PadHand pad)
     {
-        using var host = GameHost.Start(seed: 11, scene: SceneName.main_play);
-        var pad = new PadHand(host);
         var engine = host.Engine;
-        var input = engine.Services.Get<Input>();
-        host.Step();
-        int coinsBefore = DataSave.instance!.GetCoin();
         int skillPresses = 0, coinWin = -1;
-
         for (int guard = 0; guard < 20000 && engine.Scenes.activeSceneIndex == (int)SceneName.main_play; guard++)
         {
             var ads = HouseAdNetwork.Of(engine);
@@ -39,13 +33,51 @@ public sealed class PadPlayTests
             }
             host.Step(0.25f);
         }
+        return (coinWin, skillPresses);
+    }
 
-        Assert.Equal((int)SceneName.char_sellect, engine.Scenes.activeSceneIndex);
+    [Fact]
+    public void A_whole_duel_is_played_with_the_gamepad_alone_and_its_reward_is_stored()
+    {
+        using var host = GameHost.Start(seed: 11, scene: SceneName.main_play);
+        var pad = new PadHand(host);
+        var input = host.Engine.Services.Get<Input>();
+        host.Step();
+        int coinsBefore = DataSave.instance!.GetCoin();
+
+        var (coinWin, skillPresses) = PlayDuel(host, pad);
+
+        Assert.Equal((int)SceneName.char_sellect, host.Engine.Scenes.activeSceneIndex);
         Assert.True(skillPresses >= 3, $"skills pressed from the pad: {skillPresses}");
         Assert.True(coinWin > 0);
         Assert.Equal(coinsBefore + coinWin, DataSave.instance!.GetCoin());
         Assert.Equal(Vector2.Zero, input.mousePosition);
         Assert.Equal(InputDevice.Gamepad, input.lastDevice);
+    }
+
+    [Fact]
+    public void From_the_garage_the_pad_alone_opens_a_robot_starts_its_duel_plays_it_and_comes_back()
+    {
+        using var rig = new GarageRig(owned: new[] { GarageRig.Own(CharacterName.dino_blue, level: 2, pBlood: 100) }, coins: 10);
+        var host = rig.Host;
+        var pad = new PadHand(host);
+        var input = host.Engine.Services.Get<Input>();
+
+        Assert.True(pad.Press(GarageScene.TagName(CharacterName.dino_blue)), "the robot's tag is reachable");
+        host.Step(1f);
+        Assert.True(pad.Press(GarageScene.FightButton), "Fight is reachable in the info view");
+        host.RunUntil(() => host.Engine.Scenes.activeSceneIndex == (int)SceneName.main_play, 30f);
+
+        var (coinWin, _) = PlayDuel(host, pad);
+
+        Assert.Equal(SceneName.char_sellect, rig.Scene);
+        Assert.True(coinWin > 0);
+        Assert.Equal(Vector2.Zero, input.mousePosition);
+        // Back out to the menu with the pad's back button: the info view is not open, so the row's Back leads there.
+        host.RunUntil(() => UpgradeController.instance != null && !(loadingScene.instance?.uiLoadingAnim?.activeInHierarchy ?? false), 30f);
+        while (HouseAdNetwork.Of(host.Engine).showingInterstitial != null) pad.Press(AutoPlayerTargets.InterstitialClose);
+        pad.Tap(GamepadButton.East);
+        host.RunUntil(() => host.Engine.Scenes.activeSceneIndex == (int)SceneName.main_menu, 30f);
     }
 
     [Theory]

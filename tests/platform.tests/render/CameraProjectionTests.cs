@@ -49,6 +49,28 @@ public class CameraProjectionTests
         Assert.True(Vector3.Distance(world, back) < 1e-3f * MathF.Max(1f, z), $"{world} came back as {back}");
     }
 
+    // A lens shift moves the picture, not the camera: the centre ray now meets the screen lower (or higher) by the
+    // shift in half-heights, picking through a pixel and back still lands on the same point, and culling follows.
+    [Theory]
+    [InlineData(-0.3f)]
+    [InlineData(0.5f)]
+    public void A_lens_shift_moves_the_view_up_or_down_in_half_heights(float shift)
+    {
+        var engine = NewEngine();
+        var cam = MakeCamera(engine, new Vector3(20, 5, 0), EngineMath.FromEuler(0, -90, 0), 40f);
+        cam.lensShift = shift;
+        Vector3 ahead = cam.WorldToScreenPoint(new Vector3(0, 5, 0));
+        Assert.Equal(360f * (1f - shift), ahead.Y, 2);
+        var world = new Vector3(-3f, 1f, 4f);
+        Vector3 back = cam.ScreenToWorldPoint(cam.WorldToScreenPoint(world));
+        Assert.True(Vector3.Distance(world, back) < 1e-3f, $"{world} came back as {back}");
+        float half = cam.TanHalfFov * 20f;
+        // Just inside the shifted top edge is seen, just outside it is not.
+        float top = 5f + half * (shift + 1f);
+        Assert.True(cam.CanSee(new Bounds(new Vector3(0, top - 0.2f, 0), Vector3.One * 0.1f)));
+        Assert.False(cam.CanSee(new Bounds(new Vector3(0, top + 0.2f, 0), Vector3.One * 0.1f)));
+    }
+
     [Fact]
     public void A_camera_at_20_5_0_turned_minus_90_looks_at_the_origin()
     {

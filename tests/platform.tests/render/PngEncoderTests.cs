@@ -53,12 +53,14 @@ public class PngEncoderTests
     }
 
     [Fact]
-    public void Capture_without_a_window_refuses()
+    public void Capture_without_a_window_is_an_opaque_black_frame_of_the_screens_size()
     {
         var engine = new Engine(1);
         PlatformSetup.Install(engine, BackendKind.Headless);
-        var capture = engine.Services.Get<ScreenCapture>();
-        Assert.False(capture.IsAvailable);
-        Assert.Throws<InvalidOperationException>(() => capture.Capture());
+        var screen = engine.Services.Get<Screen>();
+        (screen.width, screen.height) = (333, 187);
+        var frame = engine.Services.Get<ScreenCapture>().Capture();
+        Assert.Equal((333, 187), (frame.width, frame.height));
+        Assert.Equal(Color.black, frame.GetPixel(332, 186));
     }
 }

@@ -17,13 +17,40 @@ public class DataPathsTests
         var vars = new List<(string, string)> { ("HOME", "/home/p") };
         if (own != null) vars.Add(("DINOFORGE_DATA_DIR", own));
         if (xdg != null) vars.Add(("XDG_DATA_HOME", xdg));
-        Assert.Equal(expected, DataPaths.DataDirPath(flag, Env(vars.ToArray())));
+        Assert.Equal(expected, DataPaths.DataDirPath(flag, Env(vars.ToArray()), DesktopOS.Linux));
+    }
+
+    // Every desktop keeps the same order (flag, then DINOFORGE_DATA_DIR) before its own place; XDG is Linux's alone.
+    [Theory]
+    [InlineData(DesktopOS.Linux, null, null, "/xdg/dinoforge")]
+    [InlineData(DesktopOS.Linux, null, "/own", "/own")]
+    [InlineData(DesktopOS.Windows, null, null, @"C:\Users\p\AppData\Roaming\DinoForge")]
+    [InlineData(DesktopOS.MacOS, null, null, "/home/p/Library/Application Support/DinoForge")]
+    [InlineData(DesktopOS.Windows, null, "/own", "/own")]
+    [InlineData(DesktopOS.MacOS, null, "/own", "/own")]
+    [InlineData(DesktopOS.Windows, "/flag", "/own", "/flag")]
+    [InlineData(DesktopOS.MacOS, "/flag", "/own", "/flag")]
+    public void Each_desktop_has_its_own_data_folder(DesktopOS os, string? flag, string? own, string expected)
+    {
+        var vars = new List<(string, string)> { ("HOME", "/home/p"), ("XDG_DATA_HOME", "/xdg"), ("APPDATA", @"C:\Users\p\AppData\Roaming") };
+        if (own != null) vars.Add(("DINOFORGE_DATA_DIR", own));
+        Assert.Equal(expected, DataPaths.DataDirPath(flag, Env(vars.ToArray()), os));
+    }
+
+    [Theory]
+    [InlineData(@"C:\Users\p\AppData\Roaming\", @"C:\Users\p\AppData\Roaming\DinoForge")]
+    [InlineData(@"D:/Games/Data", @"D:/Games/Data\DinoForge")]
+    [InlineData(@"\\server\home\p", @"\\server\home\p\DinoForge")]
+    public void Windows_application_data_folder_is_joined_with_its_own_separator(string appData, string expected)
+    {
+        Assert.Equal(expected, DataPaths.DataDirPath(null, Env(("APPDATA", appData)), DesktopOS.Windows));
     }
 
     [Fact]
     public void Relative_flag_is_made_absolute()
     {
         Assert.Equal(Path.GetFullPath("saves"), DataPaths.DataDirPath("saves", Env(("HOME", "/home/p"))));
+        Assert.Equal(Path.Combine(Path.GetFullPath("saves"), "cache"), DataPaths.CacheDirPath("saves", Env(("HOME", "/home/p"))));
         Assert.Throws<DataFolderException>(() => DataPaths.DataDirPath("  ", Env()));
     }
 
@@ -35,7 +62,20 @@ public class DataPathsTests
     {
         var vars = new List<(string, string)> { ("HOME", "/home/p") };
         if (xdg != null) vars.Add(("XDG_CACHE_HOME", xdg));
-        Assert.Equal(expected, DataPaths.CacheDirPath(Env(vars.ToArray())));
+        Assert.Equal(expected, DataPaths.CacheDirPath(null, Env(vars.ToArray()), DesktopOS.Linux));
+    }
+
+    [Theory]
+    [InlineData(DesktopOS.Linux, null, "/xdgcache/dinoforge")]
+    [InlineData(DesktopOS.Windows, null, @"C:\Users\p\AppData\Local\DinoForge\Cache")]
+    [InlineData(DesktopOS.MacOS, null, "/home/p/Library/Caches/DinoForge")]
+    [InlineData(DesktopOS.Linux, "/saves", "/saves/cache")]
+    [InlineData(DesktopOS.Windows, "/saves", "/saves/cache")]
+    [InlineData(DesktopOS.MacOS, "/saves", "/saves/cache")]
+    public void Cache_folder_is_inside_a_chosen_data_folder_else_the_desktops_own(DesktopOS os, string? dataDirFlag, string expected)
+    {
+        var env = Env(("HOME", "/home/p"), ("XDG_CACHE_HOME", "/xdgcache"), ("LOCALAPPDATA", @"C:\Users\p\AppData\Local"));
+        Assert.Equal(expected, DataPaths.CacheDirPath(dataDirFlag, env, os));
     }
 
     [Fact]

@@ -64,6 +64,32 @@ public class FocusTests
         Assert.Equal(expected, b.Focused);
     }
 
+    [Fact]
+    public void A_suspended_focus_leaves_tab_arrows_and_enter_to_the_screen_and_comes_back_where_it_was()
+    {
+        var b = Cross();
+        b.f.Go();
+        b.Key(Platform.Key.Tab);
+        Assert.Equal("centre", b.Focused);
+        b.f.ui.focusSuspended = true;
+        foreach (var key in new[] { Platform.Key.Tab, Platform.Key.Right, Platform.Key.Enter })
+        {
+            b.f.input.InjectKeyDown(key);
+            b.f.Tick();
+            Assert.True(b.f.input.GetKeyDown(key), $"{key} was taken from the screen");
+            b.f.input.InjectKeyUp(key);
+            b.f.Tick();
+        }
+        Assert.Null(b.Focused);
+        Assert.Empty(b.clicks);
+
+        b.f.ui.focusSuspended = false;
+        b.Key(Platform.Key.Down);
+        Assert.Equal("centre", b.Focused);
+        b.Key(Platform.Key.Down);
+        Assert.Equal("down", b.Focused);
+    }
+
     [Theory]
     [InlineData(GamepadButton.DpadUp, "up")]
     [InlineData(GamepadButton.DpadRight, "right")]

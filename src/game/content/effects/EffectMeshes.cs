@@ -7,9 +7,11 @@ namespace DinoForge;
 public static class EffectMeshes
 {
     public static readonly Mesh Orb = Meshes.Sphere(1f, Color.white, 16, 10);
-    public static readonly Mesh Spark = Meshes.Box(new Vector3(0.08f, 0.08f, 0.3f), Color.white);
+    public static readonly Mesh Spark = Meshes.Box(new Vector3(0.1f, 0.1f, 0.45f), Color.white);
     public static readonly Mesh Ring = MakeRing(1f, 0.08f, 28);
     public static readonly Mesh Column = Meshes.Frustum(1f, 0.75f, 1f, Color.white, 20);
+    /// <summary>The ring stood up in the xy plane, facing along z: for rings turned to the camera.</summary>
+    public static readonly Mesh FacingRing = Meshes.Merge(new[] { new MeshPart(MakeRing(1f, 0.14f, 28), Vector3.Zero, new Vector3(90f, 0f, 0f), Vector3.One) }, "facing_ring");
 
     /// <summary>A flat ring of radius 1 in the xz plane, built of short bars so it is one mesh.</summary>
     static Mesh MakeRing(float radius, float thickness, int pieces)

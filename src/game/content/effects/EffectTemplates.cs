@@ -3,39 +3,83 @@ using DinoForge.Platform;
 
 namespace DinoForge;
 
-/// <summary>The pooled effects: muzzle flashes, impact bursts, and the light columns of a robot's arrival and revival.</summary>
+/// <summary>
+/// The pooled effects: muzzle flashes, impact bursts, the gold flare of a critical hit, the green sparkles of a
+/// heal, and the light columns of a robot's arrival and revival. Every glow adds light: warm cores, warm sparks.
+/// </summary>
 public static class EffectTemplates
 {
-    public const int SparkCount = 12;
+    public const int SparkCount = 14;
     public const float FlashSeconds = 0.2f;
 
-    /// <summary>An additive ball that swells and fades in about 0.2 s, then goes back to its pool.</summary>
+    /// <summary>The white-hot centre of flashes and impacts.</summary>
+    public static readonly Color WarmCore = Color.FromHex("#FFF3C4");
+    /// <summary>Orange of bursts and sparks.</summary>
+    public static readonly Color Warm = Color.FromHex("#FF9A3C");
+    /// <summary>Gold of sparks and of everything a critical hit shows.</summary>
+    public static readonly Color Gold = HudPictures.Coin;
+    public static readonly Color Heal = HudPictures.Success;
+
+    /// <summary>An additive flash with a warm core that swells and fades in about 0.2 s, then goes back to its pool.</summary>
     public static Template MuzzleFlash(string name, Color color) => new(name, engine =>
     {
         var root = new SceneObject(engine, name);
         var ex = root.AddComponent<Explosion>();
         (ex.poolType, ex.timePool) = (PoolType.time, FlashSeconds + 0.05f);
-        var swell = root.AddComponent<EffectSwell>();
-        swell.target = EffectMeshes.Piece(root, "flash", EffectMeshes.Orb, Shader.Additive, color, Vector3.Zero, new Vector3(0.2f));
-        (swell.duration, swell.fromScale, swell.toScale) = (FlashSeconds, 0.12f, 0.35f);
+        var burst = root.AddComponent<EffectBurst>();
+        // Orange outside, gold within, a small white-hot heart; the robot's own glow only as a faint halo.
+        burst.Add(Glow(root, "halo", color.WithAlpha(0.2f)), 0.3f, 0.8f, FlashSeconds);
+        burst.Add(Glow(root, "warm", Warm.WithAlpha(0.9f)), 0.22f, 0.6f, FlashSeconds);
+        burst.Add(Glow(root, "gold", Gold.WithAlpha(0.5f)), 0.12f, 0.32f, FlashSeconds);
+        burst.Add(Glow(root, "core", WarmCore.WithAlpha(0.9f)), 0.05f, 0.12f, FlashSeconds * 0.7f);
         return root;
     });
 
-    /// <summary>An additive burst with a dozen sparks flung out under gravity; returned by time.</summary>
+    /// <summary>A bright flash, an orange burst, a shock ring turned to the camera and warm sparks under gravity; returned by time.</summary>
     public static Template Impact(string name, Color color) => new(name, engine =>
     {
         var root = new SceneObject(engine, name);
         var ex = root.AddComponent<Explosion>();
         (ex.poolType, ex.timePool) = (PoolType.time, 0.8f);
-        var swell = root.AddComponent<EffectSwell>();
-        swell.target = EffectMeshes.Piece(root, "burst", EffectMeshes.Orb, Shader.Additive, color, Vector3.Zero, new Vector3(0.3f));
-        (swell.duration, swell.fromScale, swell.toScale) = (0.25f, 0.2f, 0.7f);
-        EffectMeshes.Piece(root, "core", EffectMeshes.Orb, Shader.Additive, Color.white.WithAlpha(0.8f), Vector3.Zero, new Vector3(0.18f));
-        var sparks = root.AddComponent<EffectSparks>();
-        for (int i = 0; i < SparkCount; i++)
-            sparks.sparks.Add(EffectMeshes.Piece(root, $"spark_{i}", EffectMeshes.Spark, Shader.Additive,
-                Color.Lerp(color, Color.white, 0.5f), Vector3.Zero, Vector3.One));
-        (sparks.speed, sparks.life) = (3f, 0.7f);
+        var burst = root.AddComponent<EffectBurst>();
+        burst.Add(Glow(root, "tint", color.WithAlpha(0.2f)), 0.5f, 1.3f, 0.4f);
+        burst.Add(Glow(root, "burst", Warm.WithAlpha(0.9f)), 0.4f, 1.1f, 0.4f);
+        burst.Add(Glow(root, "gold", Gold.WithAlpha(0.5f)), 0.25f, 0.6f, 0.28f);
+        burst.Add(Glow(root, "flash", WarmCore.WithAlpha(0.9f)), 0.12f, 0.3f, 0.12f);
+        burst.Add(ShockRing(root, Color.FromHex("#FFD27A")), 0.25f, 1.3f, 0.32f);
+        AddSparks(root, 0.7f, 4.5f, Gold, Warm);
+        return root;
+    });
+
+    /// <summary>What a critical hit adds where it lands: a bigger flash in gold, two rings and a shower of gold sparks.</summary>
+    public static Template CriticalFlare(string name) => new(name, engine =>
+    {
+        var root = new SceneObject(engine, name);
+        var ex = root.AddComponent<Explosion>();
+        (ex.poolType, ex.timePool) = (PoolType.time, 1f);
+        var burst = root.AddComponent<EffectBurst>();
+        burst.Add(Glow(root, "flash", WarmCore), 0.4f, 1.1f, 0.2f);
+        burst.Add(Glow(root, "gold", Gold.WithAlpha(0.95f)), 0.4f, 1.8f, 0.45f);
+        burst.Add(ShockRing(root, Gold), 0.3f, 2.6f, 0.4f);
+        burst.Add(ShockRing(root, WarmCore.WithAlpha(0.8f)), 0.2f, 1.8f, 0.35f, 0.08f);
+        AddSparks(root, 0.9f, 8f, Gold, WarmCore);
+        return root;
+    });
+
+    /// <summary>Green sparkles rising round a robot that heals, and a ring at its feet.</summary>
+    public static Template HealSparkles(string name) => new(name, engine =>
+    {
+        var root = new SceneObject(engine, name);
+        var ex = root.AddComponent<Explosion>();
+        (ex.poolType, ex.timePool) = (PoolType.time, 1.4f);
+        var rise = root.AddComponent<EffectRise>();
+        var light = Color.Lerp(Heal, Color.white, 0.55f);
+        for (int i = 0; i < 22; i++)
+            rise.sparkles.Add(EffectMeshes.Piece(root, $"sparkle_{i}", EffectMeshes.Orb, Shader.Additive, i % 3 == 0 ? light : Heal, Vector3.Zero, Vector3.Zero));
+        rise.size = 0.32f;
+        var burst = root.AddComponent<EffectBurst>();
+        burst.Add(EffectMeshes.Piece(root, "foot", EffectMeshes.Ring, Shader.Additive, Heal.WithAlpha(0.8f), new Vector3(0f, 0.08f, 0f), Vector3.One),
+            1.2f, 2.4f, 1f);
         return root;
     });
 
@@ -57,4 +101,25 @@ public static class EffectTemplates
 
     public static readonly Template Appear = LightColumn("appear_effect", Color.FromHex("#3FD0FF"));
     public static readonly Template Revive = LightColumn("revive_effect", Color.FromHex("#4CE08A"));
+    public static readonly Template Critical = CriticalFlare("critical_flare");
+    public static readonly Template Healing = HealSparkles("heal_sparkles");
+    public static readonly Template Melee = Impact("melee_impact", Gold);
+
+    static MeshRenderer Glow(SceneObject root, string name, Color color) =>
+        EffectMeshes.Piece(root, name, EffectMeshes.Orb, Shader.Additive, color, Vector3.Zero, Vector3.Zero);
+
+    static MeshRenderer ShockRing(SceneObject root, Color color)
+    {
+        var ring = EffectMeshes.Piece(root, "shock_ring", EffectMeshes.FacingRing, Shader.Additive, color, Vector3.Zero, Vector3.Zero);
+        ring.sceneObject.AddComponent<FaceCamera>();
+        return ring;
+    }
+
+    static void AddSparks(SceneObject root, float life, float speed, Color a, Color b)
+    {
+        var sparks = root.AddComponent<EffectSparks>();
+        for (int i = 0; i < SparkCount; i++)
+            sparks.sparks.Add(EffectMeshes.Piece(root, $"spark_{i}", EffectMeshes.Spark, Shader.Additive, i % 2 == 0 ? a : b, Vector3.Zero, Vector3.One));
+        (sparks.speed, sparks.life) = (speed, life);
+    }
 }

@@ -35,6 +35,7 @@ public static class ProjectileTemplates
             var bullet = root.AddComponent<BulletControll>();
             (bullet.flyType, bullet.speed, bullet.explosionScale, bullet.exploresionPref, bullet.rigid) = (fly, speed, explosionScale, impact, body);
             (bullet.poolType, bullet.timePool) = (PoolType.time, LifeOf(fly));
+            bullet.criticalPref = EffectTemplates.Critical;
             Dress(root, look, color, bullet, trigger);
             return root;
         });
@@ -44,17 +45,25 @@ public static class ProjectileTemplates
         switch (look)
         {
             case ProjectileLook.bolt:
-                EffectMeshes.Piece(root, "glow", EffectMeshes.Orb, Shader.Additive, color, Vector3.Zero, new Vector3(0.22f, 0.22f, 0.7f));
-                EffectMeshes.Piece(root, "core", EffectMeshes.Orb, Shader.Unlit, Color.white, Vector3.Zero, new Vector3(0.08f, 0.08f, 0.45f));
+                // A dart of light: a warm white-hot head in the robot's glow, and a streak behind it.
+                EffectMeshes.Piece(root, "glow", EffectMeshes.Orb, Shader.Additive, color, Vector3.Zero, new Vector3(0.34f, 0.34f, 1.1f));
+                EffectMeshes.Piece(root, "warm", EffectMeshes.Orb, Shader.Additive, EffectTemplates.Warm, new Vector3(0f, 0f, 0.15f), new Vector3(0.2f, 0.2f, 0.6f));
+                EffectMeshes.Piece(root, "core", EffectMeshes.Orb, Shader.Unlit, EffectTemplates.WarmCore, new Vector3(0f, 0f, 0.2f), new Vector3(0.08f, 0.08f, 0.4f));
+                Trail(root, 10, color, 0.012f, 0.14f, 0.3f, 0.1f);
                 break;
             case ProjectileLook.rocket:
                 EffectMeshes.Piece(root, "hull", RocketBody, Shader.Lit, Color.white, Vector3.Zero, Vector3.One);
-                EffectMeshes.Piece(root, "exhaust", EffectMeshes.Orb, Shader.Additive, color, new Vector3(0f, 0f, -0.5f), new Vector3(0.16f, 0.16f, 0.35f));
+                EffectMeshes.Piece(root, "exhaust", EffectMeshes.Orb, Shader.Additive, EffectTemplates.Warm, new Vector3(0f, 0f, -0.55f), new Vector3(0.2f, 0.2f, 0.45f));
+                EffectMeshes.Piece(root, "exhaust_core", EffectMeshes.Orb, Shader.Additive, EffectTemplates.WarmCore, new Vector3(0f, 0f, -0.45f), new Vector3(0.1f, 0.1f, 0.25f));
+                // Smoke: a pale haze that lingers and spreads, then the warm glow of the jet just behind.
+                Trail(root, 12, Color.FromHex("#A8B4CC", 0.3f), 0.035f, 0.6f, 0.18f, 0.7f);
+                Trail(root, 4, EffectTemplates.Warm.WithAlpha(0.8f), 0.025f, 0.12f, 0.2f, 0.08f);
                 break;
             case ProjectileLook.orb:
-                EffectMeshes.Piece(root, "glow", EffectMeshes.Orb, Shader.Additive, color, Vector3.Zero, new Vector3(0.45f));
-                EffectMeshes.Piece(root, "core", EffectMeshes.Orb, Shader.Unlit, Color.Lerp(color, Color.white, 0.7f), Vector3.Zero, new Vector3(0.22f));
-                EffectMeshes.Piece(root, "halo", EffectMeshes.Ring, Shader.Additive, color, Vector3.Zero, new Vector3(0.6f, 1f, 0.6f));
+                EffectMeshes.Piece(root, "glow", EffectMeshes.Orb, Shader.Additive, color, Vector3.Zero, new Vector3(0.5f));
+                EffectMeshes.Piece(root, "core", EffectMeshes.Orb, Shader.Unlit, Color.Lerp(color, Color.white, 0.7f), Vector3.Zero, new Vector3(0.24f));
+                EffectMeshes.Piece(root, "halo", EffectMeshes.Ring, Shader.Additive, color, Vector3.Zero, new Vector3(0.65f, 1f, 0.65f));
+                Trail(root, 9, color.WithAlpha(0.8f), 0.025f, 0.3f, 0.45f, 0.12f);
                 break;
             case ProjectileLook.flame:
                 var jet = root.AddComponent<FlameJet>();
@@ -65,5 +74,15 @@ public static class ProjectileTemplates
                 holder.transform.localScale = new Vector3(1f, 1f, 0.01f);
                 break;
         }
+    }
+
+    /// <summary>A trail of <paramref name="count"/> glowing puffs left every <paramref name="interval"/> seconds.</summary>
+    static void Trail(SceneObject root, int count, Color color, float interval, float life, float fromScale, float toScale)
+    {
+        var holder = new SceneObject(root.Engine, "trail", root.transform);
+        var trail = holder.AddComponent<EffectTrail>();
+        (trail.interval, trail.life, trail.fromScale, trail.toScale) = (interval, life, fromScale, toScale);
+        for (int i = 0; i < count; i++)
+            trail.puffs.Add(EffectMeshes.Piece(holder, $"puff_{i}", EffectMeshes.Orb, Shader.Additive, color, Vector3.Zero, Vector3.Zero));
     }
 }

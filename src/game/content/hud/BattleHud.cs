@@ -70,6 +70,8 @@ public static class BattleHud
             float x = isPlayer ? -20f - (2 - i) * 52f : 20f + i * 52f;
             var m = Node(engine, $"round_{i}", panel.transform, new Vector2(1f - inner.X, 1f), new Vector2(x, -18f), new Vector2(44f, 44f));
             marks[i] = Image(m, hud.win_looseSp[1]);
+            var markTint = m.AddComponent<RoundMarkTint>();
+            (markTint.image, markTint.wonPicture, markTint.wonColor) = (marks[i], hud.win_looseSp[0], isPlayer ? HudPictures.Success : HudPictures.Danger);
         }
         if (isPlayer)
         {

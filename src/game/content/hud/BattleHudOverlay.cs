@@ -13,6 +13,7 @@ public static class BattleHudOverlay
     public static PauseOverlay Build(Engine engine, UIController hud, Transform overlay)
     {
         var frame = Node(engine, "nameIntroFrame", overlay, Centre, new Vector2(0f, -170f), new Vector2(1200f, 160f));
+        frame.AddComponent<NameBannerPlacer>();
         var banner = Node(engine, "nameIntro", frame.transform, Centre, Vector2.Zero, new Vector2(900f, 130f));
         hud.nameIntro = Image(banner, null);
         Caption(engine, hud.nameIntro, 64f);
@@ -45,8 +46,8 @@ public static class BattleHudOverlay
             Banner(engine, overlay, "noticeNextRound", "NEXT ROUND", HudPictures.Accent, new Vector2(0f, 60f), "Get ready, the robots are resetting"),
             Banner(engine, overlay, "noticeDuelOver", "DUEL OVER", HudPictures.Accent, new Vector2(0f, 60f)),
             Banner(engine, overlay, "noticeVictoryStage", "YOU WON THE DUEL", HudPictures.Success, new Vector2(0f, 60f), "Counting your rewards"),
-            Banner(engine, overlay, "noticeDefeat", "DEFEAT", HudPictures.Danger, new Vector2(0f, 60f), "Your robot needs repairs"),
-            Banner(engine, overlay, "noticeVictory", "VICTORY", HudPictures.Success, new Vector2(0f, 60f)),
+            Flourish(engine, Banner(engine, overlay, "noticeDefeat", "DEFEAT", HudPictures.Danger, new Vector2(0f, 60f), "Your robot needs repairs"), HudPictures.Danger, false),
+            Flourish(engine, Banner(engine, overlay, "noticeVictory", "VICTORY", HudPictures.Success, new Vector2(0f, 60f)), HudPictures.Success, true),
             Hidden(engine, overlay, "noticeUnused"),
             BattleHudReward.Build(engine, overlay),
         };
@@ -76,6 +77,12 @@ public static class BattleHudOverlay
     }
 
     public const float BannerFadeSeconds = 0.25f;
+
+    static SceneObject Flourish(Engine engine, SceneObject banner, Color edge, bool confetti)
+    {
+        BannerFlourish.Dress(engine, banner, edge, confetti);
+        return banner;
+    }
 
     public static SceneObject Hidden(Engine engine, Transform parent, string name)
     {

@@ -17,12 +17,13 @@ public static class BattleHudSkills
         var hint = Node(engine, "skillHint", bar.transform, new Vector2(0.5f, 1f), new Vector2(0f, 14f), new Vector2(560f, 56f), new Vector2(0.5f, 0f));
         Panel(hint, 0.92f, 14f);
         var hintText = Node(engine, "text", hint.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(540f, 48f));
-        var hintLabel = Label(hintText, "", 24f);
+        var hintLabel = Label(hintText, "", 26f);
         hint.SetActive(false);
         var hover = bar.AddComponent<SkillHover>();
         hover.hint = hint;
         hover.label = hintLabel;
         for (int i = 0; i < Count; i++) Slot(engine, bar.transform, i, hover);
+        bar.AddComponent<SkillDimmer>();
     }
 
     static void Slot(Engine engine, Transform bar, int index, SkillHover hover)
@@ -47,9 +48,9 @@ public static class BattleHudSkills
             var pip = Node(engine, "pip", btn.transform, new Vector2(0.5f, 0f), new Vector2((p - (index - 1) * 0.5f) * 14f, 16f), new Vector2(10f, 10f));
             Image(pip, null, HudPictures.Accent).cornerRadius = 5f;
         }
-        var keyCap = Node(engine, "key", slot.transform, new Vector2(0.5f, 0f), new Vector2(0f, -42f), new Vector2(40f, 32f));
+        var keyCap = Node(engine, "key", slot.transform, new Vector2(0.5f, 0f), new Vector2(0f, -44f), new Vector2(44f, 36f));
         Panel(keyCap, 0.95f, 8f).shadow = 0f;
-        Label(keyCap, (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 22f, bold: true, TextDim);
+        Label(keyCap, (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 26f, bold: true, TextDim);
 
         // After the button among its siblings, so it lies on top and a locked press reaches no button.
         var lockObj = Node(engine, "lock", slot.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(ButtonSize, ButtonSize));

@@ -47,12 +47,12 @@ public static class HudPictures
         return b.picture;
     }
 
-    /// <summary>Entry 0: the round was won by that side; entry 1: not won or not played.</summary>
+    /// <summary>Entry 0: the round was won by that side (white, tinted by side); entry 1: not won or not played.</summary>
     public static Picture[] RoundMarks()
     {
         var won = new PictureBrush(44, 44, "won");
         var c = new Vector2(22, 22);
-        won.Fill(p => PictureBrush.Circle(p, c, 20), Success);
+        won.Fill(p => PictureBrush.Circle(p, c, 20), Color.white);
         won.Fill(p => MathF.Min(PictureBrush.Capsule(p, new(12, 23), new(19, 30), 3f), PictureBrush.Capsule(p, new(19, 30), new(32, 14), 3f)), Panel);
         var open = new PictureBrush(44, 44, "not won");
         open.Fill(p => PictureBrush.Circle(p, c, 19), Panel.WithAlpha(0.8f));

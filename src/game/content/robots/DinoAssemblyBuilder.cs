@@ -4,13 +4,15 @@ namespace DinoForge;
 
 /// <summary>
 /// The robot as a kit: every part a direct child of the root, placed where it sits on the whole robot, with a
-/// box collider fitted to it and its meshes as children. The assembly scene adds its own components.
+/// box collider fitted to it, a <see cref="RobotPart"/> and its meshes as children; the root carries the
+/// <see cref="RobotAssemblyControll"/> that turns the whole kit into a hologram.
 /// </summary>
 public static class DinoAssemblyBuilder
 {
     public static SceneObject Build(Engine engine, DinoModel model, DinoPartMeshes meshes, string name)
     {
         var root = new SceneObject(engine, name);
+        root.AddComponent<RobotAssemblyControll>();
         foreach (var partDef in model.parts)
         {
             var part = new SceneObject(engine, partDef.name, root.transform);
@@ -19,6 +21,7 @@ public static class DinoAssemblyBuilder
             var box = part.AddComponent<BoxCollider>();
             box.center = fit.center;
             box.size = fit.size;
+            part.AddComponent<RobotPart>();
             meshes.Attach(part);
         }
         return root;

@@ -17,8 +17,8 @@ public static class DinoRoster
     {
         CharacterName.dino_blue => new ShotSpec[]
         {
-            new(BulletFlyType.straight, ProjectileLook.bolt, 22f, 1f),
-            new(BulletFlyType.elipse, ProjectileLook.rocket, 12f, 1f),
+            new(BulletFlyType.straight, ProjectileLook.bolt, 22f, 1.5f),
+            new(BulletFlyType.elipse, ProjectileLook.rocket, 12f, 1.5f),
             new(BulletFlyType.down_drop, ProjectileLook.orb, 0f, 2f),
         },
         CharacterName.dino_red => new ShotSpec[]
@@ -29,14 +29,14 @@ public static class DinoRoster
         },
         CharacterName.dino_pink => new ShotSpec[]
         {
-            new(BulletFlyType.straight, ProjectileLook.bolt, 20f, 1f),
+            new(BulletFlyType.straight, ProjectileLook.bolt, 20f, 1.5f),
             new(BulletFlyType.elipse, ProjectileLook.rocket, 12f, 1.5f),
             new(BulletFlyType.down_drop, ProjectileLook.rocket, 0f, 2f),
         },
         CharacterName.dino_yellow => new ShotSpec[]
         {
-            new(BulletFlyType.straight, ProjectileLook.bolt, 26f, 1f),
-            new(BulletFlyType.fire, ProjectileLook.flame, 0f, 1f),
+            new(BulletFlyType.straight, ProjectileLook.bolt, 26f, 1.5f),
+            new(BulletFlyType.fire, ProjectileLook.flame, 0f, 1.5f),
             new(BulletFlyType.elipse, ProjectileLook.rocket, 13f, 1.5f),
         },
         _ => throw new ArgumentOutOfRangeException(nameof(name), name, "no such robot"),

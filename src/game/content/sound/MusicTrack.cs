@@ -76,7 +76,7 @@ public static class MusicTrack
         int sec = Section(bar);
         if (sec == 1)
         {
-            for (int q = 0; q < 4; q++) Note(b, t0 + q * Beat, Beat * 0.95, root, root, Waveform.Saw, 0.5, 0.01, 1.5, 420);
+            for (int q = 0; q < 4; q++) Note(b, t0 + q * Beat, Beat * 0.95, root, root, Waveform.Saw, 0.2, 0.01, 1.5, 900);
             return;
         }
         int steps = sec == 3 && bar % 8 < 4 ? 2 : 8;
@@ -84,7 +84,7 @@ public static class MusicTrack
         for (int e = 0; e < steps; e++)
         {
             double f = steps == 8 && (e == 3 || e == 6) ? root * 2 : root;
-            Note(b, t0 + e * len, len * 0.9, f, f, Waveform.Saw, 0.5, 0.004, steps == 8 ? 4 : 0.8, 500);
+            Note(b, t0 + e * len, len * 0.9, f, f, Waveform.Saw, 0.2, 0.004, steps == 8 ? 4 : 0.8, 1000);
         }
     }
 
@@ -103,7 +103,7 @@ public static class MusicTrack
             int idx = pattern[k % 8];
             int note = idx == 3 ? chord[0] + 12 : chord[idx];
             double f = Midi(note + 12);
-            Note(b, t0 + k * step, 0.2, f, f, Waveform.Triangle, sec == 2 ? 0.14 : 0.18, 0.003, 14, 3000);
+            Note(b, t0 + k * step, 0.2, f, f, Waveform.Square, sec == 2 ? 0.1 : 0.12, 0.003, 14, 7000);
         }
     }
 
@@ -137,21 +137,30 @@ public static class MusicTrack
         for (int beat = 0; beat < 4; beat++)
         {
             double t = t0 + beat * Beat;
-            if (beat == 0 || (beat == 2 && !breakdown)) Kick(b, t);
-            if (sec == 1 && beat == 2) Kick(b, t + Beat / 2);
+            if (beat == 0 || (beat == 2 && !breakdown)) Kick(b, t, ref seed);
+            if (sec == 1 && beat == 2) Kick(b, t + Beat / 2, ref seed);
             if ((beat == 1 || beat == 3) && !breakdown) Snare(b, t, ref seed);
         }
-        int hats = breakdown ? (inSec >= 4 ? 16 : 0) : 8;
+        int hats = breakdown ? (inSec >= 4 ? 16 : 0) : 16;
         for (int h = 0; h < hats; h++)
-            Noise(b, t0 + h * Bar / hats, 0.03, h % 2 == 0 ? 0.06 : 0.035, 9000, 6000, 90, ref seed);
+        {
+            // Open on the off-beats, closed and lighter between.
+            bool open = h % 4 == 2;
+            Noise(b, t0 + h * Bar / hats, open ? 0.12 : 0.04, open ? 0.5 : h % 2 == 0 ? 0.34 : 0.22, 6500, 2600, open ? 22 : 70, ref seed);
+        }
         if (inSec == 7) for (int f = 0; f < 4; f++) Snare(b, t0 + 3 * Beat + f * Beat / 4, ref seed, 0.5 + 0.15 * f);
     }
 
-    static void Kick(float[] b, double t) => Note(b, t, 0.3, 120, 42, Waveform.Sine, 0.55, 0.002, 10);
+    static void Kick(float[] b, double t, ref uint seed)
+    {
+        Note(b, t, 0.25, 130, 55, Waveform.Sine, 0.26, 0.002, 14);
+        // The beater's click: what a small speaker plays of a kick.
+        Noise(b, t, 0.02, 0.1, 6000, 1800, 160, ref seed);
+    }
 
     static void Snare(float[] b, double t, ref uint seed, double level = 1)
     {
-        Noise(b, t, 0.16, 0.22 * level, 5000, 900, 22, ref seed);
+        Noise(b, t, 0.16, 0.28 * level, 8000, 1500, 22, ref seed);
         Note(b, t, 0.1, 200, 160, Waveform.Sine, 0.12 * level, 0.001, 30);
     }
 }

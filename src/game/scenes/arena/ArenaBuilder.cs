@@ -35,9 +35,7 @@ public static class ArenaBuilder
             // One mesh per side, so a side out of view is still left out as a whole.
             Place(root, "skyline", Meshes.Merge(towers, "arena_skyline"));
         }
-        var sun = new SceneObject(engine, "Key Light");
-        sun.transform.forward = DirectionalLight.DefaultDirection;
-        sun.AddComponent<DirectionalLight>();
+        StageLights.Place(engine, StageLights.DuelKey);
     }
 
     // Behind the ring as seen from the side camera, with a few more around it for the intro sweeps: one list per side.

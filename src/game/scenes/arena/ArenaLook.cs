@@ -12,7 +12,8 @@ public static class ArenaLook
     public static readonly Color PlayerSide = Color.FromHex("#4CE08A");
     public static readonly Color EnemySide = Color.FromHex("#FF4D5E");
     public static readonly Color Metal = Color.FromHex("#3A3F4B");
-    public static readonly Color Tower = Color.FromHex("#17233A");
+    // The backdrop stays dark and quiet so the robots, not the city, catch the eye.
+    public static readonly Color Tower = Color.FromHex("#101828");
     public static readonly Color Window = Color.FromHex("#FFC247");
 
     /// <summary>Ground, ring, centre line and the two fighting pads, as one mesh.</summary>
@@ -24,7 +25,8 @@ public static class ArenaLook
             new(Meshes.Cylinder(15f, 0.2f, Floor, 64), new Vector3(0, -0.08f, 0)),
             new(Meshes.Cylinder(15.4f, 0.12f, Accent * 0.55f, 64), new Vector3(0, -0.1f, 0)),
             new(Meshes.Box(new Vector3(0.18f, 0.03f, 28f), Marking), new Vector3(0, 0.03f, 0)),
-            new(Meshes.Box(new Vector3(24f, 0.03f, 0.18f), Marking), new Vector3(0, 0.03f, 0)),
+            // The cross line stops short of the camera's side, where it would run on under the skill bar.
+            new(Meshes.Box(new Vector3(16f, 0.03f, 0.18f), Marking), new Vector3(-4f, 0.03f, 0)),
             new(Meshes.Cylinder(3.2f, 0.04f, Marking, 48), new Vector3(0, 0.02f, 0)),
             new(Meshes.Cylinder(2.9f, 0.05f, Floor, 48), new Vector3(0, 0.025f, 0)),
         };
@@ -36,6 +38,7 @@ public static class ArenaLook
         // Tick marks around the ring, brighter every quarter.
         for (int i = 0; i < 48; i++)
         {
+            if (i == 12) continue; // the one nearest the duel camera, under the skill bar
             float a = i * 7.5f;
             var tick = Meshes.Box(new Vector3(i % 12 == 0 ? 1.4f : 0.7f, 0.04f, 0.14f), i % 12 == 0 ? Accent : Marking);
             var at = Vector3.Transform(new Vector3(0, 0.04f, 13.8f), EngineMath.FromEuler(0, a, 0));
@@ -57,11 +60,11 @@ public static class ArenaLook
     public static Mesh TowerBlock(float width, float height, int seed)
     {
         var parts = new List<MeshPart> { new(Meshes.Box(new Vector3(width, height, width), Tower), new Vector3(0, height / 2, 0)) };
-        var pane = Meshes.Box(new Vector3(0.5f, 0.35f, 0.05f), Window * 0.85f);
+        var pane = Meshes.Box(new Vector3(0.5f, 0.35f, 0.05f), Window * 0.5f);
         var rng = new System.Random(seed);
         for (float y = 2f; y < height - 1f; y += 1.6f)
             for (float x = -width / 2 + 0.8f; x < width / 2 - 0.5f; x += 1.2f)
-                if (rng.Next(3) == 0)
+                if (rng.Next(5) == 0)
                 {
                     parts.Add(new MeshPart(pane, new Vector3(x, y, width / 2 + 0.03f)));
                     parts.Add(new MeshPart(pane, new Vector3(width / 2 + 0.03f, y, x), new Vector3(0, 90, 0), Vector3.One));

@@ -4,12 +4,12 @@ using static DinoForge.HudFactory;
 
 namespace DinoForge;
 
-/// <summary>Scene data of the menu's options panel: the music and effects switches, their two volume sliders
-/// and a close button, over a veil that keeps presses off the menu.</summary>
+/// <summary>Scene data of the menu's options panel: the music and effects switches, their two volume sliders,
+/// the analytics switch and a close button, over a veil that keeps presses off the menu.</summary>
 public static class MainMenuOptions
 {
     static readonly Vector2 Centre = new(0.5f), TopLeft = new(0f, 1f);
-    const float Width = 820f, Height = 660f;
+    const float Width = 820f, Height = 760f;
 
     public static void Build(Engine engine, Transform canvas, MainMenu menu)
     {
@@ -27,6 +27,8 @@ public static class MainMenuOptions
         Volume(engine, panel.transform, MainMenuScreen.MusicVolume, -250f, ButtonSoundType.music);
         menu.txtEffect = Switch(engine, panel.transform, MainMenuScreen.EffectSwitch, "Sound effects", -340f, menu.BtnEffect);
         Volume(engine, panel.transform, MainMenuScreen.EffectVolume, -430f, ButtonSoundType.sound);
+        var analytics = option.AddComponent<MenuAnalyticsSwitch>();
+        analytics.states = Switch(engine, panel.transform, MainMenuScreen.AnalyticsSwitch, "Analytics", -530f, analytics.Toggle);
 
         var close = MainMenuScreen.Secondary(engine, panel.transform, MainMenuScreen.CloseOptions, "CLOSE", -Height + 120f, () => menu.ShowOption(false),
             (Width - 320f) * 0.5f, 320f);

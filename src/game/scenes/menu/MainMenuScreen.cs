@@ -16,6 +16,7 @@ public static class MainMenuScreen
     public const string LikeButton = "btnLikeFacebook", FollowButton = "btnLikeInstagram";
     public const string OptionPanel = "option", MusicSwitch = "btnMusic", EffectSwitch = "btnEffect", CloseOptions = "btnCloseOptions";
     public const string MusicVolume = "musicVolume", EffectVolume = "effectVolume", CoinLabel = "menuCoins";
+    public const string AnalyticsSwitch = "btnAnalytics", VersionLabel = "menuVersion";
     static readonly Vector2 TopLeft = new(0f, 1f), TopRight = new(1f, 1f), BottomLeft = Vector2.Zero, BottomRight = new(1f, 0f), Centre = new(0.5f);
     const float Margin = 160f, Column = 520f;
 
@@ -54,7 +55,9 @@ public static class MainMenuScreen
         canvas.AddComponent<MenuCoinView>();
         RobotPlate(engine, canvas.transform);
         var hint = Node(engine, "hint", canvas.transform, BottomLeft, new Vector2(Margin, 40f), new Vector2(900f, 36f));
-        Label(hint, "M  music      Esc  close a panel      F11  full screen", 22f, color: TextDim, align: TextAlignment.MiddleLeft);
+        Label(hint, "M  music      Esc  close a panel      F11  full screen      F12  screenshot", 22f, color: TextDim, align: TextAlignment.MiddleLeft);
+        var version = Node(engine, VersionLabel, canvas.transform, BottomRight, new Vector2(-48f, 24f), new Vector2(320f, 30f));
+        Label(version, "v" + GameVersion.Text, 20f, color: TextDim, align: TextAlignment.MiddleRight);
 
         MainMenuOptions.Build(engine, canvas.transform, menu);
         return menu;
@@ -108,7 +111,8 @@ public static class MainMenuScreen
         Label(reward, "+" + MainMenu.SocialReward, 28f, bold: true, HudPictures.Coin, TextAlignment.MiddleRight);
     }
 
-    static TextLabel CoinCorner(Engine engine, Transform canvas)
+    /// <summary>The coin balance in a pill in the top right corner, glyph and amount.</summary>
+    public static TextLabel CoinCorner(Engine engine, Transform canvas)
     {
         var pill = Node(engine, "coinBalance", canvas, TopRight, new Vector2(-48f, -40f), new Vector2(250f, 80f));
         var face = Panel(pill, radius: 40f);

@@ -23,6 +23,8 @@ public static class TitleStage
         var camera = cam.AddComponent<Camera>();
         camera.fieldOfView = 40f;
         camera.farClipPlane = 160f;
+        // Narrow windows widen the view rather than cut the robot off at the right.
+        cam.AddComponent<CameraFit>().fieldOfView = camera.fieldOfView;
 
         var sun = new SceneObject(engine, "Key Light");
         sun.AddComponent<DirectionalLight>();

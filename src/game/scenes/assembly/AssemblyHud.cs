@@ -1,0 +1,78 @@
+using System.Numerics;
+using DinoForge.Platform;
+using static DinoForge.HudFactory;
+
+namespace DinoForge;
+
+/// <summary>The assembly's screen: the robot's name and progress, the coin balance, the tip, the hint button with
+/// its price, the way back, and the Fight and Upgrade buttons that show when the robot stands finished.</summary>
+public static class AssemblyHud
+{
+    public const string CanvasName = "assembly", HintButton = "btnHint", BackButton = "btnBack";
+    public const string FightButton = "btnFight", UpgradeButton = "btnUpgrade", TipName = "txtDrag";
+    public const string DragTip = "Drag each part onto its place on the hologram";
+    static readonly Vector2 TopLeft = new(0f, 1f), TopRight = new(1f, 1f), BottomLeft = Vector2.Zero, BottomRight = new(1f, 0f),
+        Bottom = new(0.5f, 0f);
+    const float Margin = 32f;
+
+    public static void Build(Engine engine, AssemblyController controller)
+    {
+        var canvas = new SceneObject(engine, CanvasName);
+        canvas.AddComponent<Canvas>();
+
+        var card = Node(engine, "robotCard", canvas.transform, TopLeft, new Vector2(Margin, -Margin), new Vector2(620f, 160f));
+        Panel(card, radius: 16f);
+        Label(Node(engine, "heading", card.transform, TopLeft, new Vector2(32f, -20f), new Vector2(560f, 32f)),
+            "ASSEMBLY", 24f, bold: true, TextDim, TextAlignment.MiddleLeft);
+        Label(Node(engine, "robotName", card.transform, TopLeft, new Vector2(32f, -52f), new Vector2(560f, 56f)),
+            RobotNames.Display(GameUlltils.chosenRobot), 48f, bold: true, Text, TextAlignment.MiddleLeft);
+        var progress = Label(Node(engine, "progress", card.transform, TopLeft, new Vector2(32f, -112f), new Vector2(560f, 32f)),
+            "", 24f, color: HudPictures.Accent, align: TextAlignment.MiddleLeft);
+        card.AddComponent<AssemblyProgress>().label = progress;
+
+        controller.txtCoin = MainMenuScreen.CoinCorner(engine, canvas.transform);
+
+        var tip = Node(engine, TipName, canvas.transform, Bottom, new Vector2(0f, 132f), new Vector2(920f, 72f));
+        Panel(tip, radius: 16f);
+        Label(Node(engine, "text", tip.transform, new Vector2(0.5f), Vector2.Zero, new Vector2(880f, 64f)), DragTip, 30f, color: Text);
+        tip.SetActive(false);
+        controller.txtDrag = tip;
+
+        var keys = Node(engine, "keys", canvas.transform, Bottom, new Vector2(0f, 40f), new Vector2(1100f, 36f));
+        Label(keys, "Tab pick a part  ·  arrows move it  ·  Enter drop  ·  H hint  ·  wheel zoom  ·  Esc back", 22f, color: TextDim);
+
+        var hint = Secondary(engine, canvas.transform, HintButton, "Hint", BottomRight, new Vector2(-Margin, Margin), new Vector2(300f, 96f), controller.ShowHint);
+        var label = hint.transform.Find("text")!;
+        label.sceneObject.GetComponent<UiRect>()!.size = new Vector2(150f, 96f);
+        label.localPosition = new Vector3(-60f, 0f, 0f);
+        var coin = Node(engine, "coinGlyph", hint.transform, new Vector2(0.5f), new Vector2(40f, 0f), new Vector2(32f, 32f));
+        Image(coin, HudPictures.CoinGlyph(32));
+        controller.txtCoinHint = Label(Node(engine, "price", hint.transform, new Vector2(0.5f), new Vector2(100f, 0f), new Vector2(80f, 48f)),
+            controller.HintPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), 32f, bold: true, HudPictures.Coin, TextAlignment.MiddleLeft);
+
+        var back = Secondary(engine, canvas.transform, BackButton, "Back", BottomLeft, new Vector2(Margin, Margin), new Vector2(220f, 80f), controller.BtnBackClick);
+
+        var fight = BattleHudOverlay.TextButton(engine, canvas.transform, FightButton, "Fight", Bottom, new Vector2(-200f, 140f),
+            new Vector2(360f, 96f), HudPictures.Accent, controller.BtnNextClick);
+        fight.transform.Find("text")!.sceneObject.GetComponent<TextLabel>()!.fontSize = 40f;
+        var upgrade = Secondary(engine, canvas.transform, UpgradeButton, "Upgrade", Bottom, new Vector2(200f, 140f), new Vector2(360f, 96f),
+            controller.BtnUpgradeClick);
+        fight.sceneObject.SetActive(false);
+        upgrade.sceneObject.SetActive(false);
+        controller.btnFight = fight.sceneObject;
+        controller.btnUpgrade = upgrade.sceneObject;
+
+        var keysBehaviour = canvas.AddComponent<AssemblyKeys>();
+        (keysBehaviour.hint, keysBehaviour.fight, keysBehaviour.back) = (hint, fight, back);
+    }
+
+    // Outlined in the accent, with light text.
+    static Button Secondary(Engine engine, Transform parent, string name, string text, Vector2 anchor, Vector2 pos, Vector2 size, Action onClick)
+    {
+        var b = BattleHudOverlay.TextButton(engine, parent, name, text, anchor, pos, size, HudPictures.Panel.WithAlpha(0.85f), onClick);
+        var face = b.GetComponent<UiImage>()!;
+        (face.borderWidth, face.borderColor) = (3f, HudPictures.Accent);
+        b.transform.Find("text")!.sceneObject.GetComponent<TextLabel>()!.color = Text;
+        return b;
+    }
+}
