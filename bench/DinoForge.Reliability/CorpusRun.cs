@@ -36,7 +36,8 @@ public sealed class CorpusRun
         });
         int damaged = cases.Count - asIs;
         output.WriteLine($"corpus: {cases.Count} damaged folders from a {good.Length}-byte save: truncations every {Step} byte(s) and two bit flips every " +
-                         $"{FlipStep} byte(s), each with one of the {Corpus.BackupKinds.Length} backups in turn, and {cases.Count(c => !c.Name.StartsWith("truncated") && !c.Name.StartsWith("bit "))} other damages x all {Corpus.BackupKinds.Length} backups");
+                         $"{FlipStep} byte(s), each with one of the {Corpus.BackupKinds.Length} backups in turn, and " +
+                         $"{cases.Count(c => !c.Name.StartsWith("truncated") && !c.Name.StartsWith("bit ")) / Corpus.BackupKinds.Length} other damages x all {Corpus.BackupKinds.Length} backups");
         output.WriteLine($"corpus: crashes {crashes}, read as they were {asIs}, recovered or kept aside with a logged reason {recovered} of {damaged} " +
                          $"({(damaged == 0 ? 100 : 100.0 * recovered / damaged):0.#} %), unaccounted {unaccounted}");
         foreach (var f in faults.Take(20)) output.WriteLine("  " + f);
