@@ -39,6 +39,41 @@ public static class CommandLine
         return true;
     }
 
+    /// <summary>
+    /// The files the run will write (screenshot, sound recording) checked before it starts, so a path that cannot be
+    /// written fails at once rather than after the whole run. Creates nothing that was not there.
+    /// </summary>
+    public static bool CheckOutputs(GameOptions options, out string error)
+    {
+        foreach (var (flag, path) in new[] { ("--screenshot", options.screenshotPath), ("--audio-out", options.audioOutPath) })
+        {
+            if (path == null || WriteProblem(path) is not { } problem) continue;
+            error = $"bad value for {flag}: '{path}' (cannot be written: {problem})";
+            return false;
+        }
+        error = "";
+        return true;
+    }
+
+    static string? WriteProblem(string path)
+    {
+        try
+        {
+            string full = Path.GetFullPath(path);
+            if (Directory.Exists(full)) return "it is a folder";
+            string dir = Path.GetDirectoryName(full) ?? full;
+            if (!Directory.Exists(dir)) return $"there is no folder {dir}";
+            bool existed = File.Exists(full);
+            using (new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite)) { }
+            if (!existed) File.Delete(full);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return e.Message.ReplaceLineEndings(" ");
+        }
+    }
+
     static bool IsSwitch(string flag, GameOptions o)
     {
         switch (flag)

@@ -10,7 +10,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (!CommandLine.TryParse(args, out var options, out var error))
+        if (!CommandLine.TryParse(args, out var options, out var error) || !CommandLine.CheckOutputs(options, out error))
         {
             Console.Error.WriteLine($"{Name}: {error}");
             return 2;
@@ -58,9 +58,12 @@ public static class Program
         PreferenceStore? store = null;
         DebugLog? debugLog = null;
         Engine? live = null;
-        // A session that ends, or a shell's Ctrl+C, stops the game as closing its window does, so progress is saved.
+        // A session that ends, a closed terminal, a shell's Ctrl+C or Ctrl+\ stop the game as closing its window
+        // does, so progress is saved.
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, ctx => Quit(live, ctx));
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, ctx => Quit(live, ctx));
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, ctx => Quit(live, ctx));
+        using var quit = PosixSignalRegistration.Create(PosixSignal.SIGQUIT, ctx => Quit(live, ctx));
         try
         {
             int code = HostRunner.Run(options.ToHostOptions(), engine =>
@@ -82,9 +85,11 @@ public static class Program
         catch (Exception e)
         {
             string? report = CrashReport.Write(dataDir, e, live?.Log.Recent ?? Array.Empty<string>());
-            err.WriteLine(report != null
-                ? $"{Name}: stopped by an internal error; the details are in {report}"
-                : $"{Name}: stopped by an internal error (no report could be written in {dataDir})");
+            string where = report != null ? $"the details are in {report}" : $"no report could be written in {dataDir}";
+            // Broken game data names itself: the player (or a modder) can act on it without opening the report.
+            err.WriteLine(DataError(e) is { } data
+                ? $"{Name}: stopped by a data error: {data.Message.ReplaceLineEndings(" ")} ({where})"
+                : $"{Name}: stopped by an internal error ({where})");
             return 1;
         }
         finally
@@ -92,6 +97,13 @@ public static class Program
             store?.Dispose();
             if (debugLog != null) { live?.Log.RemoveSink(debugLog); debugLog.Dispose(); }
         }
+    }
+
+    static InvalidDataException? DataError(Exception e)
+    {
+        for (Exception? x = e; x != null; x = x.InnerException)
+            if (x is InvalidDataException data) return data;
+        return null;
     }
 
     // Before the engine runs there is nothing to save, and the signal ends the process as usual.

@@ -84,4 +84,30 @@ public class CommandLineTests
         foreach (var name in Enum.GetNames<SceneName>())
             Assert.Equal(Enum.Parse<SceneName>(name), Parse($"--scene {name}").scene);
     }
+
+    [Theory]
+    [InlineData("--screenshot", "a folder", "it is a folder")]
+    [InlineData("--screenshot", "missing/shot.png", "there is no folder")]
+    [InlineData("--audio-out", "a-file/heard.wav", "there is no folder")]
+    [InlineData("--audio-out", "heard.wav", null)]
+    [InlineData("--screenshot", "shot.png", null)]
+    public void Output_files_are_checked_before_the_run_and_nothing_is_left_behind(string flag, string relative, string? problem)
+    {
+        string root = Directory.CreateTempSubdirectory("dinoforge-outputs-").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(root, "a folder"));
+            File.WriteAllText(Path.Combine(root, "a-file"), "in the way");
+            string path = Path.Combine(root, relative);
+            var o = new GameOptions();
+            if (flag == "--screenshot") o.screenshotPath = path; else o.audioOutPath = path;
+
+            bool ok = CommandLine.CheckOutputs(o, out string error);
+
+            Assert.Equal(problem == null, ok);
+            if (problem != null) Assert.Equal($"bad value for {flag}: '{path}' (cannot be written: {problem}", error[..(error.IndexOf(problem, StringComparison.Ordinal) + problem.Length)]);
+            Assert.Equal(new[] { "a folder", "a-file" }, Directory.EnumerateFileSystemEntries(root).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        }
+        finally { Directory.Delete(root, recursive: true); }
+    }
 }

@@ -15,13 +15,20 @@ public sealed class ProgramSignalTests : IDisposable
     [DllImport("libc", SetLastError = true)]
     static extern int kill(int pid, int signal);
 
-    const int SIGINT = 2, SIGTERM = 15;
+    const int SIGHUP = 1, SIGINT = 2, SIGQUIT = 3, SIGTERM = 15;
 
     [SignalFact(SIGTERM)]
     public Task A_game_stopped_by_SIGTERM_after_a_duel_exits_0_with_the_duel_paid_on_disk() => StopAfterADuel(SIGTERM);
 
     [SignalFact(SIGINT)]
     public Task A_game_stopped_by_SIGINT_after_a_duel_exits_0_with_the_duel_paid_on_disk() => StopAfterADuel(SIGINT);
+
+    // The terminal the game was started from was closed.
+    [SignalFact(SIGHUP)]
+    public Task A_game_stopped_by_SIGHUP_after_a_duel_exits_0_with_the_duel_paid_on_disk() => StopAfterADuel(SIGHUP);
+
+    [SignalFact(SIGQUIT)]
+    public Task A_game_stopped_by_SIGQUIT_after_a_duel_exits_0_with_the_duel_paid_on_disk() => StopAfterADuel(SIGQUIT);
 
     async Task StopAfterADuel(int signal)
     {

@@ -97,8 +97,39 @@ public sealed class ProgramTests : IDisposable
         var run = RunGame("--headless", "--seconds", "1", "--data-dir", data, "--audio-out", wav);
         Assert.Equal(2, run.exitCode);
         Assert.Single(run.stderrLines);
+        Assert.StartsWith("dinoforge: bad value for --audio-out", run.stderrLines[0]);
         Assert.Contains(wav, run.stderrLines[0]);
         Assert.False(File.Exists(Path.Combine(data, PreferenceStore.FileName)));
+    }
+
+    [Fact]
+    public void A_screenshot_that_cannot_be_written_exits_2_at_once_not_after_the_run()
+    {
+        string data = Path.Combine(_tmp, "data");
+        var watch = Stopwatch.StartNew();
+        // Without a display the run would stop with 1; the path is refused before a window is even tried.
+        var run = RunGame("--screenshot", _tmp, "--at", "600", "--data-dir", data);
+        Assert.Equal(2, run.exitCode);
+        Assert.Single(run.stderrLines);
+        Assert.StartsWith("dinoforge: bad value for --screenshot", run.stderrLines[0]);
+        Assert.Contains("folder", run.stderrLines[0]);
+        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(60), $"took {watch.Elapsed}");
+    }
+
+    [Fact]
+    public void A_data_error_names_itself_on_the_console_in_one_line()
+    {
+        string data = Directory.CreateDirectory(Path.Combine(_tmp, "data-error")).FullName;
+        var err = new StringWriter();
+        int code = Program.Run(new GameOptions { headless = true, seconds = 1 }, data, err, _ =>
+            throw new InvalidOperationException("loading the catalogue failed",
+                new InvalidDataException("text resource \"info\" holds two records of dino_red")));
+
+        Assert.Equal(1, code);
+        var lines = err.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.StartsWith("dinoforge: stopped by a data error: text resource \"info\" holds two records of dino_red", lines[0]);
+        Assert.Contains(CrashReport.FileName, lines[0]);
     }
 
     // raylib's own window opening dereferences a null GL loader when there is no display.

@@ -39,9 +39,9 @@ public partial class FightingController
         MissionControll.CheckMission(MissionCondition.win);
         int wins = RoundsWon();
         int n = Store.savedValue.numWin;
-        coin_win = (n + wins) * 5 + 100;
-        exp_win = n / 3 * 10 + wins * 5 + 100;
-        blood_remain = Store.GetPerBlood(GameUlltils.chosenRobot) - 10;
+        coin_win = Saturating.Add(Saturating.Mul(Saturating.Add(n, wins), 5), 100);
+        exp_win = Saturating.Add(Saturating.Mul(n / 3, 10), wins * 5 + 100);
+        blood_remain = Saturating.Sub(Store.GetPerBlood(GameUlltils.chosenRobot), 10);
     }
 
     public void OnPlayerLoose()
@@ -49,13 +49,13 @@ public partial class FightingController
         int losses = turnPWin.Count(w => w == 0);
         coin_win = 10;
         exp_win = 10;
-        blood_remain = Store.GetPerBlood(GameUlltils.chosenRobot) - 15 * losses;
+        blood_remain = Saturating.Sub(Store.GetPerBlood(GameUlltils.chosenRobot), 15 * losses);
     }
 
     public void OnX2Reward()
     {
-        coin_win *= 2;
-        exp_win *= 2;
+        coin_win = Saturating.Mul(coin_win, 2);
+        exp_win = Saturating.Mul(exp_win, 2);
     }
 
     public void ResetRobos()

@@ -62,12 +62,12 @@ public partial class FightingRoboCotnroll : Behaviour
         var owned = store.GetOwned(model.cName);
         int level = isPlayer
             ? (owned ?? throw new InvalidOperationException($"{model.cName} is not owned")).level
-            : store.savedValue.numWin + 1;
+            : Saturating.Add(store.savedValue.numWin, 1);
         basicInfo = store.GetInfoByLevel(model.basicInfo, level);
         bulletPrefs = model.bulletPrefs;
         shootEffectPref = model.explosionPrefs;
         int h = basicInfo.HP;
-        if (isPlayer) h = h * owned!.pBlood / 100;
+        if (isPlayer) h = int.CreateSaturating((long)h * owned!.pBlood / 100);
         // A worn-out robot still enters with a sliver of health, so it can be beaten.
         if (h <= 0) h = 1;
         originHp = hp = h;

@@ -22,10 +22,12 @@ public class DataSave : Behaviour
     {
         if (instance != null && instance != this) { Destroy(sceneObject); return; }
         instance = this;
-        if (!Prefs.HasKey(StringName.IS_SAVED) || !TryLoadData()) CreateRecord();
-        RobotLookup.RequireDistinct(lstOwnedCharacter, o => o.cName, "the owned robot list");
+        // Only a folder with neither key is new: a damaged flag must not start the player over.
+        if (!Prefs.HasKey(StringName.IS_SAVED) && !Prefs.HasKey(StringName.SAVE_VALUE)) CreateRecord();
+        else LoadOrRecover();
         KeepAcrossScenes(sceneObject);
-        GameUlltils.chosenRobot = CharacterName.dino_blue;
+        GameUlltils.chosenRobot = IsOwnChar(CharacterName.dino_blue) || lstOwnedCharacter.Count == 0
+            ? CharacterName.dino_blue : lstOwnedCharacter[0].cName;
         LoadJson();
     }
 
@@ -38,9 +40,11 @@ public class DataSave : Behaviour
     void CreateRecord()
     {
         Prefs.SetString(StringName.IS_SAVED, "true");
-        savedValue = new SaveValues { lstOwnedCharacter = lstOwnedCharacter, totalCoin = 10, numWin = 0 };
+        savedValue = NewRecord();
         SaveData();
     }
+
+    SaveValues NewRecord() => new() { lstOwnedCharacter = lstOwnedCharacter, totalCoin = 10, numWin = 0 };
 
     // ---- catalogue ----
 
@@ -79,7 +83,7 @@ public class DataSave : Behaviour
 
     public void ChangeCoin(int val)
     {
-        coin += val;
+        coin = Saturating.Add(coin, val);
         savedValue.totalCoin = coin;
         if (val > 0) ReportToMissions(MissionCondition.coin_get, val);
     }
@@ -90,18 +94,19 @@ public class DataSave : Behaviour
     bool Pay(int cost)
     {
         if (coin < cost) return false;
-        ChangeCoin(-cost);
+        coin = Saturating.Sub(coin, cost);
+        savedValue.totalCoin = coin;
         return true;
     }
 
-    public int GetCoinUpgrade(int level) => 100 + 10 * level;
-    public int GetCoinRepair(int pRemain, int level) => 100 + 5 * level - pRemain;
+    public int GetCoinUpgrade(int level) => Saturating.Add(100, Saturating.Mul(10, level));
+    public int GetCoinRepair(int pRemain, int level) => Saturating.Sub(Saturating.Add(100, Saturating.Mul(5, level)), pRemain);
 
     public bool UpgradeCharacter(CharacterName cName)
     {
         var owned = RequireOwned(cName);
         if (!Pay(GetCoinUpgrade(owned.level))) return false;
-        owned.level += 1;
+        owned.level = Saturating.Add(owned.level, 1);
         owned.pBlood = 100;
         ReportToMissions(MissionCondition.level_up, 1);
         SaveData();
@@ -137,7 +142,7 @@ public class DataSave : Behaviour
         var owned = RequireOwned(cName);
         owned.pBlood = 100;
         owned.assembled = true;
-        owned.exp += 100;
+        owned.exp = Saturating.Add(owned.exp, 100);
         LevelUp(owned);
         SaveData();
     }
@@ -147,7 +152,7 @@ public class DataSave : Behaviour
         var owned = RequireOwned(GameUlltils.chosenRobot);
         owned.pBlood = perBlood;
         ChangeCoin(coin);
-        owned.exp += exp;
+        owned.exp = Saturating.Add(owned.exp, exp);
         LevelUp(owned);
     }
 
@@ -156,15 +161,15 @@ public class DataSave : Behaviour
     {
         int need = GetExpByLevel(owned.level);
         if (owned.exp < need) return;
-        owned.exp -= need;
-        owned.level += 1;
+        owned.exp = Saturating.Sub(owned.exp, need);
+        owned.level = Saturating.Add(owned.level, 1);
         ReportToMissions(MissionCondition.level_up, 1);
     }
 
     // Every coin, level and robot gained reaches the mission book here, whichever screen it came from.
     static void ReportToMissions(MissionCondition con, int amount) => MissionControll.CheckMission(con, amount);
 
-    public int GetExpByLevel(int level) => 100 * level;
+    public int GetExpByLevel(int level) => Saturating.Mul(100, level);
     public int GetPerBlood(CharacterName cName) => RequireOwned(cName).pBlood;
     public int GetNumWin() => savedValue.numWin;
     public bool IsOwnChar(CharacterName cName) => lstOwnedCharacter.Exists(o => o.cName == cName);
@@ -208,32 +213,88 @@ public class DataSave : Behaviour
     }
 
     /// <summary>Reads the stored record into memory; leaves everything as it is when none is stored.</summary>
-    public void LoadData() => TryLoadData();
-
-    // False when no readable record is stored; unreadable text is kept aside rather than overwritten.
-    bool TryLoadData()
+    public void LoadData()
     {
-        string text = Prefs.GetString(StringName.SAVE_VALUE);
-        if (string.IsNullOrWhiteSpace(text))
+        if (TryParse(Prefs.GetText(StringName.SAVE_VALUE), out var loaded, out _) is true) Use(loaded!);
+    }
+
+    // A record that cannot be used as it stands is kept aside first, then the previous generation is tried, and
+    // only then a new record begins; whatever was decided is written before the game goes on.
+    void LoadOrRecover()
+    {
+        var firstLaunch = lstOwnedCharacter;
+        string? text = Prefs.GetText(StringName.SAVE_VALUE);
+        bool changed = false;
+        var parsed = TryParse(text, out var loaded, out string reason);
+        if (parsed != true)
         {
-            Log.Warning($"\"{StringName.IS_SAVED}\" is set but \"{StringName.SAVE_VALUE}\" is empty; starting a new record");
-            return false;
+            if (parsed == false) KeepAside(text!, reason);
+            else Log.Warning($"\"{StringName.SAVE_VALUE}\" is missing or empty");
+            string? previous = Prefs.GetPreviousText(StringName.SAVE_VALUE);
+            if (previous != null && previous != text
+                && TryParse(previous, out loaded, out string previousReason) == false)
+                KeepAside(previous, "the previous save's record: " + previousReason);
+            if (loaded != null) Log.Warning($"\"{StringName.SAVE_VALUE}\": using the record of the previous save");
+            else Log.Error($"\"{StringName.SAVE_VALUE}\": no readable record; starting a new one");
+            changed = true;
         }
-        SaveValues loaded;
+        loaded ??= NewRecord();
+
+        var changes = new List<string>();
+        loaded.lstOwnedCharacter = OwnedListRepair.Repair(loaded.lstOwnedCharacter, firstLaunch, changes);
+        if (changes.Count > 0)
+        {
+            if (parsed == true) KeepAside(text!, string.Join("; ", changes));
+            else foreach (var change in changes) Log.Warning($"\"{StringName.SAVE_VALUE}\": {change}");
+            changed = true;
+        }
+        if (!Prefs.HasKey(StringName.IS_SAVED))
+        {
+            Log.Warning($"\"{StringName.IS_SAVED}\" was missing beside a record; set again");
+            Prefs.SetString(StringName.IS_SAVED, "true");
+            changed = true;
+        }
+        Use(loaded);
+        if (changed) SaveData();
+    }
+
+    void Use(SaveValues loaded)
+    {
+        savedValue = loaded;
+        lstOwnedCharacter = loaded.lstOwnedCharacter;
+    }
+
+    // True: a record. False: text that is not one (reason says why). Null: nothing stored.
+    static bool? TryParse(string? text, out SaveValues? loaded, out string reason)
+    {
+        loaded = null;
+        reason = "";
+        if (string.IsNullOrWhiteSpace(text)) return null;
         try
         {
             loaded = JsonRecords.FromJson<SaveValues>(text);
             if (loaded.lstOwnedCharacter == null || loaded.lstOwnedCharacter.Contains(null!))
                 throw new JsonException("the owned robot list is missing an entry");
+            return true;
         }
         catch (JsonException e)
         {
-            Log.Error($"\"{StringName.SAVE_VALUE}\" is unreadable ({e.Message}); kept as \"{StringName.SAVE_VALUE_BROKEN}\", starting a new record");
-            Prefs.SetString(StringName.SAVE_VALUE_BROKEN, text);
+            loaded = null;
+            reason = e.Message;
             return false;
         }
-        savedValue = loaded;
-        lstOwnedCharacter = loaded.lstOwnedCharacter;
-        return true;
+    }
+
+    // Every text set aside keeps its own key: a second bad record must never replace the first.
+    void KeepAside(string text, string reason)
+    {
+        string key = StringName.SAVE_VALUE_BROKEN;
+        for (int n = 2; Prefs.HasKey(key); n++)
+        {
+            if (Prefs.GetText(key) == text) return;
+            key = $"{StringName.SAVE_VALUE_BROKEN}_{n}";
+        }
+        Prefs.SetString(key, text);
+        Log.Error($"\"{StringName.SAVE_VALUE}\" could not be used as it was ({reason.ReplaceLineEndings(" ")}); the original is kept as \"{key}\"");
     }
 }

@@ -29,8 +29,8 @@ public static class LevelRule
         int c = level / 6, r = level % 6;
         float tenth = basicInfo.HP * 0.1f;
         int t = (int)tenth;
-        info.HP = basicInfo.HP + t * Steps(c, r, 1);
-        for (int i = 0; i < AttackCount; i++) info.lstAttack[i].damage += (i + 1) * Steps(c, r, i + 2);
+        info.HP = Saturating.Add(basicInfo.HP, Saturating.Mul(t, Steps(c, r, 1)));
+        for (int i = 0; i < AttackCount; i++) info.lstAttack[i].damage = Saturating.Add(info.lstAttack[i].damage, Saturating.Mul(i + 1, Steps(c, r, i + 2)));
         return info;
     }
 

@@ -18,6 +18,7 @@ public static class MainMenuScene
         PlaceDataSave(engine);
         PlaceSoundControll(engine);
         LoadingScreen.Place(engine);
+        SaveBlockedBanner.Place(engine);
         AdsPlacement.Place(engine);
         ServicesPlacement.Place(engine);
         MissionBoardPlacement.Place(engine);

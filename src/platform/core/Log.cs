@@ -39,11 +39,16 @@ public sealed class Log
             _recent.Enqueue(line);
             while (_recent.Count > RecentCapacity) _recent.Dequeue();
         }
-        if (WriteToStderr) Console.Error.WriteLine(line);
+        // Logging never stops the game: a closed terminal or a failing sink loses the line, nothing more.
+        if (WriteToStderr)
+        {
+            try { Console.Error.WriteLine(line); }
+            catch (Exception e) when (e is IOException or ObjectDisposedException) { }
+        }
         foreach (var sink in _sinks.ToArray())
         {
             try { sink.Write(level, message); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            catch (Exception) { }
         }
     }
 }

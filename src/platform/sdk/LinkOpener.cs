@@ -5,13 +5,11 @@ namespace DinoForge.Platform;
 
 /// <summary>
 /// Opens web addresses in the desktop's browser. Only absolute http / https addresses pass; the desktop's opener
-/// gets the address as one argument, never through a shell. Anything else is refused and logged.
+/// gets the address, in its escaped form, as one argument and never through a shell, so query characters such as
+/// '&amp;' or '$' mean nothing more than they do in the address. Anything else is refused and logged.
 /// </summary>
 public sealed class LinkOpener
 {
-    // Harmless without a shell, but no real link needs them and an opener script might pass them on.
-    const string Forbidden = "`$;|&<>\\\"'{}^";
-
     readonly Log _log;
     readonly Func<ProcessStartInfo, bool> _start;
 
@@ -32,7 +30,6 @@ public sealed class LinkOpener
         foreach (char c in address)
         {
             if (char.IsControl(c) || char.IsWhiteSpace(c)) { reason = "address holds spaces or control characters"; return null; }
-            if (Forbidden.Contains(c)) { reason = $"address holds '{c}'"; return null; }
         }
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri)) { reason = "not an absolute address"; return null; }
         if (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps) { reason = $"scheme '{uri.Scheme}' is not http or https"; return null; }

@@ -5,7 +5,8 @@ namespace DinoForge.Platform;
 
 /// <summary>
 /// A log sink appending timestamped lines to debug.log in the data folder, flushed per line, moved to debug.log.1
-/// when it grows past <see cref="MaxBytes"/>. It never throws at the game: a file it cannot write is given up.
+/// when it grows past <see cref="MaxBytes"/>. It never throws at the game: a file it cannot write (a full disk, a
+/// read-only folder) is given up, said once on stderr, and the sink goes quiet.
 /// </summary>
 public sealed class DebugLog : ILogSink, IDisposable
 {
@@ -17,17 +18,20 @@ public sealed class DebugLog : ILogSink, IDisposable
     readonly object _gate = new();
     readonly Func<DateTime> _utcNow;
     readonly long _maxBytes;
+    readonly TextWriter _stderr;
     FileStream? _stream;
 
     /// <summary>Opens (appending) debug.log in <paramref name="dataDir"/>.</summary>
-    public DebugLog(string dataDir) : this(dataDir, () => DateTime.UtcNow, MaxBytes) { }
+    public DebugLog(string dataDir) : this(dataDir, () => DateTime.UtcNow, MaxBytes, Console.Error) { }
 
-    internal DebugLog(string dataDir, Func<DateTime> utcNow, long maxBytes)
+    internal DebugLog(string dataDir, Func<DateTime> utcNow, long maxBytes, TextWriter? stderr = null)
     {
         _utcNow = utcNow;
         _maxBytes = maxBytes;
+        _stderr = stderr ?? TextWriter.Null;
         FilePath = Path.Combine(Path.GetFullPath(dataDir), FileName);
-        _stream = TryOpen();
+        try { _stream = Open(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { GiveUp(e); }
     }
 
     /// <summary>Full path of debug.log.</summary>
@@ -55,37 +59,44 @@ public sealed class DebugLog : ILogSink, IDisposable
             try
             {
                 if (_stream.Length > 0 && _stream.Length + line.Length > _maxBytes) Rotate();
-                _stream!.Write(line);
-                _stream.Flush();
+                _stream?.Write(line);
+                _stream?.Flush();
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                _stream?.Dispose();
-                _stream = null;
-            }
+            catch (Exception e) { GiveUp(e); }
         }
+    }
+
+    // The stream is dropped before it is closed: closing flushes again, and that may throw just the same.
+    void GiveUp(Exception e)
+    {
+        var failed = _stream;
+        _stream = null;
+        try { failed?.Dispose(); }
+        catch (Exception) { /* the unwritten bytes are lost either way */ }
+        try { _stderr.WriteLine($"[warn] cannot write {FilePath} ({DataPaths.OneLine(e.Message)}); the log goes on without it"); }
+        catch (Exception) { /* stderr itself may be gone with the terminal */ }
     }
 
     void Rotate()
     {
-        _stream!.Dispose();
+        var full = _stream!;
+        _stream = null;
+        full.Dispose();
         File.Move(FilePath, FilePath + ".1", overwrite: true);
-        _stream = TryOpen();
+        _stream = Open();
     }
 
-    FileStream? TryOpen()
-    {
-        try { return new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
-    }
+    FileStream Open() => new(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
 
     /// <summary>Closes the file.</summary>
     public void Dispose()
     {
         lock (_gate)
         {
-            _stream?.Dispose();
+            var open = _stream;
             _stream = null;
+            try { open?.Dispose(); }
+            catch (Exception) { /* a last flush that fails loses only log lines */ }
         }
     }
 }

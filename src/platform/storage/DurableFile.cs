@@ -11,46 +11,45 @@ internal static class DurableFile
 
     /// <summary>Writes <paramref name="content"/> as <paramref name="livePath"/>. On any failure the live file is untouched
     /// and the temporary is gone; the exception says why.</summary>
-    public static void Replace(string livePath, string? backupPath, byte[] content)
+    public static void Replace(string livePath, string? backupPath, byte[] content, IDurableSteps steps)
     {
         string dir = Path.GetDirectoryName(livePath)!;
         string temp = TempName(livePath);
         try
         {
-            using (var fs = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, FileOptions.None))
+            var file = steps.Create(temp);
+            try
             {
-                fs.Write(content);
-                fs.Flush(flushToDisk: true);
+                steps.Write(file, content);
+                steps.Flush(file);
+                steps.Fsync(file);
             }
-            if (backupPath != null && File.Exists(livePath)) KeepBackup(livePath, backupPath);
-            File.Move(temp, livePath, overwrite: true);
+            finally { steps.Close(file); }
+            if (backupPath != null && steps.Exists(livePath)) KeepBackup(livePath, backupPath, steps);
+            steps.Rename(temp, livePath);
         }
         catch
         {
-            TryDelete(temp);
+            steps.TryDelete(temp);
             throw;
         }
-        PosixFs.SyncDirectory(dir);
+        steps.SyncFolder(dir);
     }
 
-    static void KeepBackup(string livePath, string backupPath)
+    static void KeepBackup(string livePath, string backupPath, IDurableSteps steps)
     {
         // Link, then rename over the old backup: the live name is never missing and the backup is always whole.
         string temp = TempName(backupPath);
         try
         {
-            if (!PosixFs.TryHardLink(livePath, temp))
-            {
-                File.Copy(livePath, temp, overwrite: false);
-                using var fs = new FileStream(temp, FileMode.Open, FileAccess.ReadWrite);
-                fs.Flush(flushToDisk: true);
-            }
-            File.Move(temp, backupPath, overwrite: true);
+            if (!steps.TryHardLink(livePath, temp)) steps.Copy(livePath, temp);
+            steps.Rename(temp, backupPath);
         }
-        catch
+        finally
         {
-            TryDelete(temp);
-            throw;
+            // A kill after the last backup but before the live rename leaves both names on one file; renaming a
+            // link over its own file then succeeds without removing it, so the temporary name must go here.
+            if (steps.Exists(temp)) steps.TryDelete(temp);
         }
     }
 
@@ -62,14 +61,8 @@ internal static class DurableFile
         string dir = Path.GetDirectoryName(path)!;
         try
         {
-            foreach (var f in Directory.EnumerateFiles(dir, Path.GetFileName(path) + TempMarker + "*")) TryDelete(f);
+            foreach (var f in Directory.EnumerateFiles(dir, Path.GetFileName(path) + TempMarker + "*")) DurableSteps.Disk.TryDelete(f);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-    }
-
-    static void TryDelete(string path)
-    {
-        try { File.Delete(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }

@@ -15,24 +15,31 @@ public sealed class PreferenceStore : IDisposable
     readonly object _gate = new();
     readonly Dictionary<string, object> _values;
     readonly Log _log;
-    readonly StoreLock _lock;
+    StoreLock _lock;
     readonly Func<DateTime> _utcNow;
+    readonly IDurableSteps _steps;
+    readonly Dictionary<string, object>? _previous;
     bool _dirty, _failing, _disposed, _liveIsGood;
 
-    PreferenceStore(string dataDir, Log log, Func<DateTime> utcNow)
+    PreferenceStore(string dataDir, Log log, Func<DateTime> utcNow, IDurableSteps steps)
     {
         _log = log;
         _utcNow = utcNow;
+        _steps = steps;
         DataDir = Path.GetFullPath(dataDir);
         FilePath = Path.Combine(DataDir, FileName);
         BackupPath = Path.Combine(DataDir, BackupFileName);
         Directory.CreateDirectory(DataDir);
         _lock = new StoreLock(DataDir);
-        IsReadOnly = _lock.HeldElsewhere;
-        if (IsReadOnly)
+        // A lock file that is there but cannot be locked counts as held: two copies writing unlocked would each undo
+        // the other's progress.
+        _readOnly = _lock.HeldElsewhere || _lock.Blocked;
+        if (_lock.HeldElsewhere)
             log.Warning($"preferences: another copy of the game is using {DataDir}; this one will not save its preferences");
+        else if (_lock.Blocked)
+            log.Warning($"preferences: cannot lock {StoreLock.FileName} ({_lock.Problem}); this copy will not save its preferences");
         else if (_lock.Problem != null)
-            log.Warning($"preferences: cannot lock {StoreLock.FileName}: {_lock.Problem}");
+            log.Warning($"preferences: cannot lock {StoreLock.FileName} yet ({_lock.Problem}); trying again at each save");
         else
         {
             DurableFile.RemoveStaleTemps(FilePath);
@@ -40,18 +47,22 @@ public sealed class PreferenceStore : IDisposable
         }
         var loaded = PrefsLoader.Load(FilePath, BackupPath, log, mayWrite: !IsReadOnly, utcNow);
         _values = loaded.Values;
+        _previous = loaded.Previous;
         _liveIsGood = loaded.LiveIsGood;
         _dirty = loaded.Recovered;
+        // The recovered generation goes to disk before the game goes on: a kill now must not find a folder with
+        // no prefs.json and take it for a first launch. A failed write stays pending like any other.
+        if (loaded.Recovered && Save()) log.Info("preferences: wrote the recovered values as " + FileName);
     }
 
     /// <summary>Opens (or, on a first launch, starts) the store in <paramref name="dataDir"/>. Never throws for bad file contents.</summary>
     public static PreferenceStore Open(string dataDir, Log log) => Open(dataDir, log, () => DateTime.UtcNow);
 
-    internal static PreferenceStore Open(string dataDir, Log log, Func<DateTime> utcNow)
+    internal static PreferenceStore Open(string dataDir, Log log, Func<DateTime> utcNow, IDurableSteps? steps = null)
     {
         ArgumentNullException.ThrowIfNull(dataDir);
         ArgumentNullException.ThrowIfNull(log);
-        return new PreferenceStore(dataDir, log, utcNow);
+        return new PreferenceStore(dataDir, log, utcNow, steps ?? DurableSteps.Disk);
     }
 
     /// <summary>The data folder.</summary>
@@ -60,8 +71,10 @@ public sealed class PreferenceStore : IDisposable
     public string FilePath { get; }
     /// <summary>Full path of prefs.json.bak.</summary>
     public string BackupPath { get; }
-    /// <summary>True when another open store holds the folder's lock: values change in memory only and are never written.</summary>
-    public bool IsReadOnly { get; }
+    /// <summary>True when another open store holds the folder's lock, or its lock file cannot be locked: values change in
+    /// memory only and are never written.</summary>
+    public bool IsReadOnly => _readOnly;
+    bool _readOnly;
     /// <summary>True when values changed since the last successful write.</summary>
     public bool HasUnsavedChanges { get { lock (_gate) return _dirty; } }
 
@@ -78,6 +91,30 @@ public sealed class PreferenceStore : IDisposable
     public void SetFloat(string key, float value) => Set(key, value);
     /// <summary>Stores a string (any text, JSON included); written at the next <see cref="Save"/>.</summary>
     public void SetString(string key, string value) => Set(key, value ?? throw new ArgumentNullException(nameof(value)));
+
+    /// <summary>The value under <paramref name="key"/> as text whatever its type (numbers in invariant form), or null when absent.</summary>
+    public string? GetText(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate) return _values.TryGetValue(key, out var v) ? Text(v) : null;
+    }
+
+    /// <summary>
+    /// The value under <paramref name="key"/>, as text, in the generation before the one this store opened
+    /// (prefs.json.bak as it was at open); null when that generation is missing, unreadable or has no such key.
+    /// </summary>
+    public string? GetPreviousText(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return _previous != null && _previous.TryGetValue(key, out var v) ? Text(v) : null;
+    }
+
+    static string Text(object value) => value switch
+    {
+        string s => s,
+        IFormattable f => f.ToString(null, System.Globalization.CultureInfo.InvariantCulture),
+        _ => value.ToString() ?? "",
+    };
 
     /// <summary>True when a value of any type is stored under <paramref name="key"/>.</summary>
     public bool HasKey(string key)
@@ -136,26 +173,45 @@ public sealed class PreferenceStore : IDisposable
         {
             if (_disposed || IsReadOnly) return false;
             if (!_dirty) return true;
+            if (!TakeLock() && _readOnly) return false;
             try
             {
-                if (!_liveIsGood && (File.Exists(FilePath) || Directory.Exists(FilePath)))
+                if (!_liveIsGood && PrefsLoader.Exists(FilePath))
                 {
                     if (!PrefsLoader.MoveAside(FilePath, _log, _utcNow, out string? error)) throw new IOException(error);
                 }
                 _liveIsGood = true;
-                DurableFile.Replace(FilePath, BackupPath, PrefsFormat.Write(_values));
+                byte[] content = PrefsFormat.Write(_values);
+                DurableFile.Replace(FilePath, BackupPath, content, _steps);
                 _dirty = false;
+                // The digest lets a crash test tell which generation was the last one completed.
+                _log.Info($"preferences: saved {content.Length} bytes, sha256 {Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(content).AsSpan(0, 8))}");
                 if (_failing) _log.Info("preferences: saved again");
                 _failing = false;
                 return true;
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
             {
                 if (!_failing) _log.Error($"preferences: cannot save {FilePath}: {DataPaths.OneLine(e.Message)}");
                 _failing = true;
                 return false;
             }
         }
+    }
+
+    // A folder that was read-only at open had no lock file to take; once it can hold one, it must be ours first.
+    bool TakeLock()
+    {
+        if (_lock.Taken) return true;
+        var again = new StoreLock(DataDir);
+        if (again.Taken) { _lock.Dispose(); _lock = again; return true; }
+        again.Dispose();
+        if (again.HeldElsewhere || again.Blocked)
+        {
+            _readOnly = true;
+            _log.Warning($"preferences: {StoreLock.FileName} is taken by another copy; this one will not save its preferences");
+        }
+        return false;
     }
 
     /// <summary>Saves pending changes and releases the folder's lock. Later Saves return false.</summary>

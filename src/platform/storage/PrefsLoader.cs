@@ -14,46 +14,65 @@ internal sealed class PrefsLoader
     /// <summary>The values came from the backup, so the live file should be written again.</summary>
     public bool Recovered { get; private set; }
 
+    /// <summary>The values of prefs.json.bak as it was at open (null when absent or unreadable): the generation before.</summary>
+    public Dictionary<string, object>? Previous { get; private set; }
+
+    /// <summary>Largest file read; anything bigger is not a store this game wrote.</summary>
+    public const long MaxFileBytes = 64L * 1024 * 1024;
+
     public static PrefsLoader Load(string livePath, string backupPath, Log log, bool mayWrite, Func<DateTime> utcNow)
     {
         var result = new PrefsLoader();
+        string name = Path.GetFileName(livePath);
+        result.Previous = Exists(backupPath) ? TryReadFile(backupPath, out _) : null;
         string? reason = null;
-        if (Directory.Exists(livePath)) reason = "it is a folder";
-        else if (!File.Exists(livePath))
+        if (!Exists(livePath))
         {
-            log.Info($"preferences: no {Path.GetFileName(livePath)} in {Path.GetDirectoryName(livePath)}, first launch");
-            return result;
+            // A kill between moving a bad file aside and writing the recovered one leaves only the backup: that is
+            // a recovery, never a first launch that would start the player over.
+            if (result.Previous == null)
+            {
+                log.Info($"preferences: no {name} in {Path.GetDirectoryName(livePath)}, first launch");
+                return result;
+            }
+            log.Warning($"preferences: {name} is missing but its backup is readable");
         }
         else
         {
             var values = TryReadFile(livePath, out reason);
             if (values != null) { result.Values = values; return result; }
+            log.Warning($"preferences: {name} is unreadable ({reason})");
+            if (mayWrite)
+            {
+                result.LiveIsGood = MoveAside(livePath, log, utcNow, out string? error);
+                if (error != null) log.Error("preferences: " + error);
+            }
+            else result.LiveIsGood = false;
         }
 
-        string name = Path.GetFileName(livePath);
-        log.Warning($"preferences: {name} is unreadable ({reason})");
-        if (mayWrite)
-        {
-            result.LiveIsGood = MoveAside(livePath, log, utcNow, out string? error);
-            if (error != null) log.Error("preferences: " + error);
-        }
-        else result.LiveIsGood = false;
-
-        var backup = File.Exists(backupPath) ? TryReadFile(backupPath, out _) : null;
-        if (backup != null)
+        if (result.Previous != null)
         {
             log.Warning($"preferences: using the backup {Path.GetFileName(backupPath)}");
-            result.Values = backup;
+            result.Values = new Dictionary<string, object>(result.Previous, StringComparer.Ordinal);
             result.Recovered = true;
         }
         else log.Warning("preferences: no good backup, starting with empty preferences");
         return result;
     }
 
+    // A dangling link or a special file still has a name here, so it is found and moved aside like a bad file.
+    public static bool Exists(string path) => File.Exists(path) || Directory.Exists(path) || new FileInfo(path).LinkTarget != null;
+
     static Dictionary<string, object>? TryReadFile(string path, out string reason)
     {
         byte[] bytes;
-        try { bytes = File.ReadAllBytes(path); }
+        try
+        {
+            if (Directory.Exists(path)) { reason = "it is a folder"; return null; }
+            if (!RegularFileSize(path, out long size, out reason)) return null;
+            if (size > MaxFileBytes) { reason = $"it is {size} bytes, more than a store can hold"; return null; }
+            bytes = File.ReadAllBytes(path);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             reason = DataPaths.OneLine(e.Message);
@@ -63,16 +82,34 @@ internal sealed class PrefsLoader
         return PrefsFormat.TryRead(bytes, out reason);
     }
 
+    // Only a regular file is opened: a FIFO would block the start for ever and a device never ends. Their size is 0,
+    // as is an empty file's, so a file of size 0 is never opened at all.
+    static bool RegularFileSize(string path, out long size, out string reason)
+    {
+        size = 0;
+        var info = new FileInfo(path);
+        if (info.LinkTarget != null)
+        {
+            var target = info.ResolveLinkTarget(returnFinalTarget: true);
+            if (target == null || !target.Exists) { reason = "it is a link to nothing"; return false; }
+            if (target is DirectoryInfo) { reason = "it is a link to a folder"; return false; }
+            info = new FileInfo(target.FullName);
+        }
+        size = info.Length;
+        reason = size == 0 ? "it is empty or not a regular file" : "";
+        return size > 0;
+    }
+
     /// <summary>Renames the bad file to prefs.json.corrupt-yyyyMMddTHHmmssZ (with a count if that exists). True once it is gone;
     /// otherwise <paramref name="error"/> says why, for the caller to log (once per streak when saving).</summary>
     public static bool MoveAside(string livePath, Log log, Func<DateTime> utcNow, out string? error)
     {
         string stem = livePath + ".corrupt-" + utcNow().ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'");
         string target = stem;
-        for (int n = 2; File.Exists(target) || Directory.Exists(target); n++) target = stem + "-" + n;
+        for (int n = 2; Exists(target); n++) target = stem + "-" + n;
         try
         {
-            if (Directory.Exists(livePath)) Directory.Move(livePath, target);
+            if (Directory.Exists(livePath)) Directory.Move(livePath, target); // a link to a folder: rename(2) moves the link
             else File.Move(livePath, target);
             log.Warning($"preferences: kept the unreadable file as {Path.GetFileName(target)}");
             error = null;

@@ -18,13 +18,27 @@ internal sealed class StoreLock : IDisposable
     /// <summary>Why the lock could not be taken for another reason (e.g. a read-only folder), or null.</summary>
     public string? Problem { get; }
 
+    /// <summary>True while this process holds the lock.</summary>
+    public bool Taken => _stream != null;
+
+    /// <summary>
+    /// True when store.lock is there but cannot be locked (a folder in its place, a file that cannot be opened):
+    /// another copy may be writing, so nothing may be written. A lock file that could not even be created (a
+    /// read-only folder) blocks no one, so it does not count.
+    /// </summary>
+    public bool Blocked { get; }
+
     public StoreLock(string dir)
     {
         // A read handle is enough for flock, and holding no write handle lets a read-only folder still be locked.
         string path = Path.Combine(dir, FileName);
         try { _stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None); }
         catch (Exception e) when (IsHeld(e)) { HeldElsewhere = true; }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Problem = DataPaths.OneLine(e.Message); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Problem = DataPaths.OneLine(e.Message);
+            Blocked = File.Exists(path) || Directory.Exists(path);
+        }
     }
 
     static bool IsHeld(Exception e) => e is IOException io && io.GetType() == typeof(IOException)

@@ -41,6 +41,24 @@ public sealed class MatchRoundTests
     }
 
     [Fact]
+    public void The_reward_at_the_largest_win_count_stops_at_the_limit_and_the_duel_still_ends()
+    {
+        using var rig = DuelRig.Duel(prepare: s =>
+        {
+            s.savedValue.numWin = int.MaxValue;
+            s.GetOwned(CharacterName.dino_blue)!.pBlood = int.MinValue + 5;
+        });
+        rig.Step(0.1f);
+
+        PlayRounds(rig.Match, new[] { true, true, false });
+
+        Assert.Equal(4, rig.Match.numMatch);
+        Assert.Equal((int.MaxValue, int.MaxValue, int.MinValue), (rig.Match.coin_win, rig.Match.exp_win, rig.Match.blood_remain));
+        rig.Match.OnX2Reward();
+        Assert.Equal((int.MaxValue, int.MaxValue), (rig.Match.coin_win, rig.Match.exp_win));
+    }
+
+    [Fact]
     public void A_round_ends_once_however_often_it_is_reported()
     {
         using var rig = DuelRig.Duel();

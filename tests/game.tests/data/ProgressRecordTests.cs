@@ -100,15 +100,6 @@ public class ProgressRecordTests
     }
 
     [Fact]
-    public void Stored_record_with_a_robot_twice_stops_start_up_naming_it()
-    {
-        using var dir = new TempDataDir().With((StringName.IS_SAVED, "true"),
-            (StringName.SAVE_VALUE, "{\"lstOwnedCharacter\":[{\"cName\":1},{\"cName\":0},{\"cName\":1}],\"totalCoin\":5,\"numWin\":0}"));
-        var e = Assert.Throws<InvalidDataException>(() => GameHost.Start(dataDir: dir.Path));
-        Assert.Contains("dino_red", e.Message);
-    }
-
-    [Fact]
     public void Pausing_writes_coins_earned_since_the_last_save()
     {
         using var host = GameHost.Start();

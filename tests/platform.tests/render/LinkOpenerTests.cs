@@ -14,10 +14,6 @@ public class LinkOpenerTests
     [InlineData("/relative/path")]
     [InlineData("../up")]
     [InlineData("https://example.com/a;rm -rf ~")]
-    [InlineData("https://example.com/$(reboot)")]
-    [InlineData("https://example.com/`id`")]
-    [InlineData("https://example.com/a|b")]
-    [InlineData("https://example.com/a&b=1")]
     [InlineData("https://example.com/\nsecond")]
     [InlineData("http://")]
     [InlineData("")]
@@ -36,6 +32,10 @@ public class LinkOpenerTests
     [InlineData("https://example.com/store?id=42", "https://example.com/store?id=42")]
     [InlineData("http://example.org", "http://example.org/")]
     [InlineData("HTTPS://Example.com/Page", "https://example.com/Page")]
+    // A store link's query: without a shell these are plain characters of the one argument.
+    [InlineData("https://store.example.com/app/details?id=com.dino.forge&hl=en&ref=menu", "https://store.example.com/app/details?id=com.dino.forge&hl=en&ref=menu")]
+    [InlineData("https://example.com/$(reboot);x", "https://example.com/$(reboot);x")]
+    [InlineData("https://example.com/`id`|b", "https://example.com/%60id%60%7Cb")]
     public void Hands_a_web_address_over_as_one_argument_without_a_shell(string address, string expected)
     {
         ProcessStartInfo? seen = null;

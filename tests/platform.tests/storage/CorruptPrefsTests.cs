@@ -59,7 +59,10 @@ public class CorruptPrefsTests
         using var store = PreferenceStore.Open(dir.Path, log.Log, () => new DateTime(2026, 12, 23, 8, 30, 5, DateTimeKind.Utc));
 
         Assert.True(log.Count("unreadable") >= 1, name);
-        Assert.False(File.Exists(dir.File("prefs.json")), name);
+        // The recovered values are on disk before the game goes on; with nothing to recover nothing is written.
+        Assert.Equal(withBackup, File.Exists(dir.File("prefs.json")));
+        Assert.False(store.HasUnsavedChanges, name);
+        if (withBackup) Assert.Equal(GoodBackup, File.ReadAllText(dir.File("prefs.json.bak")));
         Assert.Equal(bad, File.ReadAllBytes(dir.File("prefs.json.corrupt-20261223T083005Z")));
         Assert.False(store.HasKey("a"));
         Assert.False(store.HasKey("s"));

@@ -55,4 +55,24 @@ public class DebugLogTests
         Assert.EndsWith("[info] before\n[warn] just before\n", text);
         Assert.Null(CrashReport.Write(Path.Combine(dir.File("crash.log"), "under-a-file"), caught, Array.Empty<string>()));
     }
+
+    [Fact]
+    public void A_log_on_a_full_disk_says_so_once_on_stderr_and_never_throws()
+    {
+        if (!File.Exists("/dev/full")) return; // the device that answers every write with "no space left"
+        using var dir = new TempFolder();
+        File.CreateSymbolicLink(dir.File("debug.log"), "/dev/full");
+        var stderr = new StringWriter();
+        var log = new Log { WriteToStderr = false };
+        using (var sink = new DebugLog(dir.Path, () => DateTime.UnixEpoch, DebugLog.MaxBytes, stderr))
+        {
+            log.AddSink(sink);
+            for (int i = 0; i < 5; i++) sink.Write("info", $"line {i}");
+            log.Error("through the log as well");
+            Assert.False(sink.IsWriting);
+        }
+        var said = stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(said);
+        Assert.Contains("debug.log", said[0]);
+    }
 }

@@ -86,6 +86,7 @@ public class PrefsDiskFaultTests
         const string backup = "{\"format\": 1, \"ints\": {\"bak\": 5}, \"floats\": {}, \"strings\": {}}";
         File.WriteAllText(fs.File("prefs.json"), "{\"format\": 1, \"in");
         File.WriteAllText(fs.File("prefs.json.bak"), backup);
+        File.WriteAllText(fs.File("store.lock"), ""); // left by an earlier run, so the lock can be taken read-only
         fs.Remount(readOnly: true);
         PreferenceStore store;
         var log = new LogCapture();
@@ -93,7 +94,8 @@ public class PrefsDiskFaultTests
         {
             store = PreferenceStore.Open(fs.Path, log.Log);
             Assert.Equal(5, store.GetInt("bak"));
-            Assert.Equal(1, log.Count("cannot move the unreadable file aside"));
+            // Once when loading, once more when the recovered values were written at open.
+            Assert.Equal(2, log.Count("cannot move the unreadable file aside"));
             Assert.False(store.Save());
             Assert.False(store.Save());
             Assert.Equal(1, log.Count("cannot save")); // one line for the streak of failed saves

@@ -1,0 +1,31 @@
+using DinoForge.Reliability;
+
+// The reliability harness: crash (kill -9), corpus (damaged saves), disk (full and read-only), soak (long play).
+// `--short` runs a few minutes' worth of each for CI; without it the full figures of the README.
+var rest = args.ToList();
+bool quick = rest.Remove("--short");
+string which = rest.Count > 0 ? rest[0] : "all";
+int? Value(string flag) { int i = rest.IndexOf(flag); return i >= 0 && i + 1 < rest.Count ? int.Parse(rest[i + 1]) : null; }
+
+var runs = new Dictionary<string, Func<int>>
+{
+    ["crash"] = () => new CrashRun { Runs = Value("--runs") ?? (quick ? 45 : 1500), Lanes = Value("--lanes") ?? 6 }.Run(Console.Out),
+    ["corpus"] = () => new CorpusRun { Step = Value("--step") ?? (quick ? 40 : 1), FlipStep = Value("--flip-step") ?? (quick ? 40 : 4) }.Run(Console.Out),
+    ["disk"] = () => new DiskFaultRun { Seconds = quick ? 120 : 240 }.Run(Console.Out),
+    ["soak"] = () => new SoakRun { GameSeconds = Value("--game-seconds") ?? (quick ? 900 : 8 * 3600) }.Run(Console.Out),
+};
+if (which != "all" && !runs.ContainsKey(which))
+{
+    Console.Error.WriteLine($"usage: DinoForge.Reliability [{string.Join('|', runs.Keys)}|all] [--short] [--runs N] [--lanes N] [--step N] [--flip-step N] [--game-seconds N]");
+    return 2;
+}
+int failed = 0;
+foreach (var (name, run) in runs)
+{
+    if (which != "all" && which != name) continue;
+    var watch = System.Diagnostics.Stopwatch.StartNew();
+    int code = run();
+    Console.WriteLine($"{name}: {(code == 0 ? "passed" : "FAILED")} in {watch.Elapsed.TotalSeconds:0} s");
+    failed += code;
+}
+return failed == 0 ? 0 : 1;
