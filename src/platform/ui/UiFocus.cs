@@ -22,6 +22,7 @@ internal sealed class UiFocus
     readonly List<Behaviour> _controls = new();
     readonly List<ScreenRect> _bounds = new();
     readonly List<Behaviour> _history = new();
+    readonly List<Behaviour> _order = new();
     Behaviour? _focused;
     Vector2 _heldDirection;
     float _repeatIn;
@@ -137,40 +138,29 @@ internal sealed class UiFocus
     void Step(int by)
     {
         if (_controls.Count == 0) return;
-        int from = _focused == null ? -1 : ReadingIndex(_focused);
-        int n = _controls.Count;
+        SortReading();
+        int n = _order.Count, from = _focused == null ? -1 : _order.IndexOf(_focused);
         int next = from < 0 ? (by > 0 ? 0 : n - 1) : ((from + by) % n + n) % n;
-        Focus(ReadingAt(next));
+        Focus(_order[next]);
     }
 
     // Reading order: top to bottom, then left to right; rows are controls whose centres lie within 8 px.
-    int ReadingIndex(Behaviour control)
+    void SortReading()
     {
-        int index = _controls.IndexOf(control), rank = 0;
-        if (index < 0) return -1;
-        for (int i = 0; i < _controls.Count; i++)
-            if (i != index && ReadsBefore(i, index)) rank++;
-        return rank;
-    }
-
-    Behaviour ReadingAt(int rank)
-    {
+        _order.Clear();
         for (int i = 0; i < _controls.Count; i++)
         {
-            int before = 0;
-            for (int j = 0; j < _controls.Count; j++)
-                if (j != i && ReadsBefore(j, i)) before++;
-            if (before == rank) return _controls[i];
+            int at = _order.Count;
+            while (at > 0 && ReadsBefore(i, _controls.IndexOf(_order[at - 1]))) at--;
+            _order.Insert(at, _controls[i]);
         }
-        return _controls[0];
     }
 
     bool ReadsBefore(int a, int b)
     {
         Vector2 ca = _bounds[a].center, cb = _bounds[b].center;
         if (MathF.Abs(ca.Y - cb.Y) > 8f) return ca.Y > cb.Y;
-        if (ca.X != cb.X) return ca.X < cb.X;
-        return a < b;
+        return ca.X < cb.X;
     }
 
     // The first control built (the lowest in drawing order) is where a screen or dialog expects to begin.

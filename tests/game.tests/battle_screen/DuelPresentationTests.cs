@@ -26,32 +26,22 @@ public sealed class DuelPresentationTests : IDisposable
         Assert.Equal(1f, SkillAlpha, 3);
     }
 
-    [Fact]
-    public void A_won_round_is_announced_as_won_in_the_success_colour_and_marked_for_the_player()
+    [Theory]
+    [InlineData(true, "ROUND 1 WON")]
+    [InlineData(false, "ROUND 1 LOST")]
+    public void A_round_is_announced_as_won_or_lost_in_its_colour_and_marked_for_its_winner(bool playerWins, string text)
     {
-        _duel.EndRoundByHit(playerWins: true);
+        _duel.EndRoundByHit(playerWins);
+        if (!playerWins) _duel.AnswerOffer(watch: false);
         var notice = _duel.Hud.gameEndNotice[0];
         _duel.rig.RunUntil(() => notice.activeInHierarchy, 5f);
         _duel.Host.Step(0.5f);
         var title = notice.transform.Find("title")!.sceneObject.GetComponent<TextLabel>()!;
-        Assert.Equal("ROUND 1 WON", title.text);
-        Assert.Equal(HudPictures.Success.WithAlpha(1f), title.color.WithAlpha(1f));
-        Assert.Equal(HudPictures.Success, _duel.Hud.winlooseUIPlayer[0].color);
-        Assert.Equal(Color.white, _duel.Hud.winlooseUIEnemy[0].color);
-    }
-
-    [Fact]
-    public void A_lost_round_is_announced_as_lost_in_the_danger_colour_and_marked_red_for_the_enemy()
-    {
-        _duel.EndRoundByHit(playerWins: false);
-        _duel.AnswerOffer(watch: false);
-        var notice = _duel.Hud.gameEndNotice[0];
-        _duel.rig.RunUntil(() => notice.activeInHierarchy, 5f);
-        _duel.Host.Step(0.5f);
-        var title = notice.transform.Find("title")!.sceneObject.GetComponent<TextLabel>()!;
-        Assert.Equal("ROUND 1 LOST", title.text);
-        Assert.Equal(HudPictures.Danger.WithAlpha(1f), title.color.WithAlpha(1f));
-        Assert.Equal(HudPictures.Danger, _duel.Hud.winlooseUIEnemy[0].color);
+        var colour = playerWins ? HudPictures.Success : HudPictures.Danger;
+        Assert.Equal(text, title.text);
+        Assert.Equal(colour.WithAlpha(1f), title.color.WithAlpha(1f));
+        Assert.Equal(colour, (playerWins ? _duel.Hud.winlooseUIPlayer : _duel.Hud.winlooseUIEnemy)[0].color);
+        if (playerWins) Assert.Equal(Color.white, _duel.Hud.winlooseUIEnemy[0].color);
     }
 
     [Fact]
