@@ -20,23 +20,24 @@ public static class LoadingScreenPictures
     {
         const int w = 480, h = 270;
         const float horizon = 0.74f;
-        var p = new Picture(w, h, "loading_backdrop");
-        for (int y = 0; y < h; y++)
+        return Picture.Deferred(w, h, "loading_backdrop", p =>
         {
-            // Picture rows run from the top of the screen down.
-            float v = y / (h - 1f);
-            Color row = Color.Lerp(Top, Horizon, MathF.Min(v / horizon, 1f));
-            for (int x = 0; x < w; x++)
+            for (int y = 0; y < h; y++)
             {
-                float u = (x - (w - 1) * 0.5f) / (w * 0.5f);
-                float dy = (v - horizon) / 0.3f;
-                float glow = MathF.Max(0f, 1f - (u * u * 0.6f + dy * dy)) * 0.14f;
-                Color c = Color.Lerp(row, Accent, glow);
-                if (v > horizon) c = Floor(c, u, v - horizon, 1f - horizon, w, h);
-                p.SetPixel(x, y, c);
+                // Picture rows run from the top of the screen down.
+                float v = y / (h - 1f);
+                Color row = Color.Lerp(Top, Horizon, MathF.Min(v / horizon, 1f));
+                for (int x = 0; x < w; x++)
+                {
+                    float u = (x - (w - 1) * 0.5f) / (w * 0.5f);
+                    float dy = (v - horizon) / 0.3f;
+                    float glow = MathF.Max(0f, 1f - (u * u * 0.6f + dy * dy)) * 0.14f;
+                    Color c = Color.Lerp(row, Accent, glow);
+                    if (v > horizon) c = Floor(c, u, v - horizon, 1f - horizon, w, h);
+                    p.SetPixel(x, y, c);
+                }
             }
-        }
-        return p;
+        });
     }
 
     // Perspective grid: lines an equal world step apart, each drawn about a pixel wide and fading into the distance.
@@ -64,33 +65,35 @@ public static class LoadingScreenPictures
     {
         const int size = 128;
         const float outer = 60f, inner = 46f;
-        var p = new Picture(size, size, "loading_spinner");
         var c = new Vector2((size - 1) * 0.5f);
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                var d = new Vector2(x, y) - c;
-                float r = d.Length();
-                float edge = Math.Clamp(MathF.Min(outer - r, r - inner), 0f, 1f);
-                // Angle measured clockwise from the top, as the ring turns clockwise.
-                float turn = (MathF.Atan2(d.X, -d.Y) / (2f * MathF.PI) + 1f) % 1f;
-                float tail = turn < 0.15f ? 0f : (turn - 0.15f) / 0.85f;
-                p.SetPixel(x, y, Accent.WithAlpha(edge * tail));
-            }
-        return p;
+        return Picture.Deferred(size, size, "loading_spinner", p =>
+        {
+            for (int y = 0; y < size; y++)
+                for (int x = 0; x < size; x++)
+                {
+                    var d = new Vector2(x, y) - c;
+                    float r = d.Length();
+                    float edge = Math.Clamp(MathF.Min(outer - r, r - inner), 0f, 1f);
+                    // Angle measured clockwise from the top, as the ring turns clockwise.
+                    float turn = (MathF.Atan2(d.X, -d.Y) / (2f * MathF.PI) + 1f) % 1f;
+                    float tail = turn < 0.15f ? 0f : (turn - 0.15f) / 0.85f;
+                    p.SetPixel(x, y, Accent.WithAlpha(edge * tail));
+                }
+        });
     }
 
     /// <summary>A horizontal line of light, bright in the middle and fading to nothing at both ends.</summary>
     public static Picture Streak()
     {
         const int w = 256, h = 4;
-        var p = new Picture(w, h, "loading_streak");
-        for (int x = 0; x < w; x++)
+        return Picture.Deferred(w, h, "loading_streak", p =>
         {
-            float u = x / (w - 1f) * 2f - 1f;
-            float a = 1f - u * u;
-            for (int y = 0; y < h; y++) p.SetPixel(x, y, Color.Lerp(Accent, Color.white, 0.35f).WithAlpha(a));
-        }
-        return p;
+            for (int x = 0; x < w; x++)
+            {
+                float u = x / (w - 1f) * 2f - 1f;
+                float a = 1f - u * u;
+                for (int y = 0; y < h; y++) p.SetPixel(x, y, Color.Lerp(Accent, Color.white, 0.35f).WithAlpha(a));
+            }
+        });
     }
 }

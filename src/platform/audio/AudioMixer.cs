@@ -37,7 +37,11 @@ public sealed class AudioMixer
     /// <summary>Fills <paramref name="output"/> with the next samples of the mix.</summary>
     public void Mix(Span<float> output)
     {
-        lock (_sync)
+        lock (_sync) MixLocked(output);
+    }
+
+    void MixLocked(Span<float> output)
+    {
         {
             output.Clear();
             for (int v = _voices.Count - 1; v >= 0; v--)
@@ -51,6 +55,78 @@ public sealed class AudioMixer
             _mixedSamples += output.Length;
             _recorder?.Write(output);
         }
+    }
+
+    /// <summary>
+    /// Moves every voice on by <paramref name="samples"/> as <see cref="Mix"/> would, to the same positions and ends,
+    /// without making the samples: for a headless run nobody listens to. A recording mixes instead, so it stays whole.
+    /// </summary>
+    public void Advance(int samples)
+    {
+        lock (_sync)
+        {
+            if (_recorder != null)
+            {
+                // Rare (a recorded run without a listener); the buffer is only for the recording.
+                var scratch = new float[samples];
+                MixLocked(scratch);
+                return;
+            }
+            for (int v = _voices.Count - 1; v >= 0; v--)
+            {
+                var voice = _voices[v];
+                if (!voice.paused) Skip(voice, samples);
+                if (voice.done) Drop(v);
+            }
+            _mixedSamples += samples;
+        }
+    }
+
+    static void Skip(AudioVoice voice, int n)
+    {
+        int length = voice.clip.samples.Length;
+        if (length == 0) { voice.done = true; return; }
+        double step = voice.clip.sampleRate / (double)SampleRate;
+        double pos = voice.position;
+        // At the mixer's own rate from a whole sample, positions are whole numbers and the sums below are exact.
+        if (step != 1.0 || pos != Math.Floor(pos))
+        {
+            SkipSampleBySample(voice, n, step, length);
+            return;
+        }
+        if (voice.Loops)
+        {
+            // Mix wraps a position when it reads a sample there, so the last step of the stretch is left unwrapped.
+            if (n == 0) return;
+            double last = pos + n - 1;
+            if (last >= length) last -= length * Math.Floor(last / length);
+            voice.position = last + 1;
+            return;
+        }
+        double end = pos + n;
+        if (end >= length)
+        {
+            voice.done = true;
+            end = Math.Max(pos, length);
+        }
+        voice.position = end;
+    }
+
+    static void SkipSampleBySample(AudioVoice voice, int n, double step, int length)
+    {
+        bool loops = voice.Loops;
+        double pos = voice.position;
+        for (int i = 0; i < n; i++)
+        {
+            if (pos >= length)
+            {
+                if (!loops) { voice.done = true; break; }
+                pos -= length * Math.Floor(pos / length);
+            }
+            pos += step;
+        }
+        voice.position = pos;
+        if (!loops && pos >= length) voice.done = true;
     }
 
     static void Render(AudioVoice voice, Span<float> output)

@@ -22,6 +22,7 @@ public abstract class Behaviour : Component
 {
     bool _enabled = true;
     internal bool started;
+    internal bool startQueued;
     internal bool enableCalled;
     internal bool inAwakenPhase;
     readonly List<Routine> _routines = new();

@@ -95,13 +95,15 @@ public sealed class Engine
     void RunStarts()
     {
         if (_startQueue.Count == 0) return;
-        // Inactive newcomers wait in the queue for frames on end, so swap lists rather than copy one each frame.
+        // Starts made during the batch wait for the next frame, in the other list.
         (var batch, _startQueue) = (_startQueue, _startSpare);
         _startSpare = batch;
         foreach (var b in batch)
         {
-            if (b.destroyed || b.sceneObject.destroyed || b.started) continue;
-            if (!b.isActiveAndEnabled) { _startQueue.Add(b); continue; }
+            b.startQueued = false;
+            // One switched off again before its first frame is queued anew when it next comes on (RefreshEnabled),
+            // so the many pooled and hidden objects are not looked at every frame while they wait.
+            if (b.destroyed || b.sceneObject.destroyed || b.started || !b.isActiveAndEnabled) continue;
             b.started = true;
             b.Start();
         }
@@ -150,7 +152,7 @@ public sealed class Engine
         {
             if (c is not Behaviour b) continue;
             b.inAwakenPhase = false;
-            if (!b.destroyed && !b.sceneObject.destroyed) { RefreshEnabled(b); _startQueue.Add(b); }
+            if (!b.destroyed && !b.sceneObject.destroyed) { RefreshEnabled(b); QueueStart(b); }
         }
     }
 
@@ -171,6 +173,13 @@ public sealed class Engine
         b.Awake();
         if (b.destroyed || b.sceneObject.destroyed) return;
         RefreshEnabled(b);
+        QueueStart(b);
+    }
+
+    void QueueStart(Behaviour b)
+    {
+        if (b.started || b.startQueued) return;
+        b.startQueued = true;
         _startQueue.Add(b);
     }
 
@@ -209,7 +218,12 @@ public sealed class Engine
         bool want = !b.destroyed && !b.sceneObject.destroyed && b.enabled && b.sceneObject.activeInHierarchy;
         if (want == b.enableCalled) return;
         b.enableCalled = want;
-        if (want) b.OnEnable(); else b.OnDisable();
+        if (want)
+        {
+            QueueStart(b);
+            b.OnEnable();
+        }
+        else b.OnDisable();
     }
 
     internal void OnHierarchyActivityMaybeChanged(SceneObject obj, bool wasActive)

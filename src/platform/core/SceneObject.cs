@@ -68,6 +68,9 @@ public sealed class SceneObject
     /// <summary>Components attached to this object, in the order they were added, destroyed ones included until they leave.</summary>
     public IReadOnlyList<Component> components => _components;
 
+    // The list itself, for the engine's per-frame walks: indexing it is not an interface call.
+    internal List<Component> componentList => _components;
+
     /// <summary>Adds a component; on a live object it is awakened at once.</summary>
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 

@@ -49,6 +49,9 @@ public sealed class Transform
     public int childCount => _children.Count;
     /// <summary>Direct children in sibling (drawing) order, inactive ones included.</summary>
     public IReadOnlyList<Transform> children => _children;
+
+    // The list itself, for the engine's per-frame walks: indexing it is not an interface call.
+    internal List<Transform> childList => _children;
     /// <summary>The topmost ancestor, or this transform when it has no parent.</summary>
     public Transform root { get { var t = this; while (t._parent != null) t = t._parent; return t; } }
 

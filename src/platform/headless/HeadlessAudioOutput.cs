@@ -27,6 +27,12 @@ public sealed class HeadlessAudioOutput : IAudioOutput
     /// <inheritdoc />
     public bool HasDevice => false;
 
+    /// <summary>
+    /// False moves the voices on each frame without making samples (clips still end and loops wrap on time, and
+    /// <see cref="LastFrame"/> stays empty): for a headless run nobody listens to. A capture or a recording still mixes.
+    /// </summary>
+    public bool mixing { get; set; } = true;
+
     /// <summary>The samples mixed during the last frame.</summary>
     public ReadOnlySpan<float> LastFrame => _frame.AsSpan(0, _frameLength);
 
@@ -44,6 +50,12 @@ public sealed class HeadlessAudioOutput : IAudioOutput
         _carry += _engine.Time.unscaledDeltaTime * (double)AudioMixer.SampleRate;
         int n = (int)Math.Floor(_carry);
         _carry -= n;
+        if (!mixing && _capture == null)
+        {
+            _frameLength = 0;
+            _mixer.Advance(n);
+            return;
+        }
         if (_frame.Length < n) _frame = new float[n];
         _frameLength = n;
         var span = _frame.AsSpan(0, n);

@@ -19,6 +19,10 @@ internal static class HeadlessHost
             AudioSystem.Shutdown(engine);
             return refused;
         }
+        // Nothing is shown or heard: the interface is laid out for presses only, and sounds run their course unmixed
+        // (an --audio-out recording still gets every sample).
+        if (UiSystem.Of(engine) is { } ui) ui.drawing = false;
+        if (engine.Services.TryGet<HeadlessAudioOutput>() is { } audio) audio.mixing = false;
         boot(engine);
         // Counted in frames, so a game that freezes time (time scale 0) still ends.
         long frames = (long)Math.Ceiling(options.seconds / FrameTime - 1e-3);

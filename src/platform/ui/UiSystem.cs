@@ -59,6 +59,12 @@ public sealed class UiSystem
     /// <summary>The elements drawn by the last render, in drawing order (the last is on top).</summary>
     public IReadOnlyList<UiGraphic> lastDrawn => _drawn;
 
+    /// <summary>
+    /// False skips the render stage's layout and painting (and leaves <see cref="lastDrawn"/> as it was): for a
+    /// headless run nobody watches, where drawing has nothing to show. Presses and hit tests work as ever.
+    /// </summary>
+    public bool drawing { get; set; } = true;
+
     /// <summary>The button or slider the keyboard or gamepad has focused, while its ring shows; null in mouse use.</summary>
     public Behaviour? focusedControl => _focus.visible ? _focus.focused : null;
 
@@ -133,6 +139,7 @@ public sealed class UiSystem
 
     void RunRender()
     {
+        if (!drawing) return;
         _drawTree.Build(_canvases, _screen.width, _screen.height, visuals: true);
         _drawn.Clear();
         var nodes = _drawTree.nodes;

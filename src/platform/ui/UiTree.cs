@@ -58,9 +58,10 @@ internal sealed class UiTree
 
     // Visit only descends into active, live objects under an active canvas, so "active and enabled" reduces to the
     // component's own flags here: no walk up the hierarchy per element.
-    void Visit(SceneObject obj, Matrix4x4 toScreen, Vector2 size, Vector2 pivot, Color tint, bool visuals)
+    void Visit(SceneObject obj, in Matrix4x4 parentToScreen, Vector2 size, Vector2 pivot, Color tint, bool visuals)
     {
-        var components = obj.components;
+        var components = obj.componentList;
+        var toScreen = parentToScreen;
         Button? button = null;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is Button b && !b.destroyed) { button = b; break; }
@@ -79,7 +80,7 @@ internal sealed class UiTree
         var frame = new UiFrame(toScreen, -pivot * size, (Vector2.One - pivot) * size, tint);
         for (int i = 0; i < components.Count; i++)
             if (components[i] is UiGraphic g && g.enabled && !g.destroyed) _nodes.Add(new UiNode(g, frame));
-        var children = obj.transform.children;
+        var children = obj.transform.childList;
         for (int i = 0; i < children.Count; i++)
         {
             var child = children[i];
@@ -90,14 +91,14 @@ internal sealed class UiTree
             Vector2 childSize = rect?.SizeIn(size) ?? Vector2.Zero;
             Vector2 childPivot = rect?.pivot ?? new Vector2(0.5f, 0.5f);
             Vector2 offset = rect?.AnchorOffsetIn(size, pivot) ?? Vector2.Zero;
-            Visit(co, LocalMatrix(child, offset) * toScreen, childSize, childPivot, tint, visuals);
+            Visit(co, ChildToScreen(child, offset, toScreen), childSize, childPivot, tint, visuals);
         }
     }
 
     /// <summary>Whether the object holds a canvas of its own, and its rectangle, in one pass over its components.</summary>
     static (bool canvas, UiRect? rect) CanvasAndRect(SceneObject o)
     {
-        var components = o.components;
+        var components = o.componentList;
         UiRect? rect = null;
         for (int i = 0; i < components.Count; i++)
         {
@@ -140,6 +141,21 @@ internal sealed class UiTree
         pivot = rect?.pivot ?? new Vector2(0.5f, 0.5f);
         m = LocalMatrix(t, rect?.AnchorOffsetIn(psize, ppivot) ?? Vector2.Zero) * pm;
         return true;
+    }
+
+    // Most elements are neither turned nor scaled: their matrix is the parent's moved by the offset, which skips
+    // building a rotation and a full product for each of the hundreds of elements laid out per frame.
+    static Matrix4x4 ChildToScreen(Transform t, Vector2 anchorOffset, in Matrix4x4 parent)
+    {
+        if (t.localRotation != Quaternion.Identity || t.localScale != Vector3.One) return LocalMatrix(t, anchorOffset) * parent;
+        Vector3 p = t.localPosition;
+        float x = anchorOffset.X + p.X, y = anchorOffset.Y + p.Y;
+        var m = parent;
+        m.M41 = x * parent.M11 + y * parent.M21 + parent.M41;
+        m.M42 = x * parent.M12 + y * parent.M22 + parent.M42;
+        m.M43 = x * parent.M13 + y * parent.M23 + parent.M43;
+        m.M44 = x * parent.M14 + y * parent.M24 + parent.M44;
+        return m;
     }
 
     /// <summary>The element's own units to its parent's units (relative to the parent's pivot).</summary>

@@ -43,6 +43,48 @@ public class LifecycleTests
         Assert.Equal(new[] { "p.Awake", "p.OnEnable", "p.Start", "p.FixedUpdate", "p.Update", "p.LateUpdate" }, log);
     }
 
+    public enum Waking { Activated, ActivatedTwice, Enabled, ParentActivated, MovedUnderActiveParent }
+
+    [Theory]
+    [InlineData(Waking.Activated)]
+    [InlineData(Waking.ActivatedTwice)]
+    [InlineData(Waking.Enabled)]
+    [InlineData(Waking.ParentActivated)]
+    [InlineData(Waking.MovedUnderActiveParent)]
+    public void A_behaviour_that_waited_switched_off_starts_once_on_the_frame_after_it_comes_on(Waking how)
+    {
+        var engine = new Engine(1);
+        var log = new List<string>();
+        var shelf = new SceneObject(engine, "shelf");
+        var stage = new SceneObject(engine, "stage");
+        var obj = new SceneObject(engine, "p", how is Waking.ParentActivated or Waking.MovedUnderActiveParent ? shelf.transform : null);
+        var probe = obj.AddComponent<HookProbe>();
+        probe.log = log;
+        if (how == Waking.Enabled) probe.enabled = false;
+        else if (how is Waking.ParentActivated or Waking.MovedUnderActiveParent) shelf.SetActive(false);
+        else obj.SetActive(false);
+        engine.Awaken(shelf);
+        engine.Awaken(stage);
+        engine.Awaken(obj);
+        Routines.Ticks(engine, 30);
+        Assert.Equal(new[] { "p.Awake" }, log);
+
+        switch (how)
+        {
+            case Waking.Activated: obj.SetActive(true); break;
+            case Waking.ActivatedTwice: obj.SetActive(true); obj.SetActive(false); obj.SetActive(true); break;
+            case Waking.Enabled: probe.enabled = true; break;
+            case Waking.ParentActivated: shelf.SetActive(true); break;
+            case Waking.MovedUnderActiveParent: obj.transform.SetParent(stage.transform, false); break;
+        }
+        Routines.Ticks(engine, 3);
+
+        Assert.Single(log, "p.Start");
+        int start = log.IndexOf("p.Start");
+        Assert.Equal("p.OnEnable", log[start - 1]);
+        Assert.Equal("p.Update", log.Skip(start + 1).First(l => l != "p.FixedUpdate"));
+    }
+
     [Fact]
     public void A_component_added_to_a_live_object_is_awakened_at_once_and_started_next_frame()
     {

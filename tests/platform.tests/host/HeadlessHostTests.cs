@@ -85,6 +85,27 @@ public class HeadlessHostTests
         Assert.Equal(first, second);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_headless_run_draws_and_mixes_nothing_unless_it_records(bool recording)
+    {
+        string wav = Path.Combine(Path.GetTempPath(), $"dinoforge-headless-{Guid.NewGuid():N}.wav");
+        var options = new HostOptions { backend = BackendKind.Headless, seconds = 0.5f, audioOutPath = recording ? wav : null };
+        bool drawing = true, mixing = true;
+        HostRunner.Run(options, engine =>
+        {
+            engine.Log.WriteToStderr = false;
+            drawing = UiSystem.Of(engine)!.drawing;
+            mixing = engine.Services.Get<HeadlessAudioOutput>().mixing;
+        });
+        Assert.False(drawing);
+        Assert.False(mixing);
+        // Half a second at 44100 samples a second, every one of them in the file.
+        if (recording) Assert.Equal(44 + 22050 * 2, new FileInfo(wav).Length);
+        File.Delete(wav);
+    }
+
     [Fact]
     public void A_screenshot_without_a_window_is_an_error_not_a_silent_success()
     {

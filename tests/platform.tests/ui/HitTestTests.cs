@@ -31,6 +31,26 @@ public class HitTestTests
     }
 
     [Fact]
+    public void With_drawing_off_nothing_is_painted_and_presses_still_land()
+    {
+        var painter = new RecordingPainter();
+        var f = new UiFixture(painter: painter);
+        var canvas = f.Canvas();
+        int count = 0;
+        f.Button(canvas, "skill", new Vector2(120, 120), Vector2.Zero, () => count++);
+        f.Go();
+        Assert.NotEmpty(painter.rects);
+
+        f.ui.drawing = false;
+        painter.rects.Clear();
+        f.ClickAt(Vector2.Zero);
+        f.Tick();
+
+        Assert.Equal(1, count);
+        Assert.Empty(painter.rects);
+    }
+
+    [Fact]
     public void A_canvas_of_higher_sort_order_catches_the_press_even_when_made_first()
     {
         var f = new UiFixture();

@@ -3,25 +3,32 @@ using DinoForge.Platform;
 
 namespace DinoForge;
 
-/// <summary>Paints soft-edged shapes into a picture by coverage, so small icons stay smooth without a GPU.</summary>
+/// <summary>
+/// Paints soft-edged shapes into a picture by coverage, so small icons stay smooth without a GPU. The fills are kept
+/// and painted on the picture's first use: a run pays only for the pictures it shows.
+/// </summary>
 public sealed class PictureBrush
 {
     public readonly Picture picture;
+    readonly List<(Func<Vector2, float> distance, Color color)> _fills = new();
 
-    public PictureBrush(int width, int height, string name) { picture = new Picture(width, height, name); }
+    public PictureBrush(int width, int height, string name) { picture = Picture.Deferred(width, height, name, Paint); }
 
     /// <summary>Blends <paramref name="c"/> over every pixel by the coverage that <paramref name="distance"/> gives
-    /// (a signed distance in pixels: negative inside).</summary>
-    public void Fill(Func<Vector2, float> distance, Color c)
+    /// (a signed distance in pixels: negative inside), over the fills before it.</summary>
+    public void Fill(Func<Vector2, float> distance, Color c) => _fills.Add((distance, c));
+
+    void Paint(Picture target)
     {
-        for (int y = 0; y < picture.height; y++)
-            for (int x = 0; x < picture.width; x++)
-            {
-                float d = distance(new Vector2(x + 0.5f, y + 0.5f));
-                float cover = Math.Clamp(0.5f - d, 0f, 1f);
-                if (cover > 0f) Blend(x, y, c, cover * c.a);
-            }
-        picture.MarkChanged();
+        foreach (var (distance, c) in _fills)
+            for (int y = 0; y < target.height; y++)
+                for (int x = 0; x < target.width; x++)
+                {
+                    float d = distance(new Vector2(x + 0.5f, y + 0.5f));
+                    float cover = Math.Clamp(0.5f - d, 0f, 1f);
+                    if (cover > 0f) Blend(x, y, c, cover * c.a);
+                }
+        target.MarkChanged();
     }
 
     void Blend(int x, int y, Color c, float a)

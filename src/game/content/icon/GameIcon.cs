@@ -21,12 +21,14 @@ public static class GameIcon
     public static Picture Draw(int size)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(size, 8);
-        var picture = new Picture(size, size, $"icon_{size}");
         float px = 1f / size;
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-                picture.SetPixel(x, y, Shade(new Vector2((x + 0.5f) * px, (y + 0.5f) * px), px));
-        return picture;
+        // Painted on first use: a headless run never asks for the window's icons.
+        return Picture.Deferred(size, size, $"icon_{size}", picture =>
+        {
+            for (int y = 0; y < size; y++)
+                for (int x = 0; x < size; x++)
+                    picture.SetPixel(x, y, Shade(new Vector2((x + 0.5f) * px, (y + 0.5f) * px), px));
+        });
     }
 
     static Color Shade(Vector2 p, float px)
