@@ -34,6 +34,7 @@ public static class Program
         };
         // Synthesised on workers while the window opens; the first scene then finds the sounds made or nearly so.
         if (!options.showcase) SoundBank.Prewarm();
+        if (!options.headless) LoadingScreenPictures.Prewarm();
         return Run(options, dataDir, Console.Error, options.showcase ? ShowcaseScene.Boot : BootGame(options));
     }
 
@@ -42,12 +43,19 @@ public static class Program
     {
         engine.Time.timeScale = options.speed;
         GameScenes.Register(engine);
+        // A window shows the title card at once and opens the menu behind it; a headless run needs no card.
+        if (engine.Services.TryGet<HostOptions>()?.backend == BackendKind.Raylib) BootTitle.Show(engine, () => OpenFirstScenes(engine, options));
+        else OpenFirstScenes(engine, options);
+    };
+
+    static void OpenFirstScenes(Engine engine, GameOptions options)
+    {
         engine.Scenes.LoadScene((int)SceneName.main_menu);
         if (options.autoplay) AutoPlayer.Place(engine);
         if (options.scene is not SceneName scene || scene == SceneName.main_menu) return;
         if (engine.Scenes.IsRegistered((int)scene)) engine.Scenes.LoadScene((int)scene);
         else engine.Log.Warning($"scene {scene} is not built yet; staying on the main menu");
-    };
+    }
 
     /// <summary>
     /// Hosts one run: the store and debug log are set up inside the engine before <paramref name="boot"/>, flushed

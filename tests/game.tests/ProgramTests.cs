@@ -204,4 +204,35 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(0, code);
         Assert.Equal(open, seen!.Scenes.activeSceneIndex);
     }
+
+    [Fact]
+    public void A_window_shows_the_title_card_first_and_opens_the_scene_asked_for_on_the_next_frame()
+    {
+        string data = Directory.CreateDirectory(Path.Combine(_tmp, "card")).FullName;
+        var options = new GameOptions { headless = true, seconds = 0.1f, scene = SceneName.char_sellect };
+        var seen = new List<(bool card, string? title, int scene)>();
+        var boot = Program.BootGame(options);
+        int code = Program.Run(options, data, new StringWriter(), engine =>
+        {
+            // Booted as a window would be; the frames are stepped here to see each one.
+            var host = engine.Services.Get<HostOptions>();
+            engine.Services.Set(new HostOptions { backend = BackendKind.Raylib });
+            boot(engine);
+            for (int frame = 0; frame <= 2; frame++)
+            {
+                if (frame > 0) engine.Tick(1f / 60f);
+                var card = engine.Find("bootTitle");
+                seen.Add((card != null, card?.transform.Find("title")?.sceneObject.GetComponent<TextLabel>()?.text, engine.Scenes.activeSceneIndex));
+            }
+            engine.Services.Set(host);
+        });
+
+        Assert.Equal(0, code);
+        Assert.Equal(new (bool, string?, int)[]
+        {
+            (true, "DINOFORGE", -1),
+            (true, "DINOFORGE", -1),
+            (false, null, (int)SceneName.char_sellect),
+        }, seen);
+    }
 }

@@ -16,7 +16,15 @@ public static class LoadingScreenPictures
     /// Night-sky gradient, darkest at the top, with a faint cyan glow over the horizon and the arena floor's grid
     /// running off towards it, so the wait looks like the arena at dusk rather than an empty screen.
     /// </summary>
-    public static Picture Backdrop()
+    public static Picture Backdrop() => SharedBackdrop.Value;
+
+    /// <summary>Paints the backdrop on a worker, so the window's first frame (the title card) finds it made.</summary>
+    public static Task Prewarm() => Task.Run(() => Backdrop().Paint());
+
+    // One for every loading screen and the title card: it never changes, and the window uploads it once.
+    static readonly Lazy<Picture> SharedBackdrop = new(MakeBackdrop);
+
+    static Picture MakeBackdrop()
     {
         const int w = 480, h = 270;
         const float horizon = 0.74f;

@@ -20,8 +20,24 @@ internal sealed class RaylibFonts : IDisposable
     Font _regular, _bold;
     bool _loaded, _regularOwned, _boldOwned, _disposed;
     readonly Log? _log;
+    // Glyphs rasterised on a worker ahead of the first text, taken by the first fonts loaded after it.
+    static Task<(RaylibFontRaster? regular, RaylibFontRaster? bold)>? _early;
 
     public RaylibFonts(Log? log) { _log = log; }
+
+    /// <summary>
+    /// Rasterises both faces on a worker now (about a tenth of a second), so the first frame with text, usually the
+    /// very first, only uploads them.
+    /// </summary>
+    public static void StartEarly() => _early ??= Task.Run(RasteriseBoth);
+
+    static readonly string RegularPath = Folder + "DejaVuSans.ttf", BoldPath = Folder + "DejaVuSans-Bold.ttf";
+
+    static (RaylibFontRaster?, RaylibFontRaster?) RasteriseBoth()
+    {
+        int[] codepoints = Codepoints();
+        return (RaylibFontRaster.Rasterise(RegularPath, BaseSize, codepoints), RaylibFontRaster.Rasterise(BoldPath, BaseSize, codepoints));
+    }
 
     public Font Get(bool bold)
     {
@@ -32,22 +48,25 @@ internal sealed class RaylibFonts : IDisposable
     void Load()
     {
         _loaded = true;
-        int[] codepoints = Codepoints();
-        (_regular, _regularOwned) = LoadOne(Folder + "DejaVuSans.ttf", codepoints);
-        (_bold, _boldOwned) = LoadOne(Folder + "DejaVuSans-Bold.ttf", codepoints);
+        var early = Interlocked.Exchange(ref _early, null);
+        var (regular, bold) = early?.GetAwaiter().GetResult() ?? RasteriseBoth();
+        (_regular, _regularOwned) = Upload(regular, RegularPath);
+        (_bold, _boldOwned) = Upload(bold, BoldPath);
     }
 
-    (Font, bool) LoadOne(string path, int[] codepoints)
+    (Font, bool) Upload(RaylibFontRaster? raster, string path)
     {
-        if (File.Exists(path))
+        if (raster != null)
         {
-            var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+            var font = raster.ToFont();
             if (Raylib.IsFontValid(font))
             {
-                Raylib.GenTextureMipmaps(ref font.Texture);
+                // The atlas came with its mipmaps; generating them on the GPU cost the first frame 70 ms here.
+                if (font.Texture.Mipmaps <= 1) Raylib.GenTextureMipmaps(ref font.Texture);
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
                 return (font, true);
             }
+            Raylib.UnloadFont(font);
         }
         _log?.Warning($"font {path} could not be loaded; using the built-in font");
         return (Raylib.GetFontDefault(), false);

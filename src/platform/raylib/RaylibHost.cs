@@ -16,6 +16,8 @@ internal static class RaylibHost
             return 1;
         }
         RaylibNative.KeepHeapMemory(bootLog);
+        // The glyphs are rasterised while the window opens; the first frame only uploads them.
+        RaylibFonts.StartEarly();
         var (width, height) = RaylibWindowSize.Initial(options);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;

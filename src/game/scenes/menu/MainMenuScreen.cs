@@ -63,7 +63,8 @@ public static class MainMenuScreen
         return menu;
     }
 
-    static void Title(Engine engine, Transform canvas)
+    /// <summary>The game's name, its rule and the line under it, top left; the start-up title card shows the same.</summary>
+    internal static void Title(Engine engine, Transform canvas)
     {
         var glow = Node(engine, "titleShadow", canvas, TopLeft, new Vector2(Margin + 6f, -126f), new Vector2(1200f, 180f));
         Label(glow, "DINOFORGE", 150f, bold: true, new Color(0f, 0.02f, 0.06f, 0.6f), TextAlignment.MiddleLeft);
