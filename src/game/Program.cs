@@ -32,9 +32,7 @@ public static class Program
         {
             if (e.ExceptionObject is Exception ex) CrashReport.Write(dataDir, ex, Array.Empty<string>());
         };
-        // Synthesised on workers while the window opens; the first scene then finds the sounds made or nearly so.
-        if (!options.showcase) SoundBank.Prewarm();
-        if (!options.headless) LoadingScreenPictures.Prewarm();
+        BootWork.AtStart(options);
         return Run(options, dataDir, Console.Error, options.showcase ? ShowcaseScene.Boot : BootGame(options));
     }
 

@@ -16,6 +16,11 @@ public static class RobotTemplates
     public static Template appearEffect => EffectTemplates.Appear;
     public static Template reviveEffect => EffectTemplates.Revive;
 
+    static readonly Lazy<Task> Warming = new(() => Task.Run(() => Parallel.ForEach(All.Values, set => _ = set.Value)));
+
+    /// <summary>Builds every robot's templates on workers (once), so the first scene finds them made.</summary>
+    public static Task Prewarm() => Warming.Value;
+
     public static RobotTemplateSet For(CharacterName name) =>
         All.TryGetValue(name, out var set) ? set.Value : throw new ArgumentOutOfRangeException(nameof(name), name, "no such robot");
 

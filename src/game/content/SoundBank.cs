@@ -38,8 +38,10 @@ public static class SoundBank
     static readonly Lazy<AudioClip[][]> Effects = new(MakeEffects);
     static readonly Lazy<AudioClip[]> Music = new(() => new[] { MusicTrack.Build() });
 
-    /// <summary>Starts synthesising on a worker so a later <see cref="Build"/> finds the clips ready.</summary>
-    public static Task Prewarm() => Task.Run(() => { _ = Effects.Value; _ = Music.Value; });
+    static readonly Lazy<Task> Warming = new(() => Task.Run(() => { _ = Effects.Value; _ = Music.Value; }));
+
+    /// <summary>Starts synthesising on a worker (once) so a later <see cref="Build"/> finds the clips ready.</summary>
+    public static Task Prewarm() => Warming.Value;
 
     /// <summary>The effect table: entry k holds the variants of the effect whose value is k.</summary>
     public static List<SoundEffectValue> Build()

@@ -26,6 +26,7 @@ public sealed class BootTitle : Behaviour
 
     protected override void Update()
     {
+        BootWork.WithFirstFrame();
         // Frame 1 draws the card; the menu's scene load then replaces it.
         if (Engine.Time.frameCount < 2 || _next is not { } next) return;
         _next = null;

@@ -45,5 +45,10 @@ public static class IconSet
     }
 
     /// <summary>Gives the window its icon.</summary>
-    public static void ApplyToWindow(Engine engine) => Desktop.Of(engine).SetWindowIcons(WindowSizes.Select(GameIcon.Draw).ToArray());
+    public static void ApplyToWindow(Engine engine) => Desktop.Of(engine).SetWindowIcons(WindowIcons.Value);
+
+    /// <summary>Paints the window's icons on a worker, so opening the window does not wait for them.</summary>
+    public static Task Prewarm() => Task.Run(() => { foreach (var icon in WindowIcons.Value) icon.Paint(); });
+
+    static readonly Lazy<Picture[]> WindowIcons = new(() => WindowSizes.Select(GameIcon.Draw).ToArray());
 }
