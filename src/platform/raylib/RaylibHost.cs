@@ -18,6 +18,7 @@ internal static class RaylibHost
         RaylibNative.KeepHeapMemory(bootLog);
         // The glyphs are rasterised while the window opens; the first frame only uploads them.
         RaylibFonts.StartEarly();
+        Picture.paintAhead = true;
         var (width, height) = RaylibWindowSize.Initial(options);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
@@ -55,6 +56,7 @@ internal static class RaylibHost
                 RaylibWindowSize.Remember(engine, options);
             }
             resources.Release(engine?.Log ?? bootLog);
+            Picture.paintAhead = false;
             Raylib.CloseWindow();
             RaylibStrayCaptures.Remove(strays);
         }
@@ -85,6 +87,7 @@ internal static class RaylibHost
             bool away = !options.ignoreFocus && (Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused());
             engine.SetApplicationPaused(away);
 
+            Picture.PaintAheadOfUse();
             Raylib.BeginDrawing();
             engine.Tick(options.fixedFrameTime ?? Raylib.GetFrameTime());
             Raylib.EndDrawing();

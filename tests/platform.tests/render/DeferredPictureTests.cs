@@ -72,4 +72,30 @@ public class DeferredPictureTests
         picture.Paint();
         Assert.Equal(0, picture.version);
     }
+
+    [Fact]
+    public void Painting_ahead_paints_what_was_made_before_the_call_on_workers_and_nothing_otherwise()
+    {
+        var painted = new System.Collections.Concurrent.ConcurrentBag<int>();
+        Picture Make(int id) => Picture.Deferred(1, 1, $"p{id}", _ => painted.Add(id));
+        var before = Make(0);
+        try
+        {
+            Picture.paintAhead = true;
+            var made = new[] { Make(1), Make(2), Make(3) };
+            Picture.PaintAheadOfUse();
+            var later = Make(4);
+            SpinWait.SpinUntil(() => made.All(p => p.isPainted), TimeSpan.FromSeconds(10));
+
+            Assert.All(made, p => Assert.True(p.isPainted));
+            Assert.False(before.isPainted);
+            Assert.False(later.isPainted);
+            Assert.Equal(new[] { 1, 2, 3 }, painted.OrderBy(i => i));
+        }
+        finally
+        {
+            Picture.paintAhead = false;
+            Picture.PaintAheadOfUse();
+        }
+    }
 }
