@@ -18,7 +18,7 @@ internal static class RaylibHost
         RaylibNative.KeepHeapMemory(bootLog);
         // The glyphs are rasterised while the window opens; the first frame only uploads them.
         RaylibFonts.StartEarly();
-        Picture.paintAhead = true;
+        PaintAhead.on = true;
         var (width, height) = RaylibWindowSize.Initial(options);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
@@ -56,7 +56,7 @@ internal static class RaylibHost
                 RaylibWindowSize.Remember(engine, options);
             }
             resources.Release(engine?.Log ?? bootLog);
-            Picture.paintAhead = false;
+            PaintAhead.on = false;
             Raylib.CloseWindow();
             RaylibStrayCaptures.Remove(strays);
         }
@@ -87,7 +87,7 @@ internal static class RaylibHost
             bool away = !options.ignoreFocus && (Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused());
             engine.SetApplicationPaused(away);
 
-            Picture.PaintAheadOfUse();
+            PaintAhead.HandOut();
             Raylib.BeginDrawing();
             engine.Tick(options.fixedFrameTime ?? Raylib.GetFrameTime());
             Raylib.EndDrawing();

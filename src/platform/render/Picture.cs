@@ -36,7 +36,6 @@ public sealed class Picture
             if (_paint != null) Paint();
             return _version;
         }
-        private set => _version = value;
     }
     int _version;
 
@@ -63,31 +62,8 @@ public sealed class Picture
     {
         ArgumentNullException.ThrowIfNull(paint);
         var picture = new Picture(width, height, name) { _paint = paint };
-        if (paintAhead) lock (AheadGate) Ahead.Add(picture);
+        PaintAhead.Offer(picture);
         return picture;
-    }
-
-    static readonly object AheadGate = new();
-    static List<Picture> Ahead = new();
-
-    /// <summary>
-    /// When on, deferred pictures are painted on workers from the frame after they were made (see
-    /// <see cref="PaintAheadOfUse"/>): a window turns it on, since its pictures will be shown and painting one on its
-    /// first draw would stall that frame. Headless runs leave it off and paint only what is read.
-    /// </summary>
-    public static bool paintAhead { get; set; }
-
-    /// <summary>Hands the deferred pictures made since the last call to workers to paint; the window calls it each frame.</summary>
-    public static void PaintAheadOfUse()
-    {
-        List<Picture> batch;
-        lock (AheadGate)
-        {
-            if (Ahead.Count == 0) return;
-            (batch, Ahead) = (Ahead, new List<Picture>());
-        }
-        // Made in an earlier frame, so their makers have finished with them.
-        Task.Run(() => Parallel.ForEach(batch, p => p.Paint()));
     }
 
     /// <summary>Paints a deferred picture now if it is not yet; does nothing for any other.</summary>

@@ -81,9 +81,9 @@ public class DeferredPictureTests
         var before = Make(0);
         try
         {
-            Picture.paintAhead = true;
+            PaintAhead.on = true;
             var made = new[] { Make(1), Make(2), Make(3) };
-            Picture.PaintAheadOfUse();
+            PaintAhead.HandOut();
             var later = Make(4);
             SpinWait.SpinUntil(() => made.All(p => p.isPainted), TimeSpan.FromSeconds(10));
 
@@ -94,8 +94,8 @@ public class DeferredPictureTests
         }
         finally
         {
-            Picture.paintAhead = false;
-            Picture.PaintAheadOfUse();
+            PaintAhead.on = false;
+            PaintAhead.HandOut();
         }
     }
 }
