@@ -17,6 +17,8 @@ public sealed class FightAllocationTests
     public void Fight_frames_allocate_nothing_after_warm_up(bool autoplay)
     {
         using var host = GameHost.Start(seed: 3, scene: SceneName.main_play);
+        // The lines go where the game's own go: to debug.log in the data folder.
+        using var debugLog = DebugLog.Attach(host.Engine.Log, host.DataDir);
         if (autoplay) AutoPlayer.Place(host.Engine);
         host.RunUntil(InFight, timeout: 120f);
         // Warm-up: each skill's hint is shown once (its text made and laid out), and after a minute of turns each
