@@ -83,7 +83,8 @@ public abstract class Behaviour : Component
 
     // ---- routines ----
 
-    /// <summary>Starts a routine; its first step runs now. On an inactive object nothing starts (a finished handle).</summary>
+    /// <summary>Starts a routine; its first step runs now. On an inactive object nothing starts (a finished handle).
+    /// A kept body runs as with <see cref="StartRoutine(RoutineBody)"/>.</summary>
     public Routine StartRoutine(IEnumerator body)
     {
         ArgumentNullException.ThrowIfNull(body);
