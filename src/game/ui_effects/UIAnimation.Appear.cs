@@ -41,8 +41,8 @@ public partial class UIAnimation
         } while (isLoop && timeAlive > 0f);
     }
 
-    /// <summary>Grows by <see cref="valueScale"/> and shrinks back at ten a second, shakes for ten hundredths of a
-    /// second, rests two seconds; again while <see cref="isLoop"/>.</summary>
+    /// <summary>Grows by <see cref="valueScale"/> and shrinks back by ten a second, shakes ten times a hundredth of a
+    /// second apart, rests two seconds; again while <see cref="isLoop"/>.</summary>
     sealed class StampBody(UIAnimation anim) : RoutineBody
     {
         enum Phase { Top, Shrink, Shake, Rest }
