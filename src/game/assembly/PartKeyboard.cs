@@ -97,13 +97,16 @@ public class PartKeyboard : Behaviour
         if (ui != null) ui.focusSuspended = false;
     }
 
-    static List<RobotPart> Lying()
+    // Refilled on each call rather than made anew: the frame asks for it every time.
+    readonly List<RobotPart> _lying = new();
+
+    List<RobotPart> Lying()
     {
-        var list = new List<RobotPart>();
+        _lying.Clear();
         var c = AssemblyController.instance;
-        if (c == null) return list;
+        if (c == null) return _lying;
         foreach (var p in c.rp)
-            if (p != null && p.isLoose) list.Add(p);
-        return list;
+            if (p != null && p.isLoose) _lying.Add(p);
+        return _lying;
     }
 }

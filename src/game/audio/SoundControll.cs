@@ -52,16 +52,37 @@ public class SoundControll : Behaviour
         var clips = s.lstSound[(int)effect].lstClip;
         int chosen = index == -1 ? s.Random.Range(0, clips.Length) : Math.Min(index, clips.Length - 1);
         if (!isLoop) Play2D(clips[chosen]);
-        else s.StartRoutine(s.Play2D(effect, chosen, timeWait, numLoop));
+        else
+        {
+            var repeat = s.Repeats.Free();
+            (repeat.effect, repeat.index, repeat.timeWait, repeat.numLoop) = (effect, chosen, timeWait, numLoop);
+            s.StartRoutine(repeat);
+        }
     }
 
-    // The clip is looked up and the switch tested again at every repetition.
-    IEnumerator Play2D(EffectName effect, int index, float timeWait, int numLoop)
+    // A walk's footsteps repeat a clip; the repetitions of overlapping walks run side by side.
+    RoutinePool<Repeat>? _repeatPool;
+    RoutinePool<Repeat> Repeats => _repeatPool ??= new RoutinePool<Repeat>(() => new Repeat(this));
+
+    /// <summary>Plays a clip <see cref="numLoop"/> times, <see cref="timeWait"/> seconds apart; the clip is looked
+    /// up and the switch tested again at every repetition.</summary>
+    sealed class Repeat(SoundControll sound) : RoutineBody
     {
-        for (int i = 0; i < numLoop; i++)
+        public EffectName effect;
+        public int index, numLoop;
+        public float timeWait;
+        int _played;
+
+        protected override void Begin() => _played = 0;
+
+        protected override bool Next(out object? wait)
         {
-            Play2D(lstSound[(int)effect].lstClip[index]);
-            yield return Wait.Seconds(timeWait);
+            wait = null;
+            if (_played >= numLoop) return false;
+            _played++;
+            Play2D(sound.lstSound[(int)effect].lstClip[index]);
+            wait = Wait.Seconds(timeWait);
+            return true;
         }
     }
 

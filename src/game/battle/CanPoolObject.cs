@@ -24,7 +24,8 @@ public class CanPoolObject : Behaviour
     // Kept, so a pooled flash going out again and again makes no new timer.
     Func<int>? _currentActivation;
     Action? _rePool;
-    readonly Stack<NumberedCall> _timers = new();
+    // Room made with the object: its first timer to come back must not grow the stack in the middle of a duel.
+    readonly Stack<NumberedCall> _timers = new(4);
 
     protected override void OnBecameInvisible()
     {

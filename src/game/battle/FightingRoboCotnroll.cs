@@ -144,7 +144,8 @@ public partial class FightingRoboCotnroll : Behaviour
         Invoke(NumberedCall.Take(this, _currentAction ??= () => _actionId, _actionCalls, action), seconds);
 
     Func<int>? _currentAction;
-    readonly Stack<NumberedCall> _actionCalls = new();
+    // Room made up front: the first call to come back must not grow the stack in the middle of a duel.
+    readonly Stack<NumberedCall> _actionCalls = new(4);
 
     // The round is live and this robot may still act.
     protected bool CanAct => hp > 0 && Match is not { isEndGame: true };

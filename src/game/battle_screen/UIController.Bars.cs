@@ -28,7 +28,9 @@ public partial class UIController
         StopRoutine(_fill[side]);
         _fill[side] = null;
         if (!sceneObject.activeInHierarchy) { SetHP(side, val, heal ? hp : val); return; }
-        _fill[side] = StartRoutine(RunningIncreaseBlood(val, isPlayer, from));
+        var fill = _fillBody[side] ??= new BloodFill(this, side);
+        (fill.val, fill.from) = (val, from);
+        _fill[side] = StartRoutine(fill);
     }
 
     public void ChangeSliderHP(float val, bool isPlayer)
@@ -52,22 +54,42 @@ public partial class UIController
         if (bar != null) bar.value = val;
     }
 
-    IEnumerator RunningIncreaseBlood(float val, bool isPlayer, float from = 0f)
+    // Kept per side and run again at each fill, so a hit or a heal starts its fill without making anything.
+    readonly BloodFill?[] _fillBody = new BloodFill?[2];
+
+    /// <summary>Fills a side's health bar from <see cref="from"/> at <see cref="FillSpeed"/>, a step each frame's end,
+    /// up to the hit points the robot has; the bar's maximum becomes <see cref="val"/>.</summary>
+    sealed class BloodFill(UIController ui, int side) : RoutineBody
     {
-        int side = isPlayer ? 0 : 1;
-        var bar = isPlayer ? playerRSlider_HP : enemyRSlider_HP;
-        if (bar != null) bar.maxValue = val;
-        // A heal refills to the full value, but the bar must show the hit points the robot really has.
-        _fillEnd[side] = RobotHP(isPlayer) ?? val;
-        _fillRun[side] = from;
-        while (_fillRun[side] < _fillEnd[side])
+        public float val, from;
+        bool _started;
+        Slider? _bar;
+
+        protected override void Begin() => _started = false;
+
+        protected override bool Next(out object? wait)
         {
-            _fillRun[side] += FillSpeed * Time.deltaTime;
-            if (bar != null) bar.value = MathF.Min(_fillRun[side], _fillEnd[side]);
-            yield return Wait.EndOfFrame;
+            wait = Wait.EndOfFrame;
+            bool isPlayer = side == 0;
+            if (!_started)
+            {
+                _started = true;
+                _bar = isPlayer ? ui.playerRSlider_HP : ui.enemyRSlider_HP;
+                if (_bar != null) _bar.maxValue = val;
+                // A heal refills to the full value, but the bar must show the hit points the robot really has.
+                ui._fillEnd[side] = RobotHP(isPlayer) ?? val;
+                ui._fillRun[side] = from;
+            }
+            if (ui._fillRun[side] < ui._fillEnd[side])
+            {
+                ui._fillRun[side] += FillSpeed * ui.Time.deltaTime;
+                if (_bar != null) _bar.value = MathF.Min(ui._fillRun[side], ui._fillEnd[side]);
+                return true;
+            }
+            if (_bar != null) _bar.value = ui._fillEnd[side];
+            ui._fill[side] = null;
+            return false;
         }
-        if (bar != null) bar.value = _fillEnd[side];
-        _fill[side] = null;
     }
 
     void SetHP(int side, float max, float val)

@@ -14,8 +14,11 @@ public partial class UIController
         PlaceCrital();
         critalText.SetActive(true);
         // Each hit schedules its own hide; an earlier one is left to fire.
-        Invoke(HideCrital, CritalShowTime);
+        Invoke(_hideCrital ??= HideCrital, CritalShowTime);
     }
+
+    // Made once: a method group passed on makes a new delegate each hit.
+    Action? _hideCrital;
 
     public void HideCrital() => critalText?.SetActive(false);
 

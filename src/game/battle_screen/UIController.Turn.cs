@@ -14,7 +14,7 @@ public partial class UIController
         var fight = FightingController.instance;
         skillClicked = !(fight?.IsPlayerTurn() ?? false);
         if (!sceneObject.activeInHierarchy) return;
-        ieCountDown = StartRoutine(RunningCountDown());
+        ieCountDown = StartRoutine(_countDown ??= new TurnCountDown(this));
     }
 
     public void StopCountDown()
@@ -25,26 +25,46 @@ public partial class UIController
         imgTurn?.sceneObject.SetActive(false);
     }
 
-    IEnumerator RunningCountDown()
+    // Kept and run again every turn, so a turn starts without making anything.
+    TurnCountDown? _countDown;
+
+    /// <summary>
+    /// A turn's countdown: the turn's sound and banner with the digit 4, then a second on each digit 4 down to 0,
+    /// then the turn changes. Step 0 shows the banner, steps 1 to 5 the digits, step 6 ends the turn.
+    /// </summary>
+    sealed class TurnCountDown(UIController ui) : RoutineBody
     {
-        int s = FightingController.instance?.IsPlayerTurn() ?? false ? 0 : 1;
-        SoundControll.Play2D(EffectName.turn, s);
-        if (imgTurn != null)
+        int _step;
+
+        protected override void Begin() => _step = 0;
+
+        protected override bool Next(out object? wait)
         {
-            if (s < spTurn.Length) Show(imgTurn, spTurn[s]);
-            imgTurn.sceneObject.SetActive(true);
+            wait = Wait.Seconds(1f);
+            int step = _step++;
+            if (step == 0)
+            {
+                int s = FightingController.instance?.IsPlayerTurn() ?? false ? 0 : 1;
+                SoundControll.Play2D(EffectName.turn, s);
+                if (ui.imgTurn != null)
+                {
+                    if (s < ui.spTurn.Length) Show(ui.imgTurn, ui.spTurn[s]);
+                    ui.imgTurn.sceneObject.SetActive(true);
+                }
+                ui.SetDigit(4);
+                return true;
+            }
+            if (step <= 5)
+            {
+                ui.SetDigit(5 - step);
+                return true;
+            }
+            ui.turnCounter = -1;
+            ui.ieCountDown = null;
+            // Changing the turn starts this countdown again for the next one; nothing may follow it here.
+            FightingController.instance?.ChangeTurn();
+            return false;
         }
-        SetDigit(4);
-        yield return Wait.Seconds(1f);
-        // Written out rather than stepping CountDownDigits: a turn's countdown makes no second iterator.
-        for (int counter = 4; counter >= 0; counter--)
-        {
-            SetDigit(counter);
-            yield return Wait.Seconds(1f);
-        }
-        turnCounter = -1;
-        ieCountDown = null;
-        FightingController.instance?.ChangeTurn();
     }
 
     /// <summary>Digits 4 down to 0, a second each; stepped inside its caller so stopping the caller stops it.</summary>

@@ -41,28 +41,60 @@ public partial class UIAnimation
         } while (isLoop && timeAlive > 0f);
     }
 
-    IEnumerator Stamp()
+    /// <summary>Grows by <see cref="valueScale"/> and shrinks back by ten a second, shakes ten times a hundredth of a
+    /// second apart, rests two seconds; again while <see cref="isLoop"/>.</summary>
+    sealed class StampBody(UIAnimation anim) : RoutineBody
     {
-        do
+        enum Phase { Top, Shrink, Shake, Rest }
+        Phase _phase;
+        Vector3 _s0;
+        float _t;
+        int _shakes;
+
+        protected override void Begin() => _phase = Phase.Top;
+
+        protected override bool Next(out object? wait)
         {
-            Vector3 s0 = transform.localScale;
-            transform.localScale = s0 + Vector3.One * valueScale;
-            float t = valueScale;
-            while (t > 0f)
+            var transform = anim.transform;
+            switch (_phase)
             {
-                transform.localScale -= Vector3.One * FrameDt * 10f;
-                yield return Wait.EndOfFrame;
-                t -= FrameDt * 10f;
+                case Phase.Shrink: _t -= anim.FrameDt * 10f; break;
+                case Phase.Shake: _shakes++; break;
+                case Phase.Rest:
+                    if (!anim.isLoop) { wait = null; return false; }
+                    _phase = Phase.Top;
+                    break;
             }
-            transform.localScale = s0;
-            for (int i = 0; i < 10; i++)
+            if (_phase == Phase.Top)
             {
-                transform.rotation = ZAngle(Random.Range(-2f * valueScale, 2f * valueScale));
-                yield return Wait.Seconds(0.01f);
+                _s0 = transform.localScale;
+                transform.localScale = _s0 + Vector3.One * anim.valueScale;
+                _t = anim.valueScale;
+                _phase = Phase.Shrink;
+            }
+            if (_phase == Phase.Shrink)
+            {
+                if (_t > 0f)
+                {
+                    transform.localScale -= Vector3.One * anim.FrameDt * 10f;
+                    wait = Wait.EndOfFrame;
+                    return true;
+                }
+                transform.localScale = _s0;
+                _phase = Phase.Shake;
+                _shakes = 0;
+            }
+            if (_shakes < 10)
+            {
+                transform.rotation = ZAngle(anim.Random.Range(-2f * anim.valueScale, 2f * anim.valueScale));
+                wait = Wait.Seconds(0.01f);
+                return true;
             }
             transform.rotation = ZAngle(0f);
-            yield return Wait.Seconds(2f);
-        } while (isLoop);
+            _phase = Phase.Rest;
+            wait = Wait.Seconds(2f);
+            return true;
+        }
     }
 
     IEnumerator ScaleToAndStop()
@@ -96,17 +128,28 @@ public partial class UIAnimation
         } while (isLoop && z0 < valueScale);
     }
 
-    IEnumerator FadeIn()
+    /// <summary>Raises the alpha from 0 by a fixed step's share of <see cref="timeAlive"/> each fixed step, up to
+    /// 1; again from 0 while <see cref="isLoop"/>.</summary>
+    sealed class FadeInBody(UIAnimation anim) : RoutineBody
     {
-        float a = 0f;
-        while (true)
+        float _a;
+        bool _resumed;
+
+        protected override void Begin() => (_a, _resumed) = (0f, false);
+
+        protected override bool Next(out object? wait)
         {
-            a += FixedDt / timeAlive;
-            Fade(transform, a);
-            yield return Wait.FixedStep;
-            if (a < 1f) continue;
-            if (!isLoop) yield break;
-            a = 0f;
+            wait = null;
+            if (_resumed && _a >= 1f)
+            {
+                if (!anim.isLoop) return false;
+                _a = 0f;
+            }
+            _resumed = true;
+            _a += anim.FixedDt / anim.timeAlive;
+            anim.Fade(anim.transform, _a);
+            wait = Wait.FixedStep;
+            return true;
         }
     }
 

@@ -47,6 +47,11 @@ public partial class UIAnimation : Behaviour
         if (body != null) StartRoutine(body);
     }
 
+    // The kinds the fight shows again and again run on kept bodies, so showing them makes nothing; a body is
+    // started as soon as it is taken.
+    RoutinePool<StampBody>? _stamps;
+    RoutinePool<FadeInBody>? _fadeIns;
+
     IEnumerator? RoutineFor(UIAnim kind, bool includeLaterKinds)
     {
         if (!includeLaterKinds && (int)kind > (int)UIAnim.move_to_plus_value_and_fade_out) return null;
@@ -55,12 +60,12 @@ public partial class UIAnimation : Behaviour
             UIAnim.scale => ScaleObject(),
             UIAnim.vibrate => VibrateObject(),
             UIAnim.scale_vibrate => ScaleVibrateObject(),
-            UIAnim.stamp => Stamp(),
+            UIAnim.stamp => (_stamps ??= new(() => new StampBody(this))).Free(),
             UIAnim.move_and_fade_out => MoveAndFadeOut(),
             UIAnim.move_and_fade_out_same_time => MoveAndFadeOutSameTime(),
             UIAnim.move_and_fade_in_same_time => MoveAndFadeInSameTime(),
             UIAnim.fade_out => FadeOut(),
-            UIAnim.fade_in => FadeIn(),
+            UIAnim.fade_in => (_fadeIns ??= new(() => new FadeInBody(this))).Free(),
             UIAnim.fade_in_out => FadeInOut(),
             UIAnim.move_to_parent_and_fade_out => MoveToParentAndFadeOut(),
             UIAnim.move_to_plus_value_and_fade_out => MoveToPlusValueAndFadeOut(),

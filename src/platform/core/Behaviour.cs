@@ -84,16 +84,43 @@ public abstract class Behaviour : Component
 
     // ---- routines ----
 
-    /// <summary>Starts a routine; its first step runs now. On an inactive object nothing starts (a finished handle).</summary>
+    /// <summary>Starts a routine; its first step runs now. On an inactive object nothing starts (a finished handle).
+    /// A kept body runs as with <see cref="StartRoutine(RoutineBody)"/>.</summary>
     public Routine StartRoutine(IEnumerator body)
     {
         ArgumentNullException.ThrowIfNull(body);
+        if (body is RoutineBody kept) return StartRoutine(kept);
         if (destroyed || !sceneObject.activeInHierarchy || sceneObject.destroyed)
         {
             Log.Warning($"routine not started: '{name}' is inactive");
             return Routine.Finished();
         }
         var r = new Routine(this, body);
+        Engine.routinesStarted++;
+        _routines.Add(r);
+        r.Step();
+        return r;
+    }
+
+    /// <summary>
+    /// Runs a kept body from its start on its own handle (the same handle every run), stopping the run that is going,
+    /// if any; its first step runs now. On an inactive object nothing starts and the handle is left finished.
+    /// </summary>
+    public Routine StartRoutine(RoutineBody body)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        var r = body.handle;
+        if (r != null && r.owner != this) throw new InvalidOperationException($"a routine body is run by the behaviour that first started it, not by '{name}'");
+        if (r == null) body.handle = r = new Routine(this, body);
+        else r.Stop();
+        if (destroyed || !sceneObject.activeInHierarchy || sceneObject.destroyed)
+        {
+            Log.Warning($"routine not started: '{name}' is inactive");
+            r.Stop();
+            return r;
+        }
+        r.Rearm();
+        body.Rewind();
         Engine.routinesStarted++;
         _routines.Add(r);
         r.Step();

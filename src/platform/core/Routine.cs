@@ -15,6 +15,8 @@ public sealed class Routine
     internal double waitStart;
     internal float waitSeconds;
     internal Routine? waitingFor;
+    // Counts the runs of a kept body's handle; a wait filed by an earlier run is not resumed.
+    internal int run;
     // Made when a routine first waits on this one; most never get a waiter.
     List<Routine>? _waiters;
 
@@ -29,6 +31,15 @@ public sealed class Routine
     }
 
     internal static Routine Finished() => new(null, null);
+
+    /// <summary>Makes a finished or stopped handle ready for its body's next run.</summary>
+    internal void Rearm()
+    {
+        run++;
+        IsDone = false;
+        waitKind = WaitKind.None;
+        waitingFor = null;
+    }
 
     internal void Stop()
     {
@@ -56,8 +67,9 @@ public sealed class Routine
         if (IsDone || _body is null) return;
         var engine = owner!.Engine;
         waitKind = WaitKind.None;
+        int run = this.run;
         bool more = _body.MoveNext();
-        if (IsDone) return; // stopped from inside itself
+        if (IsDone || run != this.run) return; // stopped, or started again, from inside itself
         if (!more) { Finish(); return; }
         object? y = _body.Current;
         var time = engine.Time;
@@ -93,7 +105,9 @@ public sealed class Routine
         }
         waitKind = WaitKind.Other;
         waitingFor = child;
-        (child._waiters ??= new List<Routine>(1)).Add(this);
+        // A kept body's handle may still be listed from an earlier run that waited on the same child.
+        var waiters = child._waiters ??= new List<Routine>(1);
+        if (!waiters.Contains(this)) waiters.Add(this);
     }
 
     void Finish()

@@ -4,13 +4,19 @@ namespace DinoForge.Platform;
 internal sealed class RoutineScheduler
 {
     readonly Engine _engine;
-    List<Routine> _frameWaits = new(), _frameSpare = new();
-    List<Routine> _endWaits = new(), _endSpare = new();
-    List<Routine> _fixedWaits = new(), _fixedSpare = new();
+    List<Entry> _frameWaits = new(), _frameSpare = new();
+    List<Entry> _endWaits = new(), _endSpare = new();
+    List<Entry> _fixedWaits = new(), _fixedSpare = new();
     readonly List<DelayedCall> _calls = new();
     readonly List<DelayedCall> _dueCalls = new();
     // Calls that ran are kept for the next Invoke, so a steady game makes none.
     readonly Stack<DelayedCall> _spareCalls = new();
+
+    // A wait of one run: a kept body's handle stopped and started again leaves its old wait listed, skipped here.
+    readonly record struct Entry(Routine routine, int run)
+    {
+        public bool Stale => routine.IsDone || routine.run != run;
+    }
 
     sealed class DelayedCall
     {
@@ -26,12 +32,13 @@ internal sealed class RoutineScheduler
 
     public void Enqueue(Routine r)
     {
+        var entry = new Entry(r, r.run);
         switch (r.waitKind)
         {
             case Routine.WaitKind.NextFrame:
-            case Routine.WaitKind.Seconds: _frameWaits.Add(r); break;
-            case Routine.WaitKind.EndOfFrame: _endWaits.Add(r); break;
-            case Routine.WaitKind.FixedStep: _fixedWaits.Add(r); break;
+            case Routine.WaitKind.Seconds: _frameWaits.Add(entry); break;
+            case Routine.WaitKind.EndOfFrame: _endWaits.Add(entry); break;
+            case Routine.WaitKind.FixedStep: _fixedWaits.Add(entry); break;
         }
     }
 
@@ -39,10 +46,11 @@ internal sealed class RoutineScheduler
     {
         (var list, _fixedWaits) = (_fixedWaits, _fixedSpare);
         _fixedSpare = list;
-        foreach (var r in list)
+        foreach (var e in list)
         {
-            if (r.IsDone || r.waitKind != Routine.WaitKind.FixedStep) continue;
-            if (r.waitFixedStep < stepIndex) r.Step(); else _fixedWaits.Add(r);
+            var r = e.routine;
+            if (e.Stale || r.waitKind != Routine.WaitKind.FixedStep) continue;
+            if (r.waitFixedStep < stepIndex) r.Step(); else _fixedWaits.Add(e);
         }
         list.Clear();
     }
@@ -52,9 +60,10 @@ internal sealed class RoutineScheduler
         var time = _engine.Time;
         (var list, _frameWaits) = (_frameWaits, _frameSpare);
         _frameSpare = list;
-        foreach (var r in list)
+        foreach (var e in list)
         {
-            if (r.IsDone) continue;
+            var r = e.routine;
+            if (e.Stale) continue;
             bool due = r.waitKind switch
             {
                 Routine.WaitKind.NextFrame => time.frameCount > r.waitFrame,
@@ -62,7 +71,7 @@ internal sealed class RoutineScheduler
                 Routine.WaitKind.Seconds => time.frameCount > r.waitFrame && time.time - r.waitStart >= r.waitSeconds - 1e-5,
                 _ => false,
             };
-            if (!due && (r.waitKind == Routine.WaitKind.NextFrame || r.waitKind == Routine.WaitKind.Seconds)) _frameWaits.Add(r);
+            if (!due && (r.waitKind == Routine.WaitKind.NextFrame || r.waitKind == Routine.WaitKind.Seconds)) _frameWaits.Add(e);
             else if (due) r.Step();
         }
         list.Clear();
@@ -73,8 +82,8 @@ internal sealed class RoutineScheduler
     {
         (var list, _endWaits) = (_endWaits, _endSpare);
         _endSpare = list;
-        foreach (var r in list)
-            if (!r.IsDone && r.waitKind == Routine.WaitKind.EndOfFrame) r.Step();
+        foreach (var e in list)
+            if (!e.Stale && e.routine.waitKind == Routine.WaitKind.EndOfFrame) e.routine.Step();
         list.Clear();
     }
 

@@ -19,6 +19,9 @@ internal sealed class HouseAdViews
     UiRect _bannerRect = null!, _progress = null!;
     TextLabel _countdown = null!;
     HouseInterstitial? _shownInterstitial;
+    // The banner and the card show the same gear: drawn once, as it is the largest picture the ads make.
+    Picture? _gear;
+    Picture Gear => _gear ??= AdPictures.Gear();
 
     public HouseAdViews(Engine engine, HouseAdNetwork network)
     {
@@ -110,7 +113,7 @@ internal sealed class HouseAdViews
         _banner.AddComponent<Button>().onClick.AddListener(() => _network.visibleBanner?.Click());
         var tile = AdUi.Fill(AdUi.Rect(_banner, "ad_banner_icon", new Vector2(88f, 88f), new Vector2(-324f, 0f)), Color.FromHex("1B2940"), 14f);
         tile.raycastTarget = false;
-        AdUi.Icon(tile.sceneObject, "ad_banner_gear", AdPictures.Gear(), new Vector2(84f, 84f), Vector2.Zero, AdUi.Accent);
+        AdUi.Icon(tile.sceneObject, "ad_banner_gear", Gear, new Vector2(84f, 84f), Vector2.Zero, AdUi.Accent);
         AdUi.Badge(_banner, new Vector2(-236f, 22f));
         AdUi.Label(_banner, "ad_banner_title", _network.settings.bannerTitle, 30f, AdUi.Accent, new Vector2(400f, 40f), new Vector2(4f, 22f),
             bold: true, alignment: TextAlignment.MiddleLeft);
@@ -125,7 +128,7 @@ internal sealed class HouseAdViews
     SceneObject BuildInterstitial(SceneObject root)
     {
         var (layer, card) = AdUi.FullScreenCard(root, "ad_interstitial");
-        AdUi.Icon(card, "ad_interstitial_art", AdPictures.Gear(), new Vector2(176f, 176f), new Vector2(0f, 150f), AdUi.Accent);
+        AdUi.Icon(card, "ad_interstitial_art", Gear, new Vector2(176f, 176f), new Vector2(0f, 150f), AdUi.Accent);
         AdUi.Label(card, "ad_interstitial_title", _network.settings.interstitialTitle, 64f, AdUi.Accent, new Vector2(960f, 90f), new Vector2(0f, 10f), bold: true);
         AdUi.Label(card, "ad_interstitial_text", _network.settings.interstitialText,
             28f, AdUi.Text, new Vector2(900f, 110f), new Vector2(0f, -88f));

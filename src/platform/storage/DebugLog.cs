@@ -51,13 +51,13 @@ public sealed class DebugLog : ILogSink, IDisposable
     /// <summary>Appends one timestamped line (continuation lines indented) and flushes it.</summary>
     public void Write(string level, string message)
     {
-        string stamp = _utcNow().ToUniversalTime().ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
-        byte[] line = Encoding.UTF8.GetBytes($"{stamp} [{level}] {message.ReplaceLineEndings("\n  ")}\n");
+        DateTime now = _utcNow().ToUniversalTime();
         lock (_gate)
         {
             if (_stream == null) return;
             try
             {
+                var line = Format(now, level, message);
                 if (_stream.Length > 0 && _stream.Length + line.Length > _maxBytes) Rotate();
                 _stream?.Write(line);
                 _stream?.Flush();
@@ -65,6 +65,54 @@ public sealed class DebugLog : ILogSink, IDisposable
             catch (Exception e) { GiveUp(e); }
         }
     }
+
+    // The line's text and bytes, in buffers kept from line to line: a steady log makes no new objects.
+    char[] _text = new char[256];
+    byte[] _bytes = new byte[256];
+
+    ReadOnlySpan<byte> Format(DateTime stamp, string level, string message)
+    {
+        const string Indent = "\n  ";
+        int breaks = 0;
+        foreach (char c in message) if (IsBreak(c)) breaks++;
+        int most = 24 + level.Length + 3 + message.Length + breaks * Indent.Length + 1;
+        if (_text.Length < most) _text = new char[Math.Max(most, 2 * _text.Length)];
+        var text = _text.AsSpan();
+        stamp.TryFormat(text, out int n, "yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
+        text[n++] = ' ';
+        text[n++] = '[';
+        level.CopyTo(text[n..]);
+        n += level.Length;
+        text[n++] = ']';
+        text[n++] = ' ';
+        if (breaks == 0) { message.CopyTo(text[n..]); n += message.Length; }
+        else n += WriteIndented(message, text[n..], Indent);
+        text[n++] = '\n';
+        int bytes = Encoding.UTF8.GetMaxByteCount(n);
+        if (_bytes.Length < bytes) _bytes = new byte[Math.Max(bytes, 2 * _bytes.Length)];
+        return _bytes.AsSpan(0, Encoding.UTF8.GetBytes(text[..n], _bytes));
+    }
+
+    // Every line break (\r\n counted once) becomes the indent, as ReplaceLineEndings would make it.
+    static int WriteIndented(string message, Span<char> into, string indent)
+    {
+        int n = 0;
+        for (int i = 0; i < message.Length; i++)
+        {
+            char c = message[i];
+            if (IsBreak(c))
+            {
+                if (c == '\r' && i + 1 < message.Length && message[i + 1] == '\n') i++;
+                indent.CopyTo(into[n..]);
+                n += indent.Length;
+            }
+            else into[n++] = c;
+        }
+        return n;
+    }
+
+    // The breaks ReplaceLineEndings knows.
+    static bool IsBreak(char c) => c is '\n' or '\r' or '\f' or '\u0085' or '\u2028' or '\u2029';
 
     // The stream is dropped before it is closed: closing flushes again, and that may throw just the same.
     void GiveUp(Exception e)

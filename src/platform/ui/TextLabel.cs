@@ -80,23 +80,37 @@ public sealed class TextLabel : UiGraphic
                 return;
             }
         }
-        foreach (var paragraph in text.Split('\n')) Wrap(painter, paragraph.TrimEnd('\r'), sizePx, widthPx);
+        for (int start = 0; ; )
+        {
+            int end = text.IndexOf('\n', start);
+            if (end < 0) end = text.Length;
+            int last = end;
+            while (last > start && text[last - 1] == '\r') last--;
+            Wrap(painter, start, last, sizePx, widthPx);
+            if (end == text.Length) break;
+            start = end + 1;
+        }
     }
 
-    void Wrap(IUiPainter painter, string paragraph, float sizePx, float widthPx)
+    // Greedy over the paragraph text[start..end): a line runs from its first word to its last, with the spaces
+    // between them as written, so each candidate is one cut of the text rather than a line and a word joined.
+    void Wrap(IUiPainter painter, int start, int end, float sizePx, float widthPx)
     {
-        string line = "";
-        foreach (var word in paragraph.Split(' '))
+        int lineStart = start, lineEnd = start;
+        for (int wordStart = start; wordStart <= end; )
         {
-            string candidate = line.Length == 0 ? word : line + " " + word;
-            if (line.Length > 0 && widthPx > 0f && painter.MeasureText(candidate, sizePx, bold).X > widthPx)
+            int wordEnd = text.IndexOf(' ', wordStart, end - wordStart);
+            if (wordEnd < 0) wordEnd = end;
+            if (lineEnd == lineStart) (lineStart, lineEnd) = (wordStart, wordEnd);
+            else if (widthPx > 0f && painter.MeasureText(text[lineStart..wordEnd], sizePx, bold).X > widthPx)
             {
-                Add(painter, line, sizePx);
-                line = word;
+                Add(painter, text[lineStart..lineEnd], sizePx);
+                (lineStart, lineEnd) = (wordStart, wordEnd);
             }
-            else line = candidate;
+            else lineEnd = wordEnd;
+            wordStart = wordEnd + 1;
         }
-        Add(painter, line, sizePx);
+        Add(painter, text[lineStart..lineEnd], sizePx);
     }
 
     void Add(IUiPainter painter, string line, float sizePx)

@@ -3,10 +3,9 @@ using DinoForge.Platform;
 namespace DinoForge.Tests;
 
 /// <summary>
-/// Once warmed up, a frame of the fight allocates nothing on the game's thread, so no collection ever interrupts a
-/// duel. The only frames allowed to allocate are those that start a routine (its handle and body are new objects)
-/// or write a log line: a turn's countdown, a walk's footsteps, a press the autoplayer logs. Counted in bytes over
-/// a few hundred headless frames, whether the autoplayer presses the skills or the turn timers run out.
+/// Once warmed up, the fight allocates nothing on the game's thread, so no collection ever interrupts a duel: not
+/// on the frames that start a turn's countdown or a walk's footsteps, nor on those that log a press. Counted in
+/// bytes over a few hundred headless frames, whether the autoplayer presses the skills or the turn timers run out.
 /// </summary>
 public sealed class FightAllocationTests
 {
@@ -18,6 +17,8 @@ public sealed class FightAllocationTests
     public void Fight_frames_allocate_nothing_after_warm_up(bool autoplay)
     {
         using var host = GameHost.Start(seed: 3, scene: SceneName.main_play);
+        // The lines go where the game's own go: to debug.log in the data folder.
+        using var debugLog = DebugLog.Attach(host.Engine.Log, host.DataDir);
         if (autoplay) AutoPlayer.Place(host.Engine);
         host.RunUntil(InFight, timeout: 120f);
         // Warm-up: each skill's hint is shown once (its text made and laid out), and after a minute of turns each
@@ -26,7 +27,8 @@ public sealed class FightAllocationTests
         host.Step(seconds: 60f);
 
         var engine = host.Engine;
-        int measured = 0, eventFrames = 0;
+        int measured = 0, routineFrames = 0, logFrames = 0;
+        long total = 0;
         var allocating = new List<string>();
         for (int frame = 0; frame < MeasuredFrames * 3 && measured < MeasuredFrames; frame++)
         {
@@ -36,14 +38,19 @@ public sealed class FightAllocationTests
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             if (!InFight()) continue;
             measured++;
-            if (engine.routinesStarted != routines || engine.Log.linesWritten != lines) { eventFrames++; continue; }
-            if (bytes != 0) allocating.Add($"frame {engine.Time.frameCount}: {bytes} bytes");
+            bool startedRoutine = engine.routinesStarted != routines, logged = engine.Log.linesWritten != lines;
+            if (startedRoutine) routineFrames++;
+            if (logged) logFrames++;
+            total += bytes;
+            if (bytes != 0)
+                allocating.Add($"frame {engine.Time.frameCount}: {bytes} bytes{(startedRoutine ? ", started a routine" : "")}{(logged ? ", logged " + engine.Log.Recent[^1] : "")}");
         }
 
         Assert.Equal(MeasuredFrames, measured);
-        Assert.Empty(allocating);
-        // Events are rare, so the frames checked are nearly all of them.
-        Assert.InRange(eventFrames, 0, MeasuredFrames / 20);
+        // The frames that start routines and write lines are among those measured, or the test proves little.
+        Assert.True(routineFrames > 0, "no fight frame started a routine");
+        if (autoplay) Assert.True(logFrames > 0, "the autoplayer logged no press");
+        Assert.True(total == 0, $"{total} bytes over {measured} fight frames:\n{string.Join("\n", allocating)}");
     }
 
     static void HoverEverySkill(GameHost host)

@@ -16,6 +16,30 @@ public class DebugLogTests
         Assert.Equal("2026-12-23T09:00:01.250Z [info] ads: banner loaded\n2026-12-23T09:00:01.250Z [error] two\n  lines\n", text);
     }
 
+    [Theory]
+    [InlineData("a\r\nb\rc\u2028d\u0085e\ff\u2029g")]
+    [InlineData("\nstarts and ends broken\n")]
+    public void Every_kind_of_line_break_is_indented(string message)
+    {
+        using var dir = new TempFolder();
+        using var sink = new DebugLog(dir.Path, () => DateTime.UnixEpoch, DebugLog.MaxBytes);
+        sink.Write("warn", message);
+        Assert.Equal($"1970-01-01T00:00:00.000Z [warn] {message.ReplaceLineEndings("\n  ")}\n", File.ReadAllText(dir.File("debug.log")));
+    }
+
+    [Fact]
+    public void A_line_longer_than_any_before_is_written_whole()
+    {
+        using var dir = new TempFolder();
+        using var sink = new DebugLog(dir.Path, () => DateTime.UnixEpoch, DebugLog.MaxBytes);
+        string shortLine = "short", longLine = string.Concat(Enumerable.Repeat("é\nü", 400));
+        sink.Write("info", shortLine);
+        sink.Write("info", longLine);
+        sink.Write("info", shortLine);
+        var expected = new[] { shortLine, longLine, shortLine }.Select(m => $"1970-01-01T00:00:00.000Z [info] {m.ReplaceLineEndings("\n  ")}\n");
+        Assert.Equal(string.Concat(expected), File.ReadAllText(dir.File("debug.log")));
+    }
+
     [Fact]
     public void Rotates_to_debug_log_1_past_the_limit()
     {

@@ -9,6 +9,10 @@ public class TextLabelTests
     [InlineData("Claim your prize now", 180f, new[] { "Claim your", "prize now" })]
     [InlineData("Round 1\nFight!", 1000f, new[] { "Round 1", "Fight!" })]
     [InlineData("Unbreakable", 50f, new[] { "Unbreakable" })]
+    [InlineData("Round 1\r\nFight!", 1000f, new[] { "Round 1", "Fight!" })]
+    [InlineData("one\n\ntwo", 1000f, new[] { "one", "", "two" })]
+    [InlineData("Claim your prize now\nOK", 180f, new[] { "Claim your", "prize now", "OK" })]
+    [InlineData("Claim your prize now", 100f, new[] { "Claim", "your", "prize", "now" })]
     public void Lines_break_at_newlines_and_wrap_at_spaces_to_the_width(string text, float width, string[] expected)
     {
         var f = new UiFixture();

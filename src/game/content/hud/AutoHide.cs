@@ -10,6 +10,9 @@ public class AutoHide : Behaviour
     protected override void OnEnable()
     {
         CancelInvoke();
-        Invoke(() => sceneObject.SetActive(false), seconds);
+        Invoke(_hide ??= () => sceneObject.SetActive(false), seconds);
     }
+
+    // Made once: the announcement shows again every round.
+    Action? _hide;
 }
