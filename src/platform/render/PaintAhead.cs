@@ -27,7 +27,12 @@ internal static class PaintAhead
             if (_made.Count == 0) return;
             (batch, _made) = (_made, new List<Picture>());
         }
-        // Made in an earlier frame, so their makers have finished with them.
-        Task.Run(() => Parallel.ForEach(batch, p => p.Paint()));
+        // Made in an earlier frame, so their makers have finished with them. One whose painter fails is left to
+        // fail again on the window's thread, at its first draw.
+        Task.Run(() => Parallel.ForEach(batch, p =>
+        {
+            try { p.Paint(); }
+            catch (Exception) { }
+        }));
     }
 }

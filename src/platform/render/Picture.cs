@@ -75,12 +75,13 @@ public sealed class Picture
             // The painter's own pixel reads and writes come back here on its thread.
             if (_paint is not { } paint || _paintingThread == Environment.CurrentManagedThreadId) return;
             _paintingThread = Environment.CurrentManagedThreadId;
-            try { paint(this); }
-            finally
+            // A painter that fails leaves the picture unpainted, so its next use fails again where it shows.
+            try
             {
-                _paintingThread = 0;
+                paint(this);
                 _paint = null;
             }
+            finally { _paintingThread = 0; }
         }
     }
 

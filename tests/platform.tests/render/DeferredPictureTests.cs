@@ -98,4 +98,15 @@ public class DeferredPictureTests
             PaintAhead.HandOut();
         }
     }
+
+    [Fact]
+    public void A_painter_that_fails_leaves_the_picture_to_fail_again_at_its_next_use()
+    {
+        int tries = 0;
+        var picture = Picture.Deferred(2, 2, "broken", _ => { tries++; throw new InvalidDataException("bad shape"); });
+        Assert.Throws<InvalidDataException>(() => picture.pixels);
+        Assert.False(picture.isPainted);
+        Assert.Throws<InvalidDataException>(() => picture.GetPixel(0, 0));
+        Assert.Equal(2, tries);
+    }
 }
