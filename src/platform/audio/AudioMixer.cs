@@ -42,19 +42,17 @@ public sealed class AudioMixer
 
     void MixLocked(Span<float> output)
     {
+        output.Clear();
+        for (int v = _voices.Count - 1; v >= 0; v--)
         {
-            output.Clear();
-            for (int v = _voices.Count - 1; v >= 0; v--)
-            {
-                var voice = _voices[v];
-                if (!voice.paused) Render(voice, output);
-                if (voice.done) Drop(v);
-            }
-            float master = mute ? 0f : _masterVolume;
-            for (int i = 0; i < output.Length; i++) output[i] = SoftLimiter.Apply(output[i] * master);
-            _mixedSamples += output.Length;
-            _recorder?.Write(output);
+            var voice = _voices[v];
+            if (!voice.paused) Render(voice, output);
+            if (voice.done) Drop(v);
         }
+        float master = mute ? 0f : _masterVolume;
+        for (int i = 0; i < output.Length; i++) output[i] = SoftLimiter.Apply(output[i] * master);
+        _mixedSamples += output.Length;
+        _recorder?.Write(output);
     }
 
     /// <summary>
@@ -65,11 +63,10 @@ public sealed class AudioMixer
     {
         lock (_sync)
         {
+            // A recorded run without a listener still mixes, for the recording's sake.
             if (_recorder != null)
             {
-                // Rare (a recorded run without a listener); the buffer is only for the recording.
-                var scratch = new float[samples];
-                MixLocked(scratch);
+                MixLocked(Scratch(samples));
                 return;
             }
             for (int v = _voices.Count - 1; v >= 0; v--)
@@ -82,16 +79,25 @@ public sealed class AudioMixer
         }
     }
 
-    static void Skip(AudioVoice voice, int n)
+    // Under the lock: a buffer for samples nobody hears, kept between calls.
+    Span<float> Scratch(int samples)
+    {
+        if (_scratch.Length < samples) _scratch = new float[samples];
+        return _scratch.AsSpan(0, samples);
+    }
+    float[] _scratch = Array.Empty<float>();
+
+    void Skip(AudioVoice voice, int n)
     {
         int length = voice.clip.samples.Length;
         if (length == 0) { voice.done = true; return; }
         double step = voice.clip.sampleRate / (double)SampleRate;
         double pos = voice.position;
         // At the mixer's own rate from a whole sample, positions are whole numbers and the sums below are exact.
+        // Otherwise rounding decides where a voice ends up, so it is rendered (into nothing) as Mix would.
         if (step != 1.0 || pos != Math.Floor(pos))
         {
-            SkipSampleBySample(voice, n, step, length);
+            Render(voice, Scratch(n));
             return;
         }
         if (voice.Loops)
@@ -110,23 +116,6 @@ public sealed class AudioMixer
             end = Math.Max(pos, length);
         }
         voice.position = end;
-    }
-
-    static void SkipSampleBySample(AudioVoice voice, int n, double step, int length)
-    {
-        bool loops = voice.Loops;
-        double pos = voice.position;
-        for (int i = 0; i < n; i++)
-        {
-            if (pos >= length)
-            {
-                if (!loops) { voice.done = true; break; }
-                pos -= length * Math.Floor(pos / length);
-            }
-            pos += step;
-        }
-        voice.position = pos;
-        if (!loops && pos >= length) voice.done = true;
     }
 
     static void Render(AudioVoice voice, Span<float> output)
