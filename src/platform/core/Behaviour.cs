@@ -90,16 +90,8 @@ public abstract class Behaviour : Component
     {
         ArgumentNullException.ThrowIfNull(body);
         if (body is RoutineBody kept) return StartRoutine(kept);
-        if (destroyed || !sceneObject.activeInHierarchy || sceneObject.destroyed)
-        {
-            Log.Warning($"routine not started: '{name}' is inactive");
-            return Routine.Finished();
-        }
-        var r = new Routine(this, body);
-        Engine.routinesStarted++;
-        _routines.Add(r);
-        r.Step();
-        return r;
+        if (RefusesRoutines()) return Routine.Finished();
+        return Run(new Routine(this, body));
     }
 
     /// <summary>
@@ -113,14 +105,25 @@ public abstract class Behaviour : Component
         if (r != null && r.owner != this) throw new InvalidOperationException($"a routine body is run by the behaviour that first started it, not by '{name}'");
         if (r == null) body.handle = r = new Routine(this, body);
         else r.Stop();
-        if (destroyed || !sceneObject.activeInHierarchy || sceneObject.destroyed)
+        if (RefusesRoutines())
         {
-            Log.Warning($"routine not started: '{name}' is inactive");
             r.Stop();
             return r;
         }
         r.Rearm();
         body.Rewind();
+        return Run(r);
+    }
+
+    bool RefusesRoutines()
+    {
+        if (!destroyed && sceneObject.activeInHierarchy && !sceneObject.destroyed) return false;
+        Log.Warning($"routine not started: '{name}' is inactive");
+        return true;
+    }
+
+    Routine Run(Routine r)
+    {
         Engine.routinesStarted++;
         _routines.Add(r);
         r.Step();
