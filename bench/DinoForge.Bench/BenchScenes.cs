@@ -9,7 +9,7 @@ public static class BenchScenes
     public static void Crowd(Engine engine)
     {
         ShowcaseScene.Boot(engine);
-        var dino = ShowcaseProps.Dino(Color.FromHex("#E2453C"), Color.FromHex("#FFB199"));
+        var dino = StageProps.Dino(Color.FromHex("#E2453C"), Color.FromHex("#FFB199"));
         var prop = Meshes.Box(0.8f, Color.FromHex("#4A5163"));
         for (int i = 0; i < 140; i++)
         {

@@ -46,7 +46,7 @@ publish() { # RID EXTRA-PROPERTIES...
     local rid="$1"; shift
     dotnet publish "$repo/src/game/DinoForge.csproj" -c Release -r "$rid" --self-contained true -o "$work/publish-$rid" \
         -p:PublishSingleFile=true -p:IncludeNativeLibrariesForSelfExtract=true -p:PublishReadyToRun=true \
-        -p:DebugType=none -p:PublishDocumentationFiles=false "$@" -nologo -v:quiet
+        -p:DebugType=none -p:PublishDocumentationFiles=false -p:DisableTransitiveFrameworkReferenceDownloads=true "$@" -nologo -v:quiet
     rm -f "$work/publish-$rid"/*.pdb "$work/publish-$rid"/*.xml
 }
 

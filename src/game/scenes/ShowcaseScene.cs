@@ -33,7 +33,7 @@ public static class ShowcaseScene
         sun.transform.rotation = EngineMath.LookRotation(DirectionalLight.DefaultDirection, Vector3.UnitY);
         roots.Add(sun);
 
-        roots.Add(Solid(engine, "Arena", ShowcaseProps.Arena(), Vector3.Zero));
+        roots.Add(Solid(engine, "Arena", StageProps.Arena(), Vector3.Zero));
 
         var shapes = new (string name, Mesh mesh, float lift)[]
         {
@@ -47,29 +47,29 @@ public static class ShowcaseScene
         {
             float a = (i * 72f + 36f) * EngineMath.Deg2Rad;
             var at = new Vector3(MathF.Cos(a) * 5f, 0, MathF.Sin(a) * 5f);
-            roots.Add(Solid(engine, shapes[i].name + " Pedestal", ShowcaseProps.Pedestal(), at));
+            roots.Add(Solid(engine, shapes[i].name + " Pedestal", StageProps.Pedestal(), at));
             var shape = Solid(engine, shapes[i].name, shapes[i].mesh, at + new Vector3(0, shapes[i].lift, 0));
-            var spin = shape.AddComponent<ShowcaseSpin>();
+            var spin = shape.AddComponent<PropSpin>();
             spin.phase = i * 1.1f;
             roots.Add(shape);
         }
 
-        roots.Add(Solid(engine, "Hologram Pedestal", ShowcaseProps.Pedestal(), Vector3.Zero));
-        var holo = Solid(engine, "Hologram Dino", ShowcaseProps.Dino(Color.FromHex("#2F7DF6"), Color.FromHex("#9CC8FF")),
+        roots.Add(Solid(engine, "Hologram Pedestal", StageProps.Pedestal(), Vector3.Zero));
+        var holo = Solid(engine, "Hologram Dino", StageProps.Dino(Color.FromHex("#2F7DF6"), Color.FromHex("#9CC8FF")),
             new Vector3(0, 0.5f, 0), Shader.Hologram);
         holo.transform.localScale = new Vector3(1.35f);
-        holo.AddComponent<ShowcaseSpin>().degreesPerSecond = 0f;
+        holo.AddComponent<PropSpin>().degreesPerSecond = 0f;
         holo.transform.rotation = EngineMath.FromEuler(0, 60, 0);
         roots.Add(holo);
 
-        roots.Add(Glow(engine, "Emitter Glow", new Vector3(0, 0.55f, 0), 1.5f, ShowcaseProps.Accent, 2.2f));
+        roots.Add(Glow(engine, "Emitter Glow", new Vector3(0, 0.55f, 0), 1.5f, StageProps.Accent, 2.2f));
         for (int i = 0; i < shapes.Length; i++)
         {
             float a = (i * 72f + 36f) * EngineMath.Deg2Rad;
             var halo = Glow(engine, "Pedestal Glow " + i, new Vector3(MathF.Cos(a) * 5f, 0.02f, MathF.Sin(a) * 5f), 1.7f,
                 shapes[i].mesh.colors[0], 1.4f + i * 0.2f);
             halo.transform.localScale = new Vector3(1f, 0.08f, 1f);
-            var breathe = halo.GetComponent<ShowcasePulse>()!;
+            var breathe = halo.GetComponent<PropPulse>()!;
             breathe.minAlpha = 0.15f;
             breathe.maxAlpha = 0.4f;
             roots.Add(halo);
@@ -95,7 +95,7 @@ public static class ShowcaseScene
         var r = obj.GetComponent<MeshRenderer>()!;
         r.material.color = color.WithAlpha(0.6f);
         obj.transform.localScale = new Vector3(1f, 0.35f, 1f);
-        var pulse = obj.AddComponent<ShowcasePulse>();
+        var pulse = obj.AddComponent<PropPulse>();
         pulse.period = period;
         return obj;
     }

@@ -16,7 +16,7 @@ public static class WorkshopSet
     public static void Build(Engine engine, IEnumerable<Vector3> spots)
     {
         var root = new SceneObject(engine, "Workshop");
-        Place(root, "floor", ShowcaseProps.Arena(70f, 2f), Vector3.Zero);
+        Place(root, "floor", StageProps.Arena(70f, 2f), Vector3.Zero);
         var wall = Wall();
         Place(root, "wall", wall, new Vector3(0f, 0f, -10f));
         // Side walls close the workshop for the three-quarter view of the finished robot.
@@ -26,7 +26,7 @@ public static class WorkshopSet
         var ring = Place(root, "dais glow", Meshes.Sphere(3.2f, Color.white, 28, 10), new Vector3(0f, DaisTop + 0.02f, 0f), Shader.Additive);
         ring.transform.localScale = new Vector3(1f, 0.03f, 1f);
         ring.GetComponent<MeshRenderer>()!.material.color = Cyan.WithAlpha(0.3f);
-        var pulse = ring.AddComponent<ShowcasePulse>();
+        var pulse = ring.AddComponent<PropPulse>();
         (pulse.period, pulse.minScale, pulse.maxScale, pulse.minAlpha, pulse.maxAlpha) = (2.6f, 0.97f, 1.04f, 0.16f, 0.34f);
 
         foreach (var spot in spots)
@@ -36,7 +36,7 @@ public static class WorkshopSet
             var plate = Place(root, "drop plate", Meshes.Sphere(1.1f, Color.white, 24, 8), bench + new Vector3(0f, BenchTop + 0.04f, 0f), Shader.Additive);
             plate.transform.localScale = new Vector3(1f, 0.05f, 1f);
             plate.GetComponent<MeshRenderer>()!.material.color = Cyan.WithAlpha(0.45f);
-            var glow = plate.AddComponent<ShowcasePulse>();
+            var glow = plate.AddComponent<PropPulse>();
             (glow.period, glow.minScale, glow.maxScale, glow.minAlpha, glow.maxAlpha) = (1.8f, 0.9f, 1.08f, 0.25f, 0.55f);
             // A faint shaft of light over the plate, so even a dark part stands out against it.
             var shaft = Place(root, "drop light", Meshes.Frustum(1.25f, 0.9f, 4.5f, Color.white, 28), bench + new Vector3(0f, BenchTop + 2.25f, 0f), Shader.Additive);

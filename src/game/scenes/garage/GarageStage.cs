@@ -48,7 +48,7 @@ public static class GarageStage
 
     static void Workshop(Engine engine)
     {
-        Solid(engine, "floor", ShowcaseProps.Arena(80f, 2f), Vector3.Zero);
+        Solid(engine, "floor", StageProps.Arena(80f, 2f), Vector3.Zero);
         Solid(engine, "back wall", GarageLook.BackWall(64f, 16f, -10f), Vector3.Zero);
         foreach (var (x, z, yaw) in new[] { (-12.5f, -5f, 20f), (12f, -6f, -15f) })
             Solid(engine, "tool cart", GarageLook.ToolCart(), new Vector3(x, 0f, z)).transform.rotation = EngineMath.FromEuler(0f, yaw, 0f);
@@ -90,7 +90,7 @@ public static class GarageStage
         var table = new SceneObject(engine, "turntable", root.transform);
         table.transform.localPosition = new Vector3(0f, InfoPedestalHeight, 0f);
         table.transform.localRotation = EngineMath.FromEuler(0f, 30f, 0f);
-        var spin = table.AddComponent<ShowcaseSpin>();
+        var spin = table.AddComponent<PropSpin>();
         (spin.degreesPerSecond, spin.bob) = (14f, 0f);
         Robot(engine, table.transform, robot, Vector3.Zero);
         var update = root.AddComponent<RobotUpdate>();

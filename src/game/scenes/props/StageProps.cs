@@ -3,8 +3,8 @@ using DinoForge.Platform;
 
 namespace DinoForge;
 
-/// <summary>The showcase's meshes: the arena floor, pedestals and a small robot dinosaur of primitives.</summary>
-public static class ShowcaseProps
+/// <summary>Props several scenes share: the arena floor, pedestals and a small robot dinosaur of primitives.</summary>
+public static class StageProps
 {
     public static readonly Color Floor = Color.FromHex("#2A3345");
     public static readonly Color Grid = Color.FromHex("#3C4A66");

@@ -3,7 +3,7 @@ using DinoForge.Platform;
 namespace DinoForge;
 
 /// <summary>Makes a glow breathe: its scale and its material's alpha swell and fade.</summary>
-public sealed class ShowcasePulse : Behaviour
+public sealed class PropPulse : Behaviour
 {
     public float period = 1.8f;
     public float minScale = 0.85f, maxScale = 1.2f;

@@ -4,7 +4,7 @@ using DinoForge.Platform;
 namespace DinoForge;
 
 /// <summary>Turns about the vertical axis and bobs a little, so the lighting shows the shape.</summary>
-public sealed class ShowcaseSpin : Behaviour
+public sealed class PropSpin : Behaviour
 {
     public float degreesPerSecond = 25f;
     public float bob = 0.12f;
