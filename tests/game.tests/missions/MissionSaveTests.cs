@@ -40,31 +40,29 @@ public sealed class MissionSaveTests
         Assert.Equal(260, DataSave.instance!.GetCoin());
     }
 
-    [Fact]
-    public void A_kill_after_a_save_keeps_the_counts_as_of_that_save()
+    public static readonly TheoryData<string, Action<GameHost>> SavePoints = new()
+    {
+        { "an upgrade's save", _ => { DataSave.instance!.coin += 110; DataSave.instance.UpgradeCharacter(CharacterName.dino_blue); } },
+        { "a save of the progress store", _ => DataSave.instance!.SaveData() },
+        { "a pause", h => h.Engine.SetApplicationPaused(true) },
+    };
+
+    // What reaches the disk is what a kill right after would keep.
+    [Theory]
+    [MemberData(nameof(SavePoints))]
+    public void Each_save_point_writes_the_counts_with_the_coins_and_a_kill_keeps_them_as_of_that_save(string point, Action<GameHost> save)
     {
         using var host = BootWithDaily();
         Play();
-        DataSave.instance!.SaveData();
+        save(host);
+        int coins = DataSave.instance!.GetCoin();
         // Earned after the last save: a kill loses these, with the coins they came with.
         MissionControll.CheckMission(MissionCondition.win, 2);
         DataSave.instance.ChangeCoin(30);
         var stored = MissionBook.Stored(host);
-        Assert.Equal((3, 4, 250), AllTime(stored));
-        Assert.Equal((3, 4, 250), Daily(stored));
-        Assert.Equal(260, MissionBook.StoredCoins(host));
-    }
-
-    [Fact]
-    public void A_pause_writes_the_counts_with_the_coins()
-    {
-        using var host = BootWithDaily();
-        Play();
-        host.Engine.SetApplicationPaused(true);
-        var stored = MissionBook.Stored(host);
-        Assert.Equal((3, 4, 250), AllTime(stored));
-        Assert.Equal((3, 4, 250), Daily(stored));
-        Assert.Equal(260, MissionBook.StoredCoins(host));
+        Assert.True((3, 4, 250) == AllTime(stored), point);
+        Assert.True((3, 4, 250) == Daily(stored), point);
+        Assert.Equal(coins, MissionBook.StoredCoins(host));
     }
 
     [Fact]
