@@ -38,6 +38,7 @@ public partial class MissionControll
             m.isClaim = true;
             DataSave.instance?.ChangeCoin(m.prize);
             lstDaily = Ordered(lstDaily);
+            FollowList(lstBtnUIParentDaily, lstDaily);
             SaveWithProgress();
             CheckHadMissionComplete();
         }
@@ -49,7 +50,6 @@ public partial class MissionControll
         var m = GetMissionAllTime(con);
         if (m != null && m.completed && !m.isClaim)
         {
-            DataSave.instance?.ChangeCoin(m.prize);
             int before = m.numValid;
             m.numValid = MissionRules.RaisedTarget(con, before);
             if (m.numValid > before)
@@ -59,7 +59,10 @@ public partial class MissionControll
                 m.isClaim = false;
             }
             else m.completed = m.isClaim = m.numDone == m.numValid;
+            // Paid once the mission no longer waits: the prize's own coin report must not find it claimable.
+            DataSave.instance?.ChangeCoin(m.prize);
             lstAllTime = Ordered(lstAllTime);
+            FollowList(lstBtnUIParent, lstAllTime);
             SaveWithProgress();
             CheckHadMissionComplete();
         }
