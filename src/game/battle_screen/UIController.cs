@@ -65,7 +65,7 @@ public partial class UIController : Behaviour
         nameIntro.sceneObject.SetActive(true);
         nameIntro.SetNativeSize();
         if (!isPlayer) return;
-        var plate = RewardPanelPart("imgName")?.GetComponent<UiImage>();
+        var plate = rewardPanel.namePlate;
         if (plate == null) return;
         plate.picture = icon;
         plate.SetNativeSize();

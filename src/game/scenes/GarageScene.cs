@@ -61,8 +61,9 @@ public static class GarageScene
         garage.lstBtnUI[UpgradeController.SelectionOnlyB] = tags;
         info.SetActive(false);
 
-        var back = Secondary(BattleHudOverlay.TextButton(engine, root, BackButton, "BACK", TopLeft, new Vector2(Margin, -40f), new Vector2(220f, 80f),
-            HudPictures.Panel.WithAlpha(0.85f), garage.Back));
+        var back = BattleHudOverlay.TextButton(engine, root, BackButton, "BACK", TopLeft, new Vector2(Margin, -40f), new Vector2(220f, 80f),
+            HudPictures.Panel.WithAlpha(0.85f), garage.Back, out var backCaption);
+        Secondary(back, backCaption);
         TopBar(engine, root, garage);
 
         var tip = Node(engine, "actionTip", root, Centre, Vector2.Zero, new Vector2(600f, 96f));
@@ -106,10 +107,10 @@ public static class GarageScene
         garage.txtCoin = Label(amount, "", 40f, bold: true, HudPictures.Coin, TextAlignment.MiddleRight);
 
         var video = BattleHudOverlay.TextButton(engine, root, VideoButton, "WATCH", TopRight, new Vector2(-Margin - CoinPillWidth - TopGap, -40f),
-            new Vector2(VideoWidth, 80f), HudPictures.Success, garage.WatchVideo);
-        var caption = video.transform.Find("text")!;
+            new Vector2(VideoWidth, 80f), HudPictures.Success, garage.WatchVideo, out var videoCaption);
+        var caption = videoCaption.transform;
         (caption.sceneObject.GetComponent<UiRect>()!.size, caption.localPosition) = (new Vector2(124f, 80f), new Vector3(-72f, 0f, 0f));
-        caption.sceneObject.GetComponent<TextLabel>()!.fontSize = 26f;
+        videoCaption.fontSize = 26f;
         var reward = Node(engine, "reward", video.transform, new Vector2(1f, 0.5f), new Vector2(-58f, 0f), new Vector2(72f, 56f));
         Label(reward, "+" + GameUlltils.coinreward, 30f, bold: true, HudPictures.Panel, TextAlignment.MiddleRight);
         var rewardGlyph = Node(engine, "coinGlyph", video.transform, new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(40f, 40f));
@@ -146,20 +147,21 @@ public static class GarageScene
 
     static SceneObject ArrowButton(Engine engine, Transform parent, string name, string text, Vector2 pos, UpgradeController garage, int delta)
     {
-        var b = Secondary(BattleHudOverlay.TextButton(engine, parent, name, text, Centre, pos, new Vector2(88f, 88f), HudPictures.Panel.WithAlpha(0.85f),
-            () => GarageKeys.Step(garage, delta)));
+        var b = BattleHudOverlay.TextButton(engine, parent, name, text, Centre, pos, new Vector2(88f, 88f), HudPictures.Panel.WithAlpha(0.85f),
+            () => GarageKeys.Step(garage, delta), out var caption);
+        Secondary(b, caption);
         b.GetComponent<UiImage>()!.cornerRadius = 44f;
-        b.transform.Find("text")!.sceneObject.GetComponent<TextLabel>()!.fontSize = 44f;
+        caption.fontSize = 44f;
         return b.sceneObject;
     }
 
     /// <summary>Outlined in the accent with light text. The garage's operations play their own click, so its buttons
     /// carry no click sound of their own.</summary>
-    public static Button Secondary(Button button)
+    public static Button Secondary(Button button, TextLabel caption)
     {
         var face = button.GetComponent<UiImage>()!;
         (face.borderWidth, face.borderColor) = (3f, HudPictures.Accent);
-        button.transform.Find("text")!.sceneObject.GetComponent<TextLabel>()!.color = Text;
+        caption.color = Text;
         return button;
     }
 }

@@ -51,8 +51,9 @@ public static class AssemblyHud
         NarrowPlacement.On(keys, Bottom, new Vector2(0f, 144f), new Vector2(1000f, 76f));
         NarrowPlacement.On(keys.transform.Find("text")!.sceneObject, new Vector2(0.5f), Vector2.Zero, new Vector2(960f, 72f));
 
-        var hint = Secondary(engine, canvas.transform, HintButton, "Hint", BottomRight, new Vector2(-Margin, Margin), new Vector2(300f, 96f), controller.ShowHint);
-        var label = hint.transform.Find("text")!;
+        var hint = Secondary(engine, canvas.transform, HintButton, "Hint", BottomRight, new Vector2(-Margin, Margin), new Vector2(300f, 96f), controller.ShowHint,
+            out var hintCaption);
+        var label = hintCaption.transform;
         label.sceneObject.GetComponent<UiRect>()!.size = new Vector2(150f, 96f);
         label.localPosition = new Vector3(-60f, 0f, 0f);
         var coin = Node(engine, "coinGlyph", hint.transform, new Vector2(0.5f), new Vector2(40f, 0f), new Vector2(32f, 32f));
@@ -63,8 +64,8 @@ public static class AssemblyHud
         var back = Secondary(engine, canvas.transform, BackButton, "Back", BottomLeft, new Vector2(Margin, Margin), new Vector2(220f, 80f), controller.BtnBackClick);
 
         var fight = BattleHudOverlay.TextButton(engine, canvas.transform, FightButton, "Fight", Bottom, new Vector2(-200f, 140f),
-            new Vector2(360f, 96f), HudPictures.Accent, controller.BtnNextClick);
-        fight.transform.Find("text")!.sceneObject.GetComponent<TextLabel>()!.fontSize = 40f;
+            new Vector2(360f, 96f), HudPictures.Accent, controller.BtnNextClick, out var fightCaption);
+        fightCaption.fontSize = 40f;
         var upgrade = Secondary(engine, canvas.transform, UpgradeButton, "Upgrade", Bottom, new Vector2(200f, 140f), new Vector2(360f, 96f),
             controller.BtnUpgradeClick);
         NarrowPlacement.Shifted(fight.sceneObject, new Vector2(0f, NarrowLift));
@@ -79,12 +80,16 @@ public static class AssemblyHud
     }
 
     // Outlined in the accent, with light text.
-    static Button Secondary(Engine engine, Transform parent, string name, string text, Vector2 anchor, Vector2 pos, Vector2 size, Action onClick)
+    static Button Secondary(Engine engine, Transform parent, string name, string text, Vector2 anchor, Vector2 pos, Vector2 size, Action onClick) =>
+        Secondary(engine, parent, name, text, anchor, pos, size, onClick, out _);
+
+    static Button Secondary(Engine engine, Transform parent, string name, string text, Vector2 anchor, Vector2 pos, Vector2 size, Action onClick,
+        out TextLabel caption)
     {
-        var b = BattleHudOverlay.TextButton(engine, parent, name, text, anchor, pos, size, HudPictures.Panel.WithAlpha(0.85f), onClick);
+        var b = BattleHudOverlay.TextButton(engine, parent, name, text, anchor, pos, size, HudPictures.Panel.WithAlpha(0.85f), onClick, out caption);
         var face = b.GetComponent<UiImage>()!;
         (face.borderWidth, face.borderColor) = (3f, HudPictures.Accent);
-        b.transform.Find("text")!.sceneObject.GetComponent<TextLabel>()!.color = Text;
+        caption.color = Text;
         return b;
     }
 }

@@ -15,7 +15,7 @@ public static class MainMenuOptions
     {
         var option = new SceneObject(engine, MainMenuScreen.OptionPanel, canvas);
         option.AddComponent<UiRect>().StretchToParent();
-        Image(option, null, new Color(0.02f, 0.04f, 0.08f, 0.62f), catchPresses: true);
+        Image(option, null, Palette.Veil(0.62f), catchPresses: true);
         menu.option = option;
 
         var panel = Node(engine, "optionsPanel", option.transform, Centre, Vector2.Zero, new Vector2(Width, Height));

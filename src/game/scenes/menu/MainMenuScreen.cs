@@ -38,8 +38,8 @@ public static class MainMenuScreen
         Title(engine, canvas.transform);
 
         float y = -470f;
-        var start = Primary(engine, canvas.transform, StartButton, "START", y, menu.StartGame);
-        start.transform.Find("text")!.sceneObject.GetComponent<TextLabel>()!.fontSize = 46f;
+        Primary(engine, canvas.transform, StartButton, "START", y, menu.StartGame, out var startCaption);
+        startCaption.fontSize = 46f;
         y -= 96f + 24f;
         // Opening the board makes no click of its own.
         var missions = Secondary(engine, canvas.transform, MissionsButton, "MISSIONS", y, menu.ShowDailyReward);
@@ -80,16 +80,17 @@ public static class MainMenuScreen
         Label(subtitle, "Build your robot. Win the arena.", 40f, color: Text, align: TextAlignment.MiddleLeft);
     }
 
-    static Button Primary(Engine engine, Transform canvas, string name, string caption, float y, Action onClick) =>
-        BattleHudOverlay.TextButton(engine, canvas, name, caption, TopLeft, new Vector2(Margin, y), new Vector2(Column, 96f), HudPictures.Accent, onClick);
+    static Button Primary(Engine engine, Transform canvas, string name, string caption, float y, Action onClick, out TextLabel label) =>
+        BattleHudOverlay.TextButton(engine, canvas, name, caption, TopLeft, new Vector2(Margin, y), new Vector2(Column, 96f), HudPictures.Accent, onClick, out label);
 
     /// <summary>An outlined button in the accent with light text.</summary>
     public static Button Secondary(Engine engine, Transform parent, string name, string caption, float y, Action onClick, float x = Margin, float width = Column)
     {
-        var b = BattleHudOverlay.TextButton(engine, parent, name, caption, TopLeft, new Vector2(x, y), new Vector2(width, 80f), HudPictures.Panel.WithAlpha(0.85f), onClick);
+        var b = BattleHudOverlay.TextButton(engine, parent, name, caption, TopLeft, new Vector2(x, y), new Vector2(width, 80f), HudPictures.Panel.WithAlpha(0.85f), onClick,
+            out var label);
         var face = b.GetComponent<UiImage>()!;
         (face.borderWidth, face.borderColor) = (3f, HudPictures.Accent);
-        b.transform.Find("text")!.sceneObject.GetComponent<TextLabel>()!.color = Text;
+        label.color = Text;
         return b;
     }
 

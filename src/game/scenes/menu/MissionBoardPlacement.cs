@@ -52,7 +52,7 @@ public static class MissionBoardPlacement
         var veil = new SceneObject(engine, "veil", panel.transform);
         veil.AddComponent<UiRect>();
         veil.AddComponent<WindowCover>();
-        Image(veil, null, new Color(0.02f, 0.04f, 0.08f, 0.62f), catchPresses: true);
+        Image(veil, null, Palette.Veil(0.62f), catchPresses: true);
         var board = Node(engine, "board", panel.transform, Centre, Vector2.Zero, BoardSize);
         Panel(board, alpha: 0.94f, radius: 28f).raycastTarget = true;
         // A narrow window gets a narrow board, its lists in one column running down the screen.
@@ -72,10 +72,9 @@ public static class MissionBoardPlacement
 
         PlaceCoins(engine, book, panel.transform);
         var close = BattleHudOverlay.TextButton(engine, panel.transform, CloseButton, "X", Centre, new Vector2(1250f, 740f), new Vector2(120f, 120f),
-            HudPictures.Panel, () => book.ShowMission(false));
+            HudPictures.Panel, () => book.ShowMission(false), out var closeText);
         var closeFace = close.GetComponent<UiImage>()!;
         (closeFace.borderWidth, closeFace.borderColor, closeFace.cornerRadius) = (4f, HudPictures.Accent, 60f);
-        var closeText = close.transform.Find("text")!.sceneObject.GetComponent<TextLabel>()!;
         (closeText.color, closeText.fontSize) = (Text, 56f);
         close.sceneObject.AddComponent<BtnSound>();
         NarrowPlacement.On(close.sceneObject, Centre, new Vector2(NarrowBoardSize.X * 0.5f - 90f, 745f));
@@ -98,10 +97,9 @@ public static class MissionBoardPlacement
 
     static (UiImage face, TextLabel text) Header(Engine engine, MissionControll book, Transform panel, string name, string caption, Vector3 at, Action onClick)
     {
-        var tab = BattleHudOverlay.TextButton(engine, panel, name, caption, Centre, new Vector2(at.X, at.Y), new Vector2(640f, 104f), HudPictures.Accent, onClick);
+        var tab = BattleHudOverlay.TextButton(engine, panel, name, caption, Centre, new Vector2(at.X, at.Y), new Vector2(640f, 104f), HudPictures.Accent, onClick, out var text);
         var face = tab.GetComponent<UiImage>()!;
         (face.borderWidth, face.borderColor, face.cornerRadius) = (4f, HudPictures.Accent, 26f);
-        var text = tab.transform.Find("text")!.sceneObject.GetComponent<TextLabel>()!;
         text.fontSize = 52f;
         tab.sceneObject.AddComponent<BtnSound>();
         // Pops in whenever the board opens or the tab changes.
