@@ -1,8 +1,8 @@
 namespace DinoForge.Platform;
 
 /// <summary>
-/// The root of a UI tree laid out on a 1920×1080 reference, scaled uniformly to fit the window (the smaller factor,
-/// centred); the extra length of a wider or taller window goes to the canvas, so stretched panels still fill it.
+/// The root of a UI tree laid out on a 1920×1080 reference, scaled uniformly by <see cref="UiScale"/> and centred;
+/// the extra length of a wider or taller window goes to the canvas, so stretched panels still fill it.
 /// Canvases draw by <see cref="sortOrder"/> (higher on top, catching presses first), equal orders in creation order.
 /// </summary>
 public sealed class Canvas : Behaviour

@@ -14,8 +14,7 @@ internal sealed class UiTree
     public IReadOnlyList<UiNode> nodes => _nodes;
 
     /// <summary>Pixels per canvas unit for a window of this size.</summary>
-    public static float ScaleFor(int width, int height) =>
-        MathF.Min(width / Canvas.ReferenceWidth, height / Canvas.ReferenceHeight);
+    public static float ScaleFor(int width, int height) => UiScale.For(width, height);
 
     /// <summary>The canvas's own rectangle: the reference size widened or heightened to the window's shape.</summary>
     public static Vector2 CanvasSize(int width, int height)
