@@ -9,7 +9,7 @@ namespace DinoForge;
 /// </summary>
 public class DataSave : Behaviour
 {
-    public static DataSave? instance;
+    public static DataSave? instance { get => GameStatics.Get<DataSave>(); set => GameStatics.Set(value); }
 
     public List<DefaultCharacterInfo> allCharacters = new();
     public List<CharacterOwn> lstOwnedCharacter = new();
@@ -20,8 +20,7 @@ public class DataSave : Behaviour
 
     protected override void Awake()
     {
-        if (instance != null && instance != this) { Destroy(sceneObject); return; }
-        instance = this;
+        if (!PersistentSingleton.Claim(this, keepAcrossScenes: false)) return;
         // Only a folder with neither key is new: a damaged flag must not start the player over.
         if (!Prefs.HasKey(StringName.IS_SAVED) && !Prefs.HasKey(StringName.SAVE_VALUE)) CreateRecord();
         else LoadOrRecover();
@@ -167,7 +166,7 @@ public class DataSave : Behaviour
     }
 
     // Every coin, level and robot gained reaches the mission book here, whichever screen it came from.
-    static void ReportToMissions(MissionCondition con, int amount) => MissionControll.CheckMission(con, amount);
+    void ReportToMissions(MissionCondition con, int amount) => Seams.Report(Engine, con, amount);
 
     public int GetExpByLevel(int level) => Saturating.Mul(100, level);
     public int GetPerBlood(CharacterName cName) => RequireOwned(cName).pBlood;

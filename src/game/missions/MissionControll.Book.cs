@@ -10,7 +10,7 @@ public partial class MissionControll
     /// <summary>Reports <paramref name="val"/> more of <paramref name="con"/> to the live book; nothing without one.</summary>
     public static void CheckMission(MissionCondition con, int val = 1) => instance?.Report(con, val);
 
-    void Report(MissionCondition con, int val)
+    public void Report(MissionCondition con, int val)
     {
         Advance(GetMissionDaily(con), val);
         Advance(GetMissionAllTime(con), val);
@@ -32,7 +32,7 @@ public partial class MissionControll
         if (m != null && m.completed && !m.isClaim)
         {
             m.isClaim = true;
-            DataSave.instance?.ChangeCoin(m.prize);
+            Engine.Services.TryGet<DataSave>()?.ChangeCoin(m.prize);
             lstDaily = Ordered(lstDaily);
             SaveWithProgress();
             CheckHadMissionComplete();
@@ -45,7 +45,7 @@ public partial class MissionControll
         var m = GetMissionAllTime(con);
         if (m != null && m.completed && !m.isClaim)
         {
-            DataSave.instance?.ChangeCoin(m.prize);
+            Engine.Services.TryGet<DataSave>()?.ChangeCoin(m.prize);
             int before = m.numValid;
             m.numValid = MissionRules.RaisedTarget(con, before);
             if (m.numValid > before)
@@ -130,8 +130,9 @@ public partial class MissionControll
     // A prize and the book that marks it paid reach the disk in one flush.
     void SaveWithProgress()
     {
-        if (DataSave.instance == null) { Save(); return; }
-        if (!DataSave.instance.SaveDataWith(ALL_TIME, BookJson()))
+        var store = Engine.Services.TryGet<DataSave>();
+        if (store == null) { Save(); return; }
+        if (!store.SaveDataWith(ALL_TIME, BookJson()))
             Log.Warning("the claimed mission could not be written yet; it stays pending for the next write");
     }
 
