@@ -69,7 +69,7 @@ public partial class UIController
             var label = Option(4)?.GetComponent<TextLabel>() ?? Option(4)?.GetComponentInChildren<TextLabel>();
             if (label != null) label.text = counter.ToString(CultureInfo.InvariantCulture);
             if (counter == 7) Option(3)?.SetActive(true);
-            yield return Wait.Seconds(1f);
+            yield return Wait.Seconds(BattlePace.RealSecond(Engine));
             while (offerVideoShowing) yield return Wait.NextFrame;
             counter--;
         }

@@ -87,6 +87,18 @@ public partial class UIController : Behaviour, IDuelView
         img.SetNativeSize();
     }
 
+    /// <summary>The top panels as their fade-in leaves them, wholly shown.</summary>
+    public void SettleTopPanels()
+    {
+        foreach (var name in TopPanels)
+        {
+            var anim = transform.Find(name)?.sceneObject.GetComponent<UIAnimation>();
+            if (anim == null) continue;
+            anim.StopAllRoutines();
+            anim.Fade(anim.transform, 1f);
+        }
+    }
+
     public void ShowAllUI()
     {
         for (int i = 0; i < transform.childCount; i++) transform.GetChild(i).sceneObject.SetActive(true);

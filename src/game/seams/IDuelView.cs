@@ -21,5 +21,7 @@ public interface IDuelView
     void ShowIcon(Picture? icon, bool isPlayer);
     void ShowName(Picture? rName, bool isPlayer);
     void ShowAllUI();
+    /// <summary>The top panels as their fade-in leaves them, wholly shown.</summary>
+    void SettleTopPanels();
     void ShowGameEndNotice(bool isEnd, bool playerWinThisTurn, bool isPlayerWin);
 }

@@ -18,6 +18,9 @@ public static class Seams
     /// <summary>Reports to the missions of <paramref name="engine"/>; nothing without a mission book.</summary>
     public static void Report(Engine engine, MissionCondition con, int val = 1) => engine.Services.TryGet<IMissionReporter>()?.Report(con, val);
 
+    /// <summary>Sets a count the missions of <paramref name="engine"/> follow; nothing without a mission book.</summary>
+    public static void SetCount(Engine engine, MissionCondition con, int count) => engine.Services.TryGet<IMissionReporter>()?.SetCount(con, count);
+
     /// <summary>Registers <paramref name="service"/> as <paramref name="owner"/>'s engine's <typeparamref name="T"/>.</summary>
     public static void Register<T>(Behaviour owner, T service) where T : class => owner.Engine.Services.Set(service);
 
@@ -55,6 +58,7 @@ public static class Seams
         public void ShowIcon(Picture? icon, bool isPlayer) { }
         public void ShowName(Picture? rName, bool isPlayer) { }
         public void ShowAllUI() { }
+        public void SettleTopPanels() { }
         public void ShowGameEndNotice(bool isEnd, bool playerWinThisTurn, bool isPlayerWin) { }
     }
 }
