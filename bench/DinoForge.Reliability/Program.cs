@@ -1,6 +1,7 @@
 using DinoForge.Reliability;
 
-// The reliability harness: crash (kill -9), corpus (damaged saves), disk (full and read-only), soak (long play).
+// The reliability harness: crash (kill -9), corpus (damaged saves), disk (full and read-only), soak (long play),
+// window-soak (memory in a real window).
 // `--short` runs a few minutes' worth of each for CI; without it the full figures of the README.
 var rest = args.ToList();
 bool quick = rest.Remove("--short");
@@ -13,10 +14,15 @@ var runs = new Dictionary<string, Func<int>>
     ["corpus"] = () => new CorpusRun { Step = Value("--step") ?? (quick ? 40 : 1), FlipStep = Value("--flip-step") ?? (quick ? 40 : 4) }.Run(Console.Out),
     ["disk"] = () => new DiskFaultRun { Seconds = quick ? 120 : 240 }.Run(Console.Out),
     ["soak"] = () => new SoakRun { GameSeconds = Value("--game-seconds") ?? (quick ? 900 : 8 * 3600) }.Run(Console.Out),
+    // An hour in a window, flat from minute 5; CI's short run looks from minute 1 to 3.
+    ["window-soak"] = () => new WindowSoakRun
+    {
+        Minutes = Value("--window-minutes") ?? (quick ? 3 : 60), FlatFromMinutes = quick ? 1 : 5,
+    }.Run(Console.Out),
 };
 if (which != "all" && !runs.ContainsKey(which))
 {
-    Console.Error.WriteLine($"usage: DinoForge.Reliability [{string.Join('|', runs.Keys)}|all] [--short] [--runs N] [--lanes N] [--step N] [--flip-step N] [--game-seconds N]");
+    Console.Error.WriteLine($"usage: DinoForge.Reliability [{string.Join('|', runs.Keys)}|all] [--short] [--runs N] [--lanes N] [--step N] [--flip-step N] [--game-seconds N] [--window-minutes N]");
     return 2;
 }
 int failed = 0;
