@@ -31,6 +31,8 @@ public sealed class PadHand
     /// <summary>Steers the ring onto the control named <paramref name="name"/> and presses confirm; false when it cannot get there.</summary>
     public bool Press(string name)
     {
+        // As a player waits for a control to show (an ad's close comes after a moment).
+        for (int wait = 0; wait < 60 && _host.Engine.Find(name) == null; wait++) _host.Step();
         for (int tries = 0; tries < 12; tries++)
         {
             if (Focused == name)
