@@ -44,6 +44,10 @@ public class SoundControll : Behaviour
     public static SoundControll? GetInstance() => instance;
 
     /// <summary>Plays a variant of <paramref name="effect"/>: -1 picks one at random, an index past the end the last one.</summary>
+    /// <summary>Plays one variant of the end-of-round sound.</summary>
+    public static void Play2D(GameEndSound sound, bool isLoop = false, float timeWait = 0.25f, int numLoop = 2) =>
+        Play2D(EffectName.gameend, (int)sound, isLoop, timeWait, numLoop);
+
     public static void Play2D(EffectName effect, int index = -1, bool isLoop = false, float timeWait = 0.25f, int numLoop = 2)
     {
         var s = instance;

@@ -7,19 +7,22 @@ namespace DinoForge;
 public partial class AutoPlayer
 {
     public const string MenuLine = "autoplay: the main menu is up", AllTimeLine = "autoplay: the all-time tab is up",
-        DailyLine = "autoplay: the daily tab is up", OptionsLine = "autoplay: the options panel is up";
+        DailyLine = "autoplay: the daily tab is up", OptionsLine = "autoplay: the options panel is up",
+        SettingsLine = "autoplay: the settings screen is up";
 
     /// <summary>Seconds a screenshot run holds each menu screen.</summary>
     public const float MenuHoldSeconds = 8f;
 
     /// <summary>Percent of menu visits on which the music is switched off and on again.</summary>
     public int toggleOptionRate = 30;
+    /// <summary>Percent of options visits that go on to the Settings screen, change a setting and put it back.</summary>
+    public int settingsVisitRate = 25;
     /// <summary>Seconds each menu screen stays up before anything is pressed on it (a screenshot run waits for them).</summary>
     public float holdOnMenuScreens;
 
     MainMenu? _visit;
     int _coinsAtVisit;
-    bool _boardSeen, _dailySeen, _optionsWanted, _optionsSeen, _musicBefore, _flipped;
+    bool _boardSeen, _dailySeen, _optionsWanted, _optionsSeen, _musicBefore, _flipped, _settingsWanted, _settingsDone;
     readonly HashSet<string> _held = new();
     float _holdLeft;
 
@@ -30,6 +33,7 @@ public partial class AutoPlayer
         if (menu != _visit) NewVisit(menu);
         var board = MissionControll.instance;
         if (board != null && board.IsShowing) return Board(board);
+        if (menu.settings != null && menu.settings.IsOpen) return SettingsVisit(menu.settings);
         if (menu.option != null && menu.option.activeSelf) return Options();
         if (Hold(MenuLine)) return ("hold", null);
         // A screenshot run earns the social rewards first, so the board has a prize waiting to show.
@@ -46,6 +50,8 @@ public partial class AutoPlayer
         _visit = menu;
         _boardSeen = _dailySeen = _optionsSeen = false;
         _optionsWanted = holdOnMenuScreens > 0f || Percent(toggleOptionRate);
+        _settingsWanted = _optionsWanted && (holdOnMenuScreens > 0f || Percent(settingsVisitRate));
+        _settingsDone = false;
         _coinsAtVisit = DataSave.instance?.GetCoin() ?? 0;
         _held.Clear();
     }
@@ -83,6 +89,7 @@ public partial class AutoPlayer
         if (!_flipped && musicOff != _musicBefore) _flipped = true;
         if (_optionsWanted && (!_flipped || musicOff != _musicBefore))
             return (_flipped ? "music back" : "music switch", AutoPlayerTargets.Control(Engine, MainMenuScreen.MusicSwitch));
+        if (_settingsWanted && !_settingsDone) return ("settings", AutoPlayerTargets.Control(Engine, SettingsPanel.OpenButton));
         return ("close the options", AutoPlayerTargets.Control(Engine, MainMenuScreen.CloseOptions));
     }
 

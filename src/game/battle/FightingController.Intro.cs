@@ -9,6 +9,9 @@ public partial class FightingController
     public static readonly Vector3 EnemyIntroCameraPos = new(0f, 5f, 16f);
     public static readonly Vector3 SideCameraPos = new(20f, 5f, 0f);
 
+    /// <summary>True from the duel's start until its first turn: the stretch a key, click or pad button skips.</summary>
+    public bool introRunning { get; private set; } = true;
+
     public void OnRoarDone()
     {
         if (mainCamera == null) return;
@@ -63,6 +66,48 @@ public partial class FightingController
         yield return Wait.Seconds(3f);
         SoundControll.Play2D(EffectName.round, 1, false, 0.25f, 2);
         yield return Wait.Seconds(1.5f);
+        introRunning = false;
+        ChangeTurn();
+    }
+
+    /// <summary>Jumps to where the intro's last step leaves the duel: both robots at their places with their
+    /// values, the camera beside the arena, the HUD up, and the first turn begun.</summary>
+    public void SkipIntro()
+    {
+        if (!introRunning || player == null) return;
+        introRunning = false;
+        StopAllRoutines();
+        var playerModel = Store.GetChosenCharacter()!;
+        var enemyModel = Store.GetCharacterInfo(enemyName) ?? throw new InvalidOperationException($"{enemyName} is not in the robot catalogue");
+        player.InitValue(playerModel);
+        if (enemy == null)
+        {
+            var rotation = EngineMath.FromEuler(0f, -180f, 0f);
+            enemy = Instantiate(enemyModel.fightingPref, startEPos, rotation).AddComponent<EnemyCtr>();
+            enemy.SetUp(startEPos, rotation, false);
+            enemy.SetPosFight(EnemyFightPos);
+        }
+        enemy.InitValue(enemyModel);
+        player.EndIntro();
+        enemy.EndIntro();
+        indexIntroDone = 2;
+        BattleScreenCalls.ShowNameIntro(null, true, true);
+        BattleScreenCalls.ShowIcon(playerModel.icon, true);
+        BattleScreenCalls.ShowName(playerModel.imgName, true);
+        BattleScreenCalls.ShowIcon(enemyModel.icon, false);
+        BattleScreenCalls.ShowName(enemyModel.imgName, false);
+        if (mainCamera != null)
+        {
+            mainCamera.SetPos(SideCameraPos, null);
+            mainCamera.transform.rotation = EngineMath.FromEuler(0f, -90f, 0f);
+        }
+        BattleScreenCalls.ShowAllUI();
+        UIController.instance?.SettleTopPanels();
+        player.ShowHPSlider();
+        enemy.ShowHPSlider();
+        player.SetEnemy(enemy);
+        enemy.SetEnemy(player);
+        Log.Info("duel: intro skipped");
         ChangeTurn();
     }
 }

@@ -48,7 +48,7 @@ public partial class FightingRoboCotnroll
         shield?.SetActive(false);
         Match?.GameEnd(!isPlayer);
         if (sceneObject.activeInHierarchy) StartRoutine(EnemyWinNextFrame());
-        SoundControll.Play2D(EffectName.gameend, isPlayer ? 3 : 4, false, 0.25f, 2);
+        SoundControll.Play2D(isPlayer ? GameEndSound.PlayerDown : GameEndSound.RivalDown, false, 0.25f, 2);
     }
 
     IEnumerator EnemyWinNextFrame()

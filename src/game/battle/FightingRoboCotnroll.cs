@@ -55,6 +55,15 @@ public partial class FightingRoboCotnroll : Behaviour
         isIntro = true;
     }
 
+    /// <summary>Ends the intro's roar and walk at once, standing at the fighting place as the walk would leave it.</summary>
+    public void EndIntro()
+    {
+        ClearAction();
+        isIntro = false;
+        transform.position = posFight;
+        PlayAnim(AnimState.idle);
+    }
+
     public void InitValue(DefaultCharacterInfo model)
     {
         ArgumentNullException.ThrowIfNull(model);

@@ -8,6 +8,8 @@ public partial class UIController
 {
     public SceneObject[] gameEndNotice = Array.Empty<SceneObject>();
     public SceneObject[] continueOption = Array.Empty<SceneObject>();
+    /// <summary>The reward panel's parts, set by the HUD's builder with <see cref="GameEndNotice.Reward"/>.</summary>
+    public readonly RewardPanel rewardPanel = new();
     public Routine? IE_Continue;
     public IEnumerator? IE_GameEndNotice;
 
@@ -67,7 +69,7 @@ public partial class UIController
             var label = Option(4)?.GetComponent<TextLabel>() ?? Option(4)?.GetComponentInChildren<TextLabel>();
             if (label != null) label.text = counter.ToString(CultureInfo.InvariantCulture);
             if (counter == 7) Option(3)?.SetActive(true);
-            yield return Wait.Seconds(1f);
+            yield return Wait.Seconds(BattlePace.RealSecond(Engine));
             while (offerVideoShowing) yield return Wait.NextFrame;
             counter--;
         }
@@ -140,5 +142,5 @@ public partial class UIController
     public bool IsOfferOpen => IE_Continue != null && (Option(0)?.activeInHierarchy ?? false);
 
     SceneObject? Option(int i) => i < continueOption.Length ? continueOption[i] : null;
-    SceneObject? Notice(int i) => i < gameEndNotice.Length ? gameEndNotice[i] : null;
+    SceneObject? Notice(GameEndNotice n) => (int)n < gameEndNotice.Length ? gameEndNotice[(int)n] : null;
 }

@@ -40,7 +40,8 @@ public partial class UIController
 
         protected override bool Next(out object? wait)
         {
-            wait = Wait.Seconds(1f);
+            // A decision gets its seconds of real time whatever the battle speed.
+            wait = Wait.Seconds(BattlePace.RealSecond(ui.Engine));
             int step = _step++;
             if (step == 0)
             {

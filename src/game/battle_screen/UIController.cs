@@ -65,7 +65,7 @@ public partial class UIController : Behaviour
         nameIntro.sceneObject.SetActive(true);
         nameIntro.SetNativeSize();
         if (!isPlayer) return;
-        var plate = RewardPanelPart("imgName")?.GetComponent<UiImage>();
+        var plate = rewardPanel.namePlate;
         if (plate == null) return;
         plate.picture = icon;
         plate.SetNativeSize();
@@ -83,6 +83,18 @@ public partial class UIController : Behaviour
         if (img == null) return;
         img.picture = rName;
         img.SetNativeSize();
+    }
+
+    /// <summary>The top panels as their fade-in leaves them, wholly shown.</summary>
+    public void SettleTopPanels()
+    {
+        foreach (var name in TopPanels)
+        {
+            var anim = transform.Find(name)?.sceneObject.GetComponent<UIAnimation>();
+            if (anim == null) continue;
+            anim.StopAllRoutines();
+            anim.Fade(anim.transform, 1f);
+        }
     }
 
     public void ShowAllUI()

@@ -130,7 +130,8 @@ public class DataSave : Behaviour
         if (!Pay(entry.basicInfo.price)) return false;
         lstOwnedCharacter.Add(new CharacterOwn { cName = cname, level = 1, pBlood = 100, assembled = false, exp = 0 });
         ReportToMissions(MissionCondition.purchase, 1);
-        ReportToMissions(MissionCondition.get_char, lstOwnedCharacter.Count);
+        // The robots owned now, the first launch's included: a count held, not a count gained.
+        MissionControll.SetMissionCount(MissionCondition.get_char, lstOwnedCharacter.Count);
         SaveData();
         return true;
     }
@@ -210,6 +211,9 @@ public class DataSave : Behaviour
     {
         savedValue.lstOwnedCharacter = lstOwnedCharacter;
         Prefs.SetString(StringName.SAVE_VALUE, JsonRecords.ToJson(savedValue));
+        // The mission counts go in the same flush as the coins and robots that earned them, so a quit or a kill
+        // never keeps one without the other.
+        MissionControll.instance?.WriteBook();
     }
 
     /// <summary>Reads the stored record into memory; leaves everything as it is when none is stored.</summary>

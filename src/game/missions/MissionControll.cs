@@ -21,6 +21,7 @@ public partial class MissionControll : Behaviour
     public Mision_Save mision_Save = new();
     public int timePlayed;
     public Routine? runningTime;
+    bool _bookReady;
 
     PreferenceStore Prefs => Engine.Services.Get<PreferenceStore>();
 
@@ -36,6 +37,7 @@ public partial class MissionControll : Behaviour
         if (instance != this) return;
         LoadSave();
         CreateAllTime();
+        _bookReady = true;
         CreateDaily();
         CreateBtnUI();
         runningTime = StartRoutine(PlayTime());

@@ -12,6 +12,7 @@ public class MainMenu : Behaviour
     public static MainMenu? instance;
 
     public SceneObject? option;
+    public SettingsScreen? settings;
     public Transform? txtMusic;
     public Transform? txtEffect;
     public TextLabel? txtCoin;

@@ -36,7 +36,7 @@ public static class MainPlayScene
         obj.transform.LookAt(PlayerStart + CameraControll.LookOffset);
         var cam = obj.AddComponent<Camera>();
         cam.fieldOfView = DuelFraming.IntroFov;
-        cam.backgroundColor = Color.FromHex("#1D2B44");
+        cam.backgroundColor = Palette.Horizon;
         var walker = obj.AddComponent<CurveWalker>();
         walker.duration = IntroCurveSeconds;
         walker.enabled = false;

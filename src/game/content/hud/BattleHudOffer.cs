@@ -19,14 +19,13 @@ public static class BattleHudOffer
         BattleHudOverlay.TextButton(engine, box.transform, "btnWatch", "WATCH VIDEO  (Enter)", new Vector2(0.5f, 0f), new Vector2(0f, 116f),
             new Vector2(440f, 80f), HudPictures.Accent, () => UIController.instance?.OnContinue()).sceneObject.AddComponent<BtnSound>();
         var decline = BattleHudOverlay.TextButton(engine, box.transform, "btnNoThanks", "No thanks  (Esc)", new Vector2(0.5f, 0f), new Vector2(0f, 32f),
-            new Vector2(320f, 64f), HudPictures.Panel, () => UIController.instance?.OnNoThankClick());
+            new Vector2(320f, 64f), HudPictures.Panel, () => UIController.instance?.OnNoThankClick(), out var declineText);
         decline.sceneObject.AddComponent<BtnSound>();
         // The secondary choice: outlined in the accent, not filled.
         var outline = decline.GetComponent<UiImage>()!;
         outline.borderWidth = 2f;
         outline.borderColor = HudPictures.Accent.WithAlpha(0.8f);
         outline.shadow = 0f;
-        var declineText = decline.sceneObject.transform.Find("text")!.sceneObject.GetComponent<TextLabel>()!;
         declineText.color = HudFactory.Text;
         declineText.fontSize = 28f;
         var count = Node(engine, "offerCount", box.transform, new Vector2(1f, 1f), new Vector2(-24f, -24f), new Vector2(88f, 88f), new Vector2(1f, 1f));

@@ -26,7 +26,7 @@ public static class GarageStage
         var camera = cam.AddComponent<Camera>();
         camera.fieldOfView = 42f;
         camera.farClipPlane = 160f;
-        camera.backgroundColor = Color.FromHex("#0E1726");
+        camera.backgroundColor = Palette.SkyTop;
 
         var sun = new SceneObject(engine, "Key Light");
         var light = sun.AddComponent<DirectionalLight>();
