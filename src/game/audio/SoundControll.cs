@@ -13,7 +13,7 @@ public class SoundControll : Behaviour
     public const float DefaultMusicVolume = 0.75f;
     public const float DefaultSoundVolume = 1f;
 
-    public static SoundControll? instance;
+    public static SoundControll? instance { get => GameStatics.Get<SoundControll>(); set => GameStatics.Set(value); }
 
     public AudioSource? musicSource;
     public AudioSource? effectSourse;
@@ -29,9 +29,7 @@ public class SoundControll : Behaviour
 
     protected override void Awake()
     {
-        if (instance != null && instance != this) { Destroy(sceneObject); return; }
-        instance = this;
-        KeepAcrossScenes(sceneObject);
+        if (!PersistentSingleton.Claim(this)) return;
         var store = Store;
         musicOff = store.GetInt(MUSIC_OFF, 0) != 0;
         effectOff = store.GetInt(SOUND_OFF, 0) != 0;

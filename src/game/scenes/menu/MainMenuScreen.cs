@@ -18,7 +18,8 @@ public static class MainMenuScreen
     public const string MusicVolume = "musicVolume", EffectVolume = "effectVolume", CoinLabel = "menuCoins";
     public const string AnalyticsSwitch = "btnAnalytics", VersionLabel = "menuVersion";
     static readonly Vector2 TopLeft = new(0f, 1f), TopRight = new(1f, 1f), BottomLeft = Vector2.Zero, BottomRight = new(1f, 0f), Centre = new(0.5f);
-    const float Margin = 160f, Column = 520f;
+    const float Margin = 160f, Column = 520f, NarrowDrop = 240f;
+    static readonly string[] NarrowDropped = { "titleShadow", "title", "rule", "subtitle", StartButton, MissionsButton, OptionsButton, StoreButton, LikeButton, FollowButton };
 
     public static MainMenu Build(Engine engine)
     {
@@ -60,6 +61,9 @@ public static class MainMenuScreen
         Label(version, "v" + GameVersion.Text, 22f, color: TextDim, align: TextAlignment.MiddleRight);
 
         MainMenuOptions.Build(engine, canvas.transform, menu);
+        // A narrow window's banner ad sits under the corners' row: the title and the buttons make way below it.
+        foreach (var name in NarrowDropped)
+            NarrowPlacement.Shifted(canvas.transform.Find(name)!.sceneObject, new Vector2(0f, -NarrowDrop));
         return menu;
     }
 
