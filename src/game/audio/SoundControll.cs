@@ -49,9 +49,10 @@ public class SoundControll : Behaviour
         var s = instance;
         if (s == null) return;
         if (index < -1) throw new ArgumentOutOfRangeException(nameof(index));
-        var clips = s.lstSound[(int)effect].lstClip;
+        var entry = s.lstSound[(int)effect];
+        var clips = entry.lstClip;
         int chosen = index == -1 ? s.Random.Range(0, clips.Length) : Math.Min(index, clips.Length - 1);
-        if (!isLoop) Play2D(clips[chosen]);
+        if (!isLoop) s.PlayTake(clips[chosen], entry);
         else
         {
             var repeat = s.Repeats.Free();
@@ -80,7 +81,8 @@ public class SoundControll : Behaviour
             wait = null;
             if (_played >= numLoop) return false;
             _played++;
-            Play2D(sound.lstSound[(int)effect].lstClip[index]);
+            var entry = sound.lstSound[(int)effect];
+            sound.PlayTake(entry.lstClip[index], entry);
             wait = Wait.Seconds(timeWait);
             return true;
         }
@@ -92,6 +94,20 @@ public class SoundControll : Behaviour
         var s = instance;
         if (s == null || s.effectOff) return;
         s.effectSourse?.PlayOneShot(clip);
+    }
+
+    // Where the next take falls in its spread: steps of the golden ratio, so successive takes always lie far apart
+    // and never settle into a cycle. Its own sequence, so sounds never move the game's seeded random.
+    float _take;
+
+    /// <summary>A clip of <paramref name="entry"/> as a one-shot, a little faster or slower and softer each time.</summary>
+    void PlayTake(AudioClip clip, SoundEffectValue entry)
+    {
+        if (effectOff) return;
+        if (entry.pitchSpread <= 0f && entry.gainSpread <= 0f) { effectSourse?.PlayOneShot(clip); return; }
+        _take = (_take + 0.618034f) % 1f;
+        float level = (_take * 2.618034f + 0.5f) % 1f;
+        effectSourse?.PlayOneShot(clip, 1f - entry.gainSpread * level, 1f + entry.pitchSpread * (2f * _take - 1f));
     }
 
     public static void Play2DByTime(AudioClip? clip, int times, bool pauseMusic)
