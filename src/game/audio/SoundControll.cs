@@ -51,10 +51,9 @@ public class SoundControll : Behaviour
         var s = instance;
         if (s == null) return;
         if (index < -1) throw new ArgumentOutOfRangeException(nameof(index));
-        var entry = s.lstSound[(int)effect];
-        var clips = entry.lstClip;
+        var clips = s.lstSound[(int)effect].lstClip;
         int chosen = index == -1 ? s.Random.Range(0, clips.Length) : Math.Min(index, clips.Length - 1);
-        if (!isLoop) s.PlayTake(clips[chosen], entry);
+        if (!isLoop) s.PlayEffect(effect, clips[chosen]);
         else
         {
             var repeat = s.Repeats.Free();
@@ -83,11 +82,29 @@ public class SoundControll : Behaviour
             wait = null;
             if (_played >= numLoop) return false;
             _played++;
-            var entry = sound.lstSound[(int)effect];
-            sound.PlayTake(entry.lstClip[index], entry);
+            sound.PlayEffect(effect, sound.lstSound[(int)effect].lstClip[index]);
             wait = Wait.Seconds(timeWait);
             return true;
         }
+    }
+
+    /// <summary>Told each effect as it plays, once per one-shot (a repeat tells every repetition); not told while
+    /// effects are off. What was heard, by name, for tests and tools.</summary>
+    public event Action<EffectName>? effectPlayed;
+
+    /// <summary>A clip of <paramref name="effect"/> as a one-shot, a little faster or slower and softer each time.</summary>
+    void PlayEffect(EffectName effect, AudioClip clip)
+    {
+        if (effectOff) return;
+        var entry = lstSound[(int)effect];
+        if (entry.pitchSpread <= 0f && entry.gainSpread <= 0f) effectSourse?.PlayOneShot(clip);
+        else
+        {
+            _take = (_take + 0.618034f) % 1f;
+            float level = (_take * 2.618034f + 0.5f) % 1f;
+            effectSourse?.PlayOneShot(clip, 1f - entry.gainSpread * level, 1f + entry.pitchSpread * (2f * _take - 1f));
+        }
+        effectPlayed?.Invoke(effect);
     }
 
     /// <summary>One clip as a one-shot on the effect source, unless effects are off.</summary>
@@ -101,16 +118,6 @@ public class SoundControll : Behaviour
     // Where the next take falls in its spread: steps of the golden ratio, so successive takes always lie far apart
     // and never settle into a cycle. Its own sequence, so sounds never move the game's seeded random.
     float _take;
-
-    /// <summary>A clip of <paramref name="entry"/> as a one-shot, a little faster or slower and softer each time.</summary>
-    void PlayTake(AudioClip clip, SoundEffectValue entry)
-    {
-        if (effectOff) return;
-        if (entry.pitchSpread <= 0f && entry.gainSpread <= 0f) { effectSourse?.PlayOneShot(clip); return; }
-        _take = (_take + 0.618034f) % 1f;
-        float level = (_take * 2.618034f + 0.5f) % 1f;
-        effectSourse?.PlayOneShot(clip, 1f - entry.gainSpread * level, 1f + entry.pitchSpread * (2f * _take - 1f));
-    }
 
     public static void Play2DByTime(AudioClip? clip, int times, bool pauseMusic)
     {
