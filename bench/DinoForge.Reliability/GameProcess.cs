@@ -15,6 +15,9 @@ public sealed partial class GameProcess : IDisposable
     [LibraryImport("libc", EntryPoint = "kill", SetLastError = true)]
     private static partial int Kill(int pid, int signal);
 
+    /// <summary>Sends <paramref name="signal"/> to any process, such as the game under a wrapper.</summary>
+    public static void Signal(int pid, int signal) => Kill(pid, signal);
+
     /// <summary>The game's DLL, built beside this harness.</summary>
     public static string GameDll { get; set; } = Path.Combine(AppContext.BaseDirectory, "DinoForge.dll");
 

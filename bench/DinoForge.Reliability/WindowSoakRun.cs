@@ -1,12 +1,12 @@
 using System.Diagnostics;
-using System.Globalization;
 
 namespace DinoForge.Reliability;
 
 /// <summary>
-/// The autoplayed game in a real window (under a virtual display) for a while at its own pace: its resident memory,
-/// sampled every few seconds, must stay flat from <see cref="FlatFromMinutes"/> to the end (the highest sample within
-/// <see cref="FlatPercent"/> of the lowest) and under <see cref="CeilingMb"/>.
+/// The autoplayed game in a real window (under a virtual display) for <see cref="Minutes"/> at its own pace, then
+/// closed as a desktop session ends it (SIGTERM): its resident memory, sampled every few seconds, must stay flat from
+/// <see cref="FlatFromMinutes"/> to the end (the highest sample within <see cref="FlatPercent"/> of the lowest) and
+/// under <see cref="CeilingMb"/>, and the game must exit cleanly.
 /// </summary>
 public sealed class WindowSoakRun
 {
@@ -18,10 +18,8 @@ public sealed class WindowSoakRun
         try
         {
             var wrapper = new[] { "xvfb-run", "-a", "-s", "-screen 0 1280x720x24" };
-            int seconds = (int)Math.Ceiling(Minutes * 60);
             var watch = Stopwatch.StartNew();
-            using var game = new GameProcess(wrapper, dir, "--window", "1280x720", "--autoplay", "--seconds", seconds.ToString(CultureInfo.InvariantCulture),
-                "--seed", "11", "--mute");
+            using var game = new GameProcess(wrapper, dir, "--window", "1280x720", "--autoplay", "--seed", "11", "--mute");
             var samples = new List<(double minutes, double mb)>();
             int? pid = null;
             while (!game.HasExited)
@@ -30,6 +28,12 @@ public sealed class WindowSoakRun
                 // The wrapper's child: the one process whose command line names this run's data folder and the game.
                 pid ??= GamePid(dir);
                 if (pid is int p && GameProcess.ResidentKb(p) is long kb) samples.Add((watch.Elapsed.TotalMinutes, kb / 1024.0));
+                if (watch.Elapsed.TotalMinutes >= Minutes)
+                {
+                    if (pid is int running) GameProcess.Signal(running, GameProcess.SIGTERM);
+                    else game.Signal(GameProcess.SIGKILL);
+                    break;
+                }
             }
             game.WaitForExit(TimeSpan.FromMinutes(1));
             int errors = game.Count("[error]");
