@@ -22,6 +22,16 @@ public sealed partial class Input
 
     /// <summary>True in the frame gamepad <paramref name="button"/> went down.</summary>
     public bool GetGamepadButtonDown(GamepadButton button) => _padDown[CheckPad(button)];
+    /// <summary>Takes gamepad <paramref name="button"/>'s press of this frame (and its key's) away from everything that reads input after the caller.</summary>
+    public void ConsumeGamepadButtonDown(GamepadButton button)
+    {
+        int b = CheckPad(button);
+        if (!_padDown[b]) return;
+        _padDown[b] = false;
+        int alias = KeyAlias(button);
+        if (alias >= 0) _keyDown[alias] = false;
+    }
+
     /// <summary>True while gamepad <paramref name="button"/> is held.</summary>
     public bool GetGamepadButton(GamepadButton button) => _padHeld[CheckPad(button)];
     /// <summary>True in the frame gamepad <paramref name="button"/> was released.</summary>
@@ -75,19 +85,25 @@ public sealed partial class Input
                 if (MathF.Abs(e.amount) > StickDeadZone) lastDevice = InputDevice.Gamepad;
                 return true;
         }
-        int alias = KeyAlias((GamepadButton)e.code);
+        int code = MapPad(e.code);
+        if (code < 0)
+        {
+            if (e.kind == InputEvent.Kind.PadDown) (gamepadConnected, lastDevice) = (true, InputDevice.Gamepad);
+            return true;
+        }
+        int alias = KeyAlias((GamepadButton)code);
         if (e.kind == InputEvent.Kind.PadDown)
         {
-            if (_padUp[e.code] || (alias >= 0 && _keyUp[alias])) return false;
+            if (_padUp[code] || (alias >= 0 && _keyUp[alias])) return false;
             gamepadConnected = true;
             lastDevice = InputDevice.Gamepad;
-            Press(_padHeld, _padDown, _padUp, e.code);
+            Press(_padHeld, _padDown, _padUp, code);
             if (alias >= 0) Press(_keyHeld, _keyDown, _keyUp, alias);
             return true;
         }
-        if (_padDown[e.code] || (alias >= 0 && _keyDown[alias])) return false;
-        bool wasHeld = _padHeld[e.code];
-        Release(_padHeld, _padDown, _padUp, e.code);
+        if (_padDown[code] || (alias >= 0 && _keyDown[alias])) return false;
+        bool wasHeld = _padHeld[code];
+        Release(_padHeld, _padDown, _padUp, code);
         if (alias >= 0 && wasHeld) Release(_keyHeld, _keyDown, _keyUp, alias);
         return true;
     }
