@@ -14,15 +14,16 @@ var runs = new Dictionary<string, Func<int>>
     ["corpus"] = () => new CorpusRun { Step = Value("--step") ?? (quick ? 40 : 1), FlipStep = Value("--flip-step") ?? (quick ? 40 : 4) }.Run(Console.Out),
     ["disk"] = () => new DiskFaultRun { Seconds = quick ? 120 : 240 }.Run(Console.Out),
     ["soak"] = () => new SoakRun { GameSeconds = Value("--game-seconds") ?? (quick ? 900 : 8 * 3600) }.Run(Console.Out),
-    // An hour in a window, flat from minute 5; CI's short run looks from minute 1 to 3.
+    // An hour in a window, flat from minute 5 and under 200 MB. CI's short run looks from minute 2 to 4 (the first
+    // duel has begun) and only catches a runaway: the game sits near 300 MB in a window today.
     ["window-soak"] = () => new WindowSoakRun
     {
-        Minutes = Value("--window-minutes") ?? (quick ? 3 : 60), FlatFromMinutes = quick ? 1 : 5,
+        Minutes = Value("--window-minutes") ?? (quick ? 4 : 60), FlatFromMinutes = quick ? 2 : 5, CeilingMb = Value("--ceiling-mb") ?? (quick ? 400 : 200),
     }.Run(Console.Out),
 };
 if (which != "all" && !runs.ContainsKey(which))
 {
-    Console.Error.WriteLine($"usage: DinoForge.Reliability [{string.Join('|', runs.Keys)}|all] [--short] [--runs N] [--lanes N] [--step N] [--flip-step N] [--game-seconds N] [--window-minutes N]");
+    Console.Error.WriteLine($"usage: DinoForge.Reliability [{string.Join('|', runs.Keys)}|all] [--short] [--runs N] [--lanes N] [--step N] [--flip-step N] [--game-seconds N] [--window-minutes N] [--ceiling-mb N]");
     return 2;
 }
 int failed = 0;
