@@ -1,4 +1,5 @@
 using System.Globalization;
+using DinoForge.Platform;
 
 namespace DinoForge;
 
@@ -64,7 +65,8 @@ public static class CommandLine
             string dir = Path.GetDirectoryName(full) ?? full;
             if (!Directory.Exists(dir)) return $"there is no folder {dir}";
             bool existed = File.Exists(full);
-            using (new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite)) { }
+            // Opened without blocking: a FIFO here would otherwise hold the start until someone reads it.
+            using (PlainFile.Open(full, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite, followLink: true)) { }
             if (!existed) File.Delete(full);
             return null;
         }
