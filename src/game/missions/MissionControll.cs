@@ -34,9 +34,11 @@ public partial class MissionControll : Behaviour
     protected override void Start()
     {
         if (instance != this) return;
-        LoadSave();
+        bool recovered = LoadSave();
         CreateAllTime();
         CreateDaily();
+        // A recovered or repaired book goes to disk before the game goes on, as a recovered record does.
+        if (recovered) Save();
         CreateBtnUI();
         runningTime = StartRoutine(PlayTime());
     }

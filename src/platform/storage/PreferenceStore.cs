@@ -199,6 +199,33 @@ public sealed class PreferenceStore : IDisposable
         }
     }
 
+    /// <summary>
+    /// Keeps a copy of prefs.json as it is on disk now, as prefs.json.corrupt-(UTC time), for a file that reads but
+    /// holds what the game cannot use as it stands (<paramref name="why"/> goes in the log). The next save replaces
+    /// the live file and then the backup, so this copy is the one that stays. False when none could be made.
+    /// </summary>
+    public bool KeepCopyAside(string why)
+    {
+        ArgumentNullException.ThrowIfNull(why);
+        lock (_gate)
+        {
+            if (_disposed || IsReadOnly || !File.Exists(FilePath)) return false;
+            string target = PrefsLoader.AsideName(FilePath, _utcNow);
+            try
+            {
+                _steps.Copy(FilePath, target);
+                _steps.SyncFolder(DataDir);
+                _log.Warning($"preferences: kept {FileName} as {Path.GetFileName(target)} ({why})");
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _log.Error($"preferences: cannot keep a copy of {FileName} ({why}): {DataPaths.OneLine(e.Message)}");
+                return false;
+            }
+        }
+    }
+
     // A folder that was read-only at open had no lock file to take; once it can hold one, it must be ours first.
     bool TakeLock()
     {

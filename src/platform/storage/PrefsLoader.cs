@@ -111,13 +111,20 @@ internal sealed class PrefsLoader
         return size > 0;
     }
 
+    /// <summary>NAME.corrupt-yyyyMMddTHHmmssZ, with a count when a file of that name is already kept.</summary>
+    public static string AsideName(string path, Func<DateTime> utcNow)
+    {
+        string stem = path + ".corrupt-" + utcNow().ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+        string target = stem;
+        for (int n = 2; Exists(target); n++) target = stem + "-" + n;
+        return target;
+    }
+
     /// <summary>Renames the bad file to prefs.json.corrupt-yyyyMMddTHHmmssZ (with a count if that exists). True once it is gone;
     /// otherwise <paramref name="error"/> says why, for the caller to log (once per streak when saving).</summary>
     public static bool MoveAside(string livePath, Log log, Func<DateTime> utcNow, out string? error)
     {
-        string stem = livePath + ".corrupt-" + utcNow().ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'");
-        string target = stem;
-        for (int n = 2; Exists(target); n++) target = stem + "-" + n;
+        string target = AsideName(livePath, utcNow);
         try
         {
             if (Directory.Exists(livePath)) Directory.Move(livePath, target); // a link to a folder: rename(2) moves the link
