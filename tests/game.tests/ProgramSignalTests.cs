@@ -58,8 +58,27 @@ public sealed class ProgramSignalTests : IDisposable
         }
 
         using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, PreferenceStore.FileName)));
-        string record = prefs.RootElement.GetProperty("strings").GetProperty("SAVE_VALUES").GetString()!;
+        var strings = prefs.RootElement.GetProperty("strings");
+        string record = strings.GetProperty("SAVE_VALUES").GetString()!;
         using var saved = JsonDocument.Parse(record);
-        Assert.True(saved.RootElement.GetProperty("totalCoin").GetInt32() > 10, $"the duel's coins were lost: {record}");
+        int coins = saved.RootElement.GetProperty("totalCoin").GetInt32();
+        Assert.True(coins > 10, $"the duel's coins were lost: {record}");
+
+        // The mission counts went with the coins: every coin above the first ten was earned, so counted.
+        var book = JsonRecords.FromJson<Mision_Save>(strings.GetProperty(MissionControll.ALL_TIME).GetString()!);
+        int earned = book.lstAllTime!.Single(m => m.condition == MissionCondition.coin_get).numDone;
+        Assert.True(earned >= coins - 10, $"{coins} coins, but only {earned} counted as earned");
+        AStartTheSameDayHasEveryCount(data, book, strings.GetProperty(MissionControll.DAILY_CREATE).GetString()!);
+    }
+
+    // The next launch, the day the book was last renewed, reads back every count of both lists.
+    static void AStartTheSameDayHasEveryCount(string data, Mision_Save stored, string renewed)
+    {
+        var day = DateTime.Parse(renewed, System.Globalization.CultureInfo.CurrentCulture);
+        using var again = MissionBook.Boot(today: day.AddHours(12), dataDir: data);
+        static List<(MissionCondition, int, int, bool, bool)> Counts(List<Mission> list) =>
+            list.OrderBy(m => m.condition).Select(m => (m.condition, m.numDone, m.numValid, m.completed, m.isClaim)).ToList();
+        Assert.Equal(Counts(stored.lstAllTime!), Counts(MissionBook.Live.lstAllTime));
+        Assert.Equal(Counts(stored.lstDaily!), Counts(MissionBook.Live.lstDaily));
     }
 }

@@ -13,7 +13,7 @@ public class SoundControll : Behaviour
     public const float DefaultMusicVolume = 0.75f;
     public const float DefaultSoundVolume = 1f;
 
-    public static SoundControll? instance;
+    public static SoundControll? instance { get => GameStatics.Get<SoundControll>(); set => GameStatics.Set(value); }
 
     public AudioSource? musicSource;
     public AudioSource? effectSourse;
@@ -29,9 +29,7 @@ public class SoundControll : Behaviour
 
     protected override void Awake()
     {
-        if (instance != null && instance != this) { Destroy(sceneObject); return; }
-        instance = this;
-        KeepAcrossScenes(sceneObject);
+        if (!PersistentSingleton.Claim(this)) return;
         var store = Store;
         musicOff = store.GetInt(MUSIC_OFF, 0) != 0;
         effectOff = store.GetInt(SOUND_OFF, 0) != 0;
@@ -44,6 +42,10 @@ public class SoundControll : Behaviour
     public static SoundControll? GetInstance() => instance;
 
     /// <summary>Plays a variant of <paramref name="effect"/>: -1 picks one at random, an index past the end the last one.</summary>
+    /// <summary>Plays one variant of the end-of-round sound.</summary>
+    public static void Play2D(GameEndSound sound, bool isLoop = false, float timeWait = 0.25f, int numLoop = 2) =>
+        Play2D(EffectName.gameend, (int)sound, isLoop, timeWait, numLoop);
+
     public static void Play2D(EffectName effect, int index = -1, bool isLoop = false, float timeWait = 0.25f, int numLoop = 2)
     {
         var s = instance;

@@ -7,33 +7,37 @@ namespace DinoForge;
 public partial class AutoPlayer
 {
     public const string MenuLine = "autoplay: the main menu is up", AllTimeLine = "autoplay: the all-time tab is up",
-        DailyLine = "autoplay: the daily tab is up", OptionsLine = "autoplay: the options panel is up";
+        DailyLine = "autoplay: the daily tab is up", OptionsLine = "autoplay: the options panel is up",
+        SettingsLine = "autoplay: the settings screen is up";
 
     /// <summary>Seconds a screenshot run holds each menu screen.</summary>
     public const float MenuHoldSeconds = 8f;
 
     /// <summary>Percent of menu visits on which the music is switched off and on again.</summary>
     public int toggleOptionRate = 30;
+    /// <summary>Percent of options visits that go on to the Settings screen, change a setting and put it back.</summary>
+    public int settingsVisitRate = 25;
     /// <summary>Seconds each menu screen stays up before anything is pressed on it (a screenshot run waits for them).</summary>
     public float holdOnMenuScreens;
 
     MainMenu? _visit;
     int _coinsAtVisit;
-    bool _boardSeen, _dailySeen, _optionsWanted, _optionsSeen, _musicBefore, _flipped;
+    bool _boardSeen, _dailySeen, _optionsWanted, _optionsSeen, _musicBefore, _flipped, _settingsWanted, _settingsDone;
     readonly HashSet<string> _held = new();
     float _holdLeft;
 
     (string?, SceneObject?) Menu()
     {
-        var menu = MainMenu.instance;
+        var menu = Engine.Services.TryGet<MainMenu>();
         if (menu == null) return (null, null);
         if (menu != _visit) NewVisit(menu);
-        var board = MissionControll.instance;
+        var board = Engine.Services.TryGet<MissionControll>();
         if (board != null && board.IsShowing) return Board(board);
+        if (menu.settings != null && menu.settings.IsOpen) return SettingsVisit(menu.settings);
         if (menu.option != null && menu.option.activeSelf) return Options();
         if (Hold(MenuLine)) return ("hold", null);
         // A screenshot run earns the social rewards first, so the board has a prize waiting to show.
-        int socials = ((DataSave.instance?.GetCoin() ?? 0) - _coinsAtVisit) / MainMenu.SocialReward;
+        int socials = ((Engine.Services.TryGet<DataSave>()?.GetCoin() ?? 0) - _coinsAtVisit) / MainMenu.SocialReward;
         if (holdOnMenuScreens > 0f && !_boardSeen && socials < 2)
             return ("social " + socials, AutoPlayerTargets.Control(Engine, socials == 0 ? MainMenuScreen.LikeButton : MainMenuScreen.FollowButton));
         if (!_boardSeen && board != null) return ("missions", AutoPlayerTargets.Control(Engine, MainMenuScreen.MissionsButton));
@@ -46,7 +50,9 @@ public partial class AutoPlayer
         _visit = menu;
         _boardSeen = _dailySeen = _optionsSeen = false;
         _optionsWanted = holdOnMenuScreens > 0f || Percent(toggleOptionRate);
-        _coinsAtVisit = DataSave.instance?.GetCoin() ?? 0;
+        _settingsWanted = _optionsWanted && (holdOnMenuScreens > 0f || Percent(settingsVisitRate));
+        _settingsDone = false;
+        _coinsAtVisit = Engine.Services.TryGet<DataSave>()?.GetCoin() ?? 0;
         _held.Clear();
     }
 
@@ -75,7 +81,7 @@ public partial class AutoPlayer
 
     (string?, SceneObject?) Options()
     {
-        bool musicOff = SoundControll.instance?.musicOff ?? false;
+        bool musicOff = Engine.Services.TryGet<SoundControll>()?.musicOff ?? false;
         if (!_optionsSeen) (_musicBefore, _flipped) = (musicOff, false);
         _optionsSeen = true;
         if (Hold(OptionsLine)) return ("hold", null);
@@ -83,6 +89,7 @@ public partial class AutoPlayer
         if (!_flipped && musicOff != _musicBefore) _flipped = true;
         if (_optionsWanted && (!_flipped || musicOff != _musicBefore))
             return (_flipped ? "music back" : "music switch", AutoPlayerTargets.Control(Engine, MainMenuScreen.MusicSwitch));
+        if (_settingsWanted && !_settingsDone) return ("settings", AutoPlayerTargets.Control(Engine, SettingsPanel.OpenButton));
         return ("close the options", AutoPlayerTargets.Control(Engine, MainMenuScreen.CloseOptions));
     }
 

@@ -22,13 +22,13 @@ public partial class FightingRoboCotnroll
         // The reflection may have ended the round; this hit still lands but cannot end it twice.
         enemy?.RestoreHPAfterDamage(damage);
         hp -= damage;
-        BattleScreenCalls.ShowHit(damage / MathF.Max(originHp, 1f));
+        Screen.ShowHit(damage / MathF.Max(originHp, 1f));
         if (hp <= 0)
         {
             hp = 0;
             Die();
         }
-        BattleScreenCalls.ChangeSliderHP(hp, isPlayer);
+        Screen.ChangeSliderHP(hp, isPlayer);
     }
 
     public void RestoreHPAfterDamage(float damage)
@@ -48,7 +48,7 @@ public partial class FightingRoboCotnroll
         shield?.SetActive(false);
         Match?.GameEnd(!isPlayer);
         if (sceneObject.activeInHierarchy) StartRoutine(EnemyWinNextFrame());
-        SoundControll.Play2D(EffectName.gameend, isPlayer ? 3 : 4, false, 0.25f, 2);
+        SoundControll.Play2D(isPlayer ? GameEndSound.PlayerDown : GameEndSound.RivalDown, false, 0.25f, 2);
     }
 
     IEnumerator EnemyWinNextFrame()
@@ -72,9 +72,9 @@ public partial class FightingRoboCotnroll
         ShowHPSlider();
         mana = 0;
         OnManaChange(0);
-        BattleScreenCalls.ChangeSliderMana(0, isPlayer);
+        Screen.ChangeSliderMana(0, isPlayer);
         transform.position = posFight;
-        BattleScreenCalls.ChangeSliderHP(hp, isPlayer);
+        Screen.ChangeSliderHP(hp, isPlayer);
         Match?.ShowRevive(transform.position);
     }
 }

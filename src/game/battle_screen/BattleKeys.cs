@@ -4,7 +4,7 @@ namespace DinoForge;
 
 /// <summary>The duel's keys: 1–6 (on a gamepad the left and upper face buttons, the shoulders and the triggers)
 /// press the skill buttons as a click would, Enter and Esc answer an open offer, Enter presses Next on the reward
-/// panel, and elsewhere Esc pauses and resumes. The pad's confirm and back buttons count as Enter and Esc. A key
+/// panel, and elsewhere Esc pauses and resumes. During the intro any key, click or pad button skips it. The pad's confirm and back buttons count as Enter and Esc. A key
 /// reaches only what a click could: nothing under an ad, the loading screen, a lock or a dialog's veil.</summary>
 public class BattleKeys : Behaviour
 {
@@ -22,6 +22,12 @@ public class BattleKeys : Behaviour
         var input = Engine.Services.TryGet<Input>();
         var hud = UIController.instance;
         if (input == null || hud == null) return;
+        var fight = FightingController.instance;
+        if (fight != null && fight.introRunning)
+        {
+            if (input.anyKeyDown) fight.SkipIntro();
+            return;
+        }
         if (pause != null && pause.isPaused)
         {
             if (input.GetKeyDown(Key.Escape)) pause.Resume();

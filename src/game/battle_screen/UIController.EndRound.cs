@@ -8,6 +8,8 @@ public partial class UIController
 {
     public SceneObject[] gameEndNotice = Array.Empty<SceneObject>();
     public SceneObject[] continueOption = Array.Empty<SceneObject>();
+    /// <summary>The reward panel's parts, set by the HUD's builder with <see cref="GameEndNotice.Reward"/>.</summary>
+    public readonly RewardPanel rewardPanel = new();
     public Routine? IE_Continue;
     public IEnumerator? IE_GameEndNotice;
 
@@ -22,7 +24,7 @@ public partial class UIController
     {
         // A stray turn timer would pass a turn or overwrite the digit of the between-round countdown.
         StopCountDown();
-        (_endedRound, _endedRoundWon) = ((FightingController.instance?.numMatch ?? 2) - 1, playerWinThisTurn);
+        (_endedRound, _endedRoundWon) = ((Engine.Services.TryGet<FightingController>()?.numMatch ?? 2) - 1, playerWinThisTurn);
         if (OffersContinue(isEnd, playerWinThisTurn, isPlayerWin))
             IE_Continue = StartRoutine(ShowContinueOption(isEnd, isPlayerWin));
         else if (!isEnd)
@@ -41,9 +43,9 @@ public partial class UIController
         return EnemyCanBeHit();
     }
 
-    static bool EnemyCanBeHit()
+    bool EnemyCanBeHit()
     {
-        var enemy = FightingController.instance?.enemy;
+        var enemy = Engine.Services.TryGet<FightingController>()?.enemy;
         return enemy == null || enemy.hp > 0f;
     }
 
@@ -67,7 +69,7 @@ public partial class UIController
             var label = Option(4)?.GetComponent<TextLabel>() ?? Option(4)?.GetComponentInChildren<TextLabel>();
             if (label != null) label.text = counter.ToString(CultureInfo.InvariantCulture);
             if (counter == 7) Option(3)?.SetActive(true);
-            yield return Wait.Seconds(1f);
+            yield return Wait.Seconds(BattlePace.RealSecond(Engine));
             while (offerVideoShowing) yield return Wait.NextFrame;
             counter--;
         }
@@ -81,7 +83,7 @@ public partial class UIController
         if (offer == null || offerVideoShowing) return;
         offerVideoShowing = true;
         // The outcome counts only for the offer that asked for it, and only while that offer is open.
-        CallBackCtr.ShowReward(
+        Seams.Ads(Engine).ShowReward(
             () => { if (IsOpen(offer)) { offerVideoShowing = false; OnWatchVideoSuccess(); } },
             () => { if (IsOpen(offer)) { offerVideoShowing = false; OnNoThankClick(); } });
     }
@@ -90,7 +92,7 @@ public partial class UIController
 
     public void OnWatchVideoSuccess()
     {
-        var fight = FightingController.instance;
+        var fight = Engine.Services.TryGet<FightingController>();
         if (IE_Continue == null || fight == null) return;
         offerVideoShowing = false;
         offerCounter = 0;
@@ -140,5 +142,5 @@ public partial class UIController
     public bool IsOfferOpen => IE_Continue != null && (Option(0)?.activeInHierarchy ?? false);
 
     SceneObject? Option(int i) => i < continueOption.Length ? continueOption[i] : null;
-    SceneObject? Notice(int i) => i < gameEndNotice.Length ? gameEndNotice[i] : null;
+    SceneObject? Notice(GameEndNotice n) => (int)n < gameEndNotice.Length ? gameEndNotice[(int)n] : null;
 }

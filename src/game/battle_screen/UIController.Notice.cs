@@ -14,47 +14,47 @@ public partial class UIController
         yield return Wait.Seconds(1f);
         if (!isEnd)
         {
-            TitleNotice(Notice(0), $"ROUND {_endedRound} {(_endedRoundWon ? "WON" : "LOST")}", _endedRoundWon ? HudPictures.Success : HudPictures.Danger);
-            Notice(0)?.SetActive(true);
-            SoundControll.Play2D(EffectName.gameend, 2);
+            TitleNotice(Notice(GameEndNotice.NextRound), $"ROUND {_endedRound} {(_endedRoundWon ? "WON" : "LOST")}", _endedRoundWon ? HudPictures.Success : HudPictures.Danger);
+            Notice(GameEndNotice.NextRound)?.SetActive(true);
+            SoundControll.Play2D(GameEndSound.Tension);
             for (var digits = CountDownDigits(); digits.MoveNext();) yield return digits.Current;
             yield return Wait.Seconds(1f);
-            Notice(0)?.SetActive(false);
+            Notice(GameEndNotice.NextRound)?.SetActive(false);
             imgNumberCount?.sceneObject.SetActive(false);
-            var fight = FightingController.instance;
+            var fight = Engine.Services.TryGet<FightingController>();
             ShowRound((fight?.numMatch ?? 1) - 1);
             fight?.ResetRobos();
-            SoundControll.Play2D(EffectName.gameend, 0);
+            SoundControll.Play2D(GameEndSound.RoundOver);
             yield return Wait.Seconds(3.5f);
-            FightingController.instance?.NextGame();
-            SoundControll.Play2D(EffectName.gameend, 1);
+            Engine.Services.TryGet<FightingController>()?.NextGame();
+            SoundControll.Play2D(GameEndSound.Go);
             yield break;
         }
-        SoundControll.Play2D(EffectName.gameend, 0);
-        Notice(1)?.SetActive(true);
+        SoundControll.Play2D(GameEndSound.RoundOver);
+        Notice(GameEndNotice.DuelOver)?.SetActive(true);
         yield return Wait.Seconds(3f);
-        Notice(1)?.SetActive(false);
+        Notice(GameEndNotice.DuelOver)?.SetActive(false);
         if (isPlayerWin)
         {
-            SoundControll.Play2D(EffectName.gameend, 5);
-            Notice(4)?.SetActive(true);
+            SoundControll.Play2D(GameEndSound.Victory);
+            Notice(GameEndNotice.Victory)?.SetActive(true);
             yield return Wait.Seconds(2f);
-            SoundControll.Play2D(EffectName.gameend, 1);
-            Notice(4)?.SetActive(false);
-            Notice(2)?.SetActive(true);
+            SoundControll.Play2D(GameEndSound.Go);
+            Notice(GameEndNotice.Victory)?.SetActive(false);
+            Notice(GameEndNotice.VictoryStage)?.SetActive(true);
             yield return Wait.Seconds(2f);
-            Notice(2)?.SetActive(false);
+            Notice(GameEndNotice.VictoryStage)?.SetActive(false);
         }
         else
         {
-            SoundControll.Play2D(EffectName.gameend, 2);
-            Notice(3)?.SetActive(true);
-            SoundControll.Play2D(EffectName.gameend, 6);
+            SoundControll.Play2D(GameEndSound.Tension);
+            Notice(GameEndNotice.Defeat)?.SetActive(true);
+            SoundControll.Play2D(GameEndSound.Defeat);
             yield return Wait.Seconds(2f);
-            Notice(3)?.SetActive(false);
+            Notice(GameEndNotice.Defeat)?.SetActive(false);
         }
-        TitleNotice(Notice(6), isPlayerWin ? "DUEL WON: REWARDS" : "DUEL LOST", isPlayerWin ? HudPictures.Success : HudPictures.Danger);
-        Notice(6)?.SetActive(true);
+        TitleNotice(Notice(GameEndNotice.Reward), isPlayerWin ? "DUEL WON: REWARDS" : "DUEL LOST", isPlayerWin ? HudPictures.Success : HudPictures.Danger);
+        Notice(GameEndNotice.Reward)?.SetActive(true);
         yield return Wait.Seconds(2f);
         StartRoutine(ShowEndReward());
     }
@@ -72,38 +72,29 @@ public partial class UIController
 
     IEnumerator ShowEndReward()
     {
-        var fight = FightingController.instance;
-        var store = DataSave.instance;
+        var fight = Engine.Services.TryGet<FightingController>();
+        var store = Engine.Services.TryGet<DataSave>();
         int coin = fight?.coin_win ?? 0, exp = fight?.exp_win ?? 0, blood = fight?.blood_remain ?? 0;
         int before = store?.GetPerBlood(GameUlltils.chosenRobot) ?? blood;
         store?.SetDataOnEndGame(coin, exp, blood);
-        Count("txtHealth", before, blood, "%");
+        Count(rewardPanel.health, before, blood, "%");
         yield return Wait.Seconds(2f);
-        Count("txtExp", 0, exp, "");
+        Count(rewardPanel.exp, 0, exp, "");
         yield return Wait.Seconds(2f);
-        Count("txtCoin", 0, coin, "");
+        Count(rewardPanel.coin, 0, coin, "");
         yield return Wait.Seconds(2f);
-        RewardPanelPart("btnNext")?.SetActive(true);
+        rewardPanel.next?.sceneObject.SetActive(true);
     }
 
-    void Count(string label, int start, int end, string prefix)
+    static void Count(TextEffect? counter, int start, int end, string prefix)
     {
-        var obj = RewardPanelPart(label);
-        if (obj == null) return;
-        obj.SetActive(true);
-        obj.GetComponent<TextEffect>()?.ChangeNumByNum(start, end, 2f, prefix);
-    }
-
-    /// <summary>A named part of the reward panel's body (its second child).</summary>
-    SceneObject? RewardPanelPart(string name)
-    {
-        var panel = Notice(6)?.transform;
-        if (panel == null || panel.childCount < 2) return null;
-        return panel.GetChild(1).Find(name)?.sceneObject;
+        if (counter == null) return;
+        counter.sceneObject.SetActive(true);
+        counter.ChangeNumByNum(start, end, 2f, prefix);
     }
 
     /// <summary>The reward panel's Next button, once the panel exists.</summary>
-    public Button? NextButton => RewardPanelPart("btnNext")?.GetComponent<Button>();
+    public Button? NextButton => rewardPanel.next;
 
     public void OnNext()
     {

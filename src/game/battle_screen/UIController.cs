@@ -5,9 +5,9 @@ using DinoForge.Platform;
 namespace DinoForge;
 
 /// <summary>The duel's heads-up display: name plates, bars, round marks, the turn timer and the skill buttons.</summary>
-public partial class UIController : Behaviour
+public partial class UIController : Behaviour, IDuelView
 {
-    public static UIController? instance;
+    public static UIController? instance { get => GameStatics.Get<UIController>(); set => GameStatics.Set(value); }
 
     public UiImage? playerRName, enemyRName;
     public UiImage? playerRIcon, enemyRIcon;
@@ -34,6 +34,7 @@ public partial class UIController : Behaviour
     protected override void Awake()
     {
         instance = this;
+        Seams.Register<IDuelView>(this, this);
         skillClicked = true;
         foreach (var name in TopPanels)
         {
@@ -52,6 +53,7 @@ public partial class UIController : Behaviour
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+        Seams.Withdraw<IDuelView>(this, this);
     }
 
     public void ShowNameIntro(Picture? icon, bool hide, bool isPlayer)
@@ -65,7 +67,7 @@ public partial class UIController : Behaviour
         nameIntro.sceneObject.SetActive(true);
         nameIntro.SetNativeSize();
         if (!isPlayer) return;
-        var plate = RewardPanelPart("imgName")?.GetComponent<UiImage>();
+        var plate = rewardPanel.namePlate;
         if (plate == null) return;
         plate.picture = icon;
         plate.SetNativeSize();
@@ -83,6 +85,18 @@ public partial class UIController : Behaviour
         if (img == null) return;
         img.picture = rName;
         img.SetNativeSize();
+    }
+
+    /// <summary>The top panels as their fade-in leaves them, wholly shown.</summary>
+    public void SettleTopPanels()
+    {
+        foreach (var name in TopPanels)
+        {
+            var anim = transform.Find(name)?.sceneObject.GetComponent<UIAnimation>();
+            if (anim == null) continue;
+            anim.StopAllRoutines();
+            anim.Fade(anim.transform, 1f);
+        }
     }
 
     public void ShowAllUI()

@@ -13,9 +13,9 @@ public static class LoadingScreen
     /// <summary>Above every scene canvas, so nothing shows or is pressed through it; only a full-screen ad lies over it.</summary>
     public const int SortOrder = 1000;
 
-    static readonly Color Accent = Color.FromHex("3FD0FF");
-    static readonly Color Text = Color.FromHex("F2F6FF");
-    static readonly Color Secondary = Color.FromHex("9FB0CC");
+    static readonly Color Accent = Palette.Accent;
+    static readonly Color Text = Palette.Text;
+    static readonly Color Secondary = Palette.TextDim;
 
     public static loadingScene Place(Engine engine)
     {
@@ -56,7 +56,7 @@ public static class LoadingScreen
         panel.size = new Vector2(1320f, 150f);
         panel.transform.localPosition = new Vector3(0f, -330f, 0f);
         var fill = panel.sceneObject.AddComponent<UiImage>();
-        fill.color = Color.FromHex("101A2B", 0.85f);
+        fill.color = Palette.Panel.WithAlpha(0.85f);
         fill.cornerRadius = 16f;
         fill.borderWidth = 2f;
         fill.borderColor = Accent.WithAlpha(0.4f);

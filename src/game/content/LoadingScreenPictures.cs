@@ -6,11 +6,11 @@ namespace DinoForge;
 /// <summary>The loading screen's generated pictures: backdrop, spinner ring and light streak.</summary>
 public static class LoadingScreenPictures
 {
-    static readonly Color Top = Color.FromHex("0E1726");
-    static readonly Color Horizon = Color.FromHex("1D2B44");
-    static readonly Color Accent = Color.FromHex("3FD0FF");
-    static readonly Color FloorColour = Color.FromHex("2A3345");
-    static readonly Color GridColour = Color.FromHex("3C4A66");
+    static readonly Color Top = Palette.SkyTop;
+    static readonly Color Horizon = Palette.Horizon;
+    static readonly Color Accent = Palette.Accent;
+    static readonly Color FloorColour = Palette.Floor;
+    static readonly Color GridColour = Palette.Grid;
 
     /// <summary>
     /// Night-sky gradient, darkest at the top, with a faint cyan glow over the horizon and the arena floor's grid

@@ -21,6 +21,9 @@ public static class RobotTemplates
     /// <summary>Builds every robot's templates on workers (once), so the first scene finds them made.</summary>
     public static Task Prewarm() => Warming.Value;
 
+    /// <summary>The stats resource's record of <paramref name="name"/>, read once per run; do not change it.</summary>
+    public static RoboBasicInfo StatsOf(CharacterName name) => RobotLookup.StatsOf(Stats.Value, name);
+
     public static RobotTemplateSet For(CharacterName name) =>
         All.TryGetValue(name, out var set) ? set.Value : throw new ArgumentOutOfRangeException(nameof(name), name, "no such robot");
 

@@ -9,7 +9,7 @@ namespace DinoForge;
 /// </summary>
 public class DataSave : Behaviour
 {
-    public static DataSave? instance;
+    public static DataSave? instance { get => GameStatics.Get<DataSave>(); set => GameStatics.Set(value); }
 
     public List<DefaultCharacterInfo> allCharacters = new();
     public List<CharacterOwn> lstOwnedCharacter = new();
@@ -20,8 +20,7 @@ public class DataSave : Behaviour
 
     protected override void Awake()
     {
-        if (instance != null && instance != this) { Destroy(sceneObject); return; }
-        instance = this;
+        if (!PersistentSingleton.Claim(this, keepAcrossScenes: false)) return;
         // Only a folder with neither key, and no record in the generation before, is new: a damaged flag or a store
         // emptied by some fault must not start the player over.
         bool neither = !Prefs.HasKey(StringName.IS_SAVED) && !Prefs.HasKey(StringName.SAVE_VALUE);
@@ -132,7 +131,8 @@ public class DataSave : Behaviour
         if (!Pay(entry.basicInfo.price)) return false;
         lstOwnedCharacter.Add(new CharacterOwn { cName = cname, level = 1, pBlood = 100, assembled = false, exp = 0 });
         ReportToMissions(MissionCondition.purchase, 1);
-        ReportToMissions(MissionCondition.get_char, lstOwnedCharacter.Count);
+        // The robots owned now, the first launch's included: a count held, not a count gained.
+        Seams.SetCount(Engine, MissionCondition.get_char, lstOwnedCharacter.Count);
         SaveData();
         return true;
     }
@@ -169,7 +169,7 @@ public class DataSave : Behaviour
     }
 
     // Every coin, level and robot gained reaches the mission book here, whichever screen it came from.
-    static void ReportToMissions(MissionCondition con, int amount) => MissionControll.CheckMission(con, amount);
+    void ReportToMissions(MissionCondition con, int amount) => Seams.Report(Engine, con, amount);
 
     public int GetExpByLevel(int level) => Saturating.Mul(100, level);
     public int GetPerBlood(CharacterName cName) => RequireOwned(cName).pBlood;
@@ -212,6 +212,9 @@ public class DataSave : Behaviour
     {
         savedValue.lstOwnedCharacter = lstOwnedCharacter;
         Prefs.SetString(StringName.SAVE_VALUE, JsonRecords.ToJson(savedValue));
+        // The mission counts go in the same flush as the coins and robots that earned them, so a quit or a kill
+        // never keeps one without the other.
+        Engine.Services.TryGet<IMissionReporter>()?.WriteBook();
     }
 
     /// <summary>Reads the stored record into memory; leaves everything as it is when none is stored.</summary>

@@ -37,6 +37,18 @@ public partial class MissionControll
             foreach (var m in lstDaily) Instantiate(btnUIPrefDaily, lstBtnUIParentDaily).GetComponent<BtnMissionUI>()?.SetUp(m, true);
     }
 
+    // After a reorder every row takes its mission's place, not only the rows whose condition was reported.
+    static void FollowList(Transform? rows, List<Mission> list)
+    {
+        if (rows == null) return;
+        var byCondition = new Dictionary<MissionCondition, Transform>();
+        for (int i = 0; i < rows.childCount; i++)
+            if (rows.GetChild(i).sceneObject.GetComponent<BtnMissionUI>() is { } row) byCondition[row.condition] = row.transform;
+        int at = 0;
+        foreach (var m in list)
+            if (byCondition.TryGetValue(m.condition, out var row)) row.SetSiblingIndex(at++);
+    }
+
     public void ShowMission(bool val)
     {
         if (missionPanel == null) return;

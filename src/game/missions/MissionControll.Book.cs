@@ -8,21 +8,28 @@ namespace DinoForge;
 public partial class MissionControll
 {
     /// <summary>Reports <paramref name="val"/> more of <paramref name="con"/> to the live book; nothing without one.</summary>
-    public static void CheckMission(MissionCondition con, int val = 1) => instance?.Report(con, val);
+    public static void CheckMission(MissionCondition con, int val = 1) => instance?.Report(con, val, total: false);
 
-    void Report(MissionCondition con, int val)
+    /// <summary>Reports that the count of <paramref name="con"/> now stands at <paramref name="count"/> (a count of
+    /// things held, such as robots owned, rather than of things that happened); nothing without a live book.</summary>
+    public static void SetMissionCount(MissionCondition con, int count) => instance?.Report(con, count, total: true);
+
+    public void Report(MissionCondition con, int val) => Report(con, val, total: false);
+    public void SetCount(MissionCondition con, int count) => Report(con, count, total: true);
+
+    void Report(MissionCondition con, int val, bool total)
     {
-        Advance(GetMissionDaily(con), val);
-        Advance(GetMissionAllTime(con), val);
+        Advance(GetMissionDaily(con), val, total);
+        Advance(GetMissionAllTime(con), val, total);
         CheckHadMissionComplete();
         CHECKMISSION?.Invoke(con, false);
     }
 
-    static void Advance(Mission? m, int val)
+    static void Advance(Mission? m, int val, bool total)
     {
         if (m == null) return;
         // Coins earned over a long career must not wrap the count into the negatives.
-        m.numDone = (int)Math.Clamp((long)m.numDone + val, int.MinValue, int.MaxValue);
+        m.numDone = total ? val : (int)Math.Clamp((long)m.numDone + val, int.MinValue, int.MaxValue);
         if (m.numDone >= m.numValid) m.completed = true;
     }
 
@@ -32,8 +39,9 @@ public partial class MissionControll
         if (m != null && m.completed && !m.isClaim)
         {
             m.isClaim = true;
-            DataSave.instance?.ChangeCoin(m.prize);
+            Engine.Services.TryGet<DataSave>()?.ChangeCoin(m.prize);
             lstDaily = Ordered(lstDaily);
+            FollowList(lstBtnUIParentDaily, lstDaily);
             SaveWithProgress();
             CheckHadMissionComplete();
         }
@@ -45,7 +53,6 @@ public partial class MissionControll
         var m = GetMissionAllTime(con);
         if (m != null && m.completed && !m.isClaim)
         {
-            DataSave.instance?.ChangeCoin(m.prize);
             int before = m.numValid;
             m.numValid = MissionRules.RaisedTarget(con, before);
             if (m.numValid > before)
@@ -55,7 +62,10 @@ public partial class MissionControll
                 m.isClaim = false;
             }
             else m.completed = m.isClaim = m.numDone == m.numValid;
+            // Paid once the mission no longer waits: the prize's own coin report must not find it claimable.
+            Engine.Services.TryGet<DataSave>()?.ChangeCoin(m.prize);
             lstAllTime = Ordered(lstAllTime);
+            FollowList(lstBtnUIParent, lstAllTime);
             SaveWithProgress();
             CheckHadMissionComplete();
         }
@@ -102,7 +112,7 @@ public partial class MissionControll
             if (!drawn.Contains(con)) drawn.Add(con);
         }
         lstDaily = drawn.Select(con => CreateMission(MissionType.daily, con, MissionRules.DailyStart(con, Random))).ToList();
-        Report(MissionCondition.login, 1);
+        Report(MissionCondition.login, 1, total: false);
         // The new day's login goes to disk with the new missions, so a restart the same day keeps it.
         Save();
     }
@@ -128,15 +138,23 @@ public partial class MissionControll
     /// <summary>Writes the book under "ALL_TIME" and flushes the store.</summary>
     public void Save()
     {
-        Prefs.SetString(ALL_TIME, BookJson());
+        WriteBook();
         Prefs.Save();
+    }
+
+    /// <summary>Sets the book under "ALL_TIME" for the store's next flush; nothing before the book is loaded, so
+    /// an early save never replaces the stored book with an empty one.</summary>
+    public void WriteBook()
+    {
+        if (_bookReady) Prefs.SetString(ALL_TIME, BookJson());
     }
 
     // A prize and the book that marks it paid reach the disk in one flush.
     void SaveWithProgress()
     {
-        if (DataSave.instance == null) { Save(); return; }
-        if (!DataSave.instance.SaveDataWith(ALL_TIME, BookJson()))
+        var store = Engine.Services.TryGet<DataSave>();
+        if (store == null) { Save(); return; }
+        if (!store.SaveDataWith(ALL_TIME, BookJson()))
             Log.Warning("the claimed mission could not be written yet; it stays pending for the next write");
     }
 

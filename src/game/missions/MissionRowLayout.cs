@@ -12,6 +12,9 @@ public class MissionRowLayout : Behaviour
     public Vector2 gap = new(40f, 12f);
     /// <summary>Local position of the first row's top-left corner.</summary>
     public Vector2 topLeft;
+    /// <summary>The grid in a narrow canvas (a tall or square window): zero rows keeps the wide one.</summary>
+    public int narrowRowsPerColumn;
+    public Vector2 narrowCell, narrowTopLeft;
 
     // Laid out as soon as the list shows, so the first press after a tab switch lands on the row drawn there.
     protected override void OnEnable() => Arrange();
@@ -20,7 +23,9 @@ public class MissionRowLayout : Behaviour
 
     public void Arrange()
     {
-        int rows = Math.Max(1, rowsPerColumn);
+        bool narrow = narrowRowsPerColumn > 0 && NarrowPlacement.IsNarrow(Engine);
+        int rows = Math.Max(1, narrow ? narrowRowsPerColumn : rowsPerColumn);
+        var (cell, topLeft) = narrow ? (narrowCell, narrowTopLeft) : (this.cell, this.topLeft);
         for (int i = 0; i < transform.childCount; i++)
         {
             var child = transform.GetChild(i);

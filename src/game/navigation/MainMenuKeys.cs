@@ -2,7 +2,7 @@ using DinoForge.Platform;
 
 namespace DinoForge;
 
-/// <summary>The menu's keys: Esc closes the mission board or the options panel (on the bare menu it does nothing),
+/// <summary>The menu's keys: Esc closes the mission board, the Settings screen (its confirmation first) or the options panel (on the bare menu it does nothing),
 /// M switches the music as its button does.</summary>
 public class MainMenuKeys : Behaviour
 {
@@ -13,8 +13,9 @@ public class MainMenuKeys : Behaviour
         if (input == null || menu == null) return;
         if (input.GetKeyDown(Key.Escape))
         {
-            var board = MissionControll.instance;
+            var board = Engine.Services.TryGet<MissionControll>();
             if (board != null && board.IsShowing) board.ShowMission(false);
+            else if (menu.settings != null && menu.settings.IsOpen) menu.settings.Back();
             else if (menu.option != null && menu.option.activeSelf) menu.ShowOption(false);
         }
         if (input.GetKeyDown(Key.M)) menu.BtnMusic();

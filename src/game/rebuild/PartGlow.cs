@@ -13,7 +13,7 @@ public class PartGlow : Behaviour
     /// <summary>How much larger than the part the glow is drawn, so it never fights with the part's surface.</summary>
     public const float Swell = 1.04f;
 
-    public Color color = Color.FromHex("#3FD0FF");
+    public Color color = Palette.Accent;
     /// <summary>Brightness of the glow, 0 (hidden) to 1.</summary>
     public float strength;
     /// <summary>Cycles a second of the glow's pulse; 0 holds it steady.</summary>

@@ -49,6 +49,8 @@ public static class AssemblyScene
         cam.fieldOfView = CameraFieldOfView;
         cam.farClipPlane = 200f;
         obj.AddComponent<CameraZoom>();
+        // Both benches stay in frame in a narrow window.
+        obj.AddComponent<CameraFit>().fieldOfView = CameraFieldOfView;
         obj.AddComponent<FinishCamera>();
     }
 

@@ -2,14 +2,18 @@ using DinoForge.Platform;
 
 namespace DinoForge;
 
-/// <summary>Registers every scene builder under its index.</summary>
+/// <summary>Registers every scene builder under its index; each scene is built at its own pace (the duel at the
+/// chosen battle speed).</summary>
 public static class GameScenes
 {
     public static void Register(Engine engine)
     {
-        engine.Scenes.Register((int)SceneName.main_menu, nameof(SceneName.main_menu), MainMenuScene.Build);
-        engine.Scenes.Register((int)SceneName.char_sellect, nameof(SceneName.char_sellect), GarageScene.Build);
-        engine.Scenes.Register((int)SceneName.assembly, nameof(SceneName.assembly), AssemblyScene.Build);
-        engine.Scenes.Register((int)SceneName.main_play, nameof(SceneName.main_play), MainPlayScene.Build);
+        Add(engine, SceneName.main_menu, MainMenuScene.Build);
+        Add(engine, SceneName.char_sellect, GarageScene.Build);
+        Add(engine, SceneName.assembly, AssemblyScene.Build);
+        Add(engine, SceneName.main_play, MainPlayScene.Build);
     }
+
+    static void Add(Engine engine, SceneName scene, Action<Engine> build) =>
+        engine.Scenes.Register((int)scene, scene.ToString(), e => { BattlePace.Enter(e, scene); build(e); });
 }

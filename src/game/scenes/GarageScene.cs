@@ -16,7 +16,7 @@ public static class GarageScene
         BuyButton = "btnBuy", PrevButton = "btnPrevRobot", NextButton = "btnNextRobot", InfoPanel = "infoPanel", CoinNotice = "txtGetCoin",
         Cover = "coverImg";
     static readonly Vector2 TopLeft = new(0f, 1f), TopRight = new(1f, 1f), Centre = new(0.5f, 0.5f), Top = new(0.5f, 1f);
-    const float Margin = 48f;
+    const float Margin = 48f, NarrowArrowX = 420f, NarrowArrowY = 340f;
 
     /// <summary>The name of robot <paramref name="robot"/>'s tag button in the selection view.</summary>
     public static string TagName(CharacterName robot) => $"tag_{robot}";
@@ -25,6 +25,7 @@ public static class GarageScene
     {
         var set = GarageStage.Build(engine);
         var garage = set.camera.AddComponent<UpgradeController>();
+        set.camera.AddComponent<GarageFraming>().garage = garage;
         (garage.selectPar, garage.showPar, garage.effectLevelUp) = (set.selectPar, set.showPar, set.levelUp);
 
         var canvas = new SceneObject(engine, CanvasName);
@@ -36,6 +37,9 @@ public static class GarageScene
         heading.GetComponent<UiRect>()!.StretchToParent();
         var title = Node(engine, "title", heading.transform, TopLeft, new Vector2(Margin + 252f, -40f), new Vector2(300f, 80f));
         Label(title, "GARAGE", 60f, bold: true, HudPictures.Accent, TextAlignment.MiddleLeft);
+        // A narrow window has no room for it in the top row: it stands over the line at the foot.
+        NarrowPlacement.On(title, new Vector2(0.5f, 0f), new Vector2(0f, 84f), new Vector2(300f, 80f)).pivot = new Vector2(0.5f, 0f);
+        title.GetComponent<TextLabel>()!.alignment = TextAlignment.MiddleCenter;
         var line = Node(engine, "line", heading.transform, new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(1200f, 44f));
         Label(line, "Click a robot to inspect, upgrade or buy it", 28f, color: Text);
 
@@ -45,18 +49,21 @@ public static class GarageScene
 
         var info = new SceneObject(engine, "infoView", root);
         info.AddComponent<UiRect>().StretchToParent();
-        GarageInfoPanel.Build(engine, info.transform, garage);
-        // Either side of the inspected robot, which stands left of the panel.
-        ArrowButton(engine, info.transform, PrevButton, "<", new Vector2(-840f, -40f), garage, -1);
-        ArrowButton(engine, info.transform, NextButton, ">", new Vector2(0f, -40f), garage, 1);
+        var panel = GarageInfoPanel.Build(engine, info.transform, garage);
+        // Along the bottom of a narrow window, the robot above it.
+        NarrowPlacement.On(panel, new Vector2(0.5f, 0f), new Vector2(0f, Margin));
+        // Either side of the inspected robot, which stands left of the panel (above it in a narrow window).
+        NarrowPlacement.On(ArrowButton(engine, info.transform, PrevButton, "<", new Vector2(-840f, -40f), garage, -1), Centre, new Vector2(-NarrowArrowX, NarrowArrowY));
+        NarrowPlacement.On(ArrowButton(engine, info.transform, NextButton, ">", new Vector2(0f, -40f), garage, 1), Centre, new Vector2(NarrowArrowX, NarrowArrowY));
 
         garage.lstBtnUI[UpgradeController.SelectionOnlyA] = heading;
         garage.lstBtnUI[UpgradeController.InfoOnly] = info;
         garage.lstBtnUI[UpgradeController.SelectionOnlyB] = tags;
         info.SetActive(false);
 
-        var back = Secondary(BattleHudOverlay.TextButton(engine, root, BackButton, "BACK", TopLeft, new Vector2(Margin, -40f), new Vector2(220f, 80f),
-            HudPictures.Panel.WithAlpha(0.85f), garage.Back));
+        var back = BattleHudOverlay.TextButton(engine, root, BackButton, "BACK", TopLeft, new Vector2(Margin, -40f), new Vector2(220f, 80f),
+            HudPictures.Panel.WithAlpha(0.85f), garage.Back, out var backCaption);
+        Secondary(back, backCaption);
         TopBar(engine, root, garage);
 
         var tip = Node(engine, "actionTip", root, Centre, Vector2.Zero, new Vector2(600f, 96f));
@@ -100,10 +107,10 @@ public static class GarageScene
         garage.txtCoin = Label(amount, "", 40f, bold: true, HudPictures.Coin, TextAlignment.MiddleRight);
 
         var video = BattleHudOverlay.TextButton(engine, root, VideoButton, "WATCH", TopRight, new Vector2(-Margin - CoinPillWidth - TopGap, -40f),
-            new Vector2(VideoWidth, 80f), HudPictures.Success, garage.WatchVideo);
-        var caption = video.transform.Find("text")!;
+            new Vector2(VideoWidth, 80f), HudPictures.Success, garage.WatchVideo, out var videoCaption);
+        var caption = videoCaption.transform;
         (caption.sceneObject.GetComponent<UiRect>()!.size, caption.localPosition) = (new Vector2(124f, 80f), new Vector3(-72f, 0f, 0f));
-        caption.sceneObject.GetComponent<TextLabel>()!.fontSize = 26f;
+        videoCaption.fontSize = 26f;
         var reward = Node(engine, "reward", video.transform, new Vector2(1f, 0.5f), new Vector2(-58f, 0f), new Vector2(72f, 56f));
         Label(reward, "+" + GameUlltils.coinreward, 30f, bold: true, HudPictures.Panel, TextAlignment.MiddleRight);
         var rewardGlyph = Node(engine, "coinGlyph", video.transform, new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(40f, 40f));
@@ -134,24 +141,27 @@ public static class GarageScene
         (view.priceRow, view.price) = (row, Label(price, "", 28f, bold: true, HudPictures.Coin, TextAlignment.MiddleLeft));
         var follow = tag.AddComponent<WorldTag>();
         follow.world = spot.transform.position + new Vector3(0f, -0.6f, 2.4f);
+        if ((int)robot % 2 == 1) follow.narrowOffset = new Vector2(0f, -124f);
         return tag;
     }
 
-    static void ArrowButton(Engine engine, Transform parent, string name, string text, Vector2 pos, UpgradeController garage, int delta)
+    static SceneObject ArrowButton(Engine engine, Transform parent, string name, string text, Vector2 pos, UpgradeController garage, int delta)
     {
-        var b = Secondary(BattleHudOverlay.TextButton(engine, parent, name, text, Centre, pos, new Vector2(88f, 88f), HudPictures.Panel.WithAlpha(0.85f),
-            () => GarageKeys.Step(garage, delta)));
+        var b = BattleHudOverlay.TextButton(engine, parent, name, text, Centre, pos, new Vector2(88f, 88f), HudPictures.Panel.WithAlpha(0.85f),
+            () => GarageKeys.Step(garage, delta), out var caption);
+        Secondary(b, caption);
         b.GetComponent<UiImage>()!.cornerRadius = 44f;
-        b.transform.Find("text")!.sceneObject.GetComponent<TextLabel>()!.fontSize = 44f;
+        caption.fontSize = 44f;
+        return b.sceneObject;
     }
 
     /// <summary>Outlined in the accent with light text. The garage's operations play their own click, so its buttons
     /// carry no click sound of their own.</summary>
-    public static Button Secondary(Button button)
+    public static Button Secondary(Button button, TextLabel caption)
     {
         var face = button.GetComponent<UiImage>()!;
         (face.borderWidth, face.borderColor) = (3f, HudPictures.Accent);
-        button.transform.Find("text")!.sceneObject.GetComponent<TextLabel>()!.color = Text;
+        caption.color = Text;
         return button;
     }
 }

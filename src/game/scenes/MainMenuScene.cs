@@ -5,13 +5,7 @@ namespace DinoForge;
 /// <summary>Scene data of the first scene: the long-lived services, then the main menu.</summary>
 public static class MainMenuScene
 {
-    static readonly (CharacterName name, string hex)[] Robots =
-    {
-        (CharacterName.dino_blue, "2F7DF6"),
-        (CharacterName.dino_red, "E2453C"),
-        (CharacterName.dino_pink, "F062A8"),
-        (CharacterName.dino_yellow, "F5C21B"),
-    };
+    static readonly CharacterName[] Robots = { CharacterName.dino_blue, CharacterName.dino_red, CharacterName.dino_pink, CharacterName.dino_yellow };
 
     public static void Build(Engine engine)
     {
@@ -28,7 +22,7 @@ public static class MainMenuScene
     static void PlaceDataSave(Engine engine)
     {
         var store = new SceneObject(engine, "DataSave").AddComponent<DataSave>();
-        foreach (var (name, hex) in Robots) store.allCharacters.Add(PlaceholderEntry(name, Color.FromHex(hex)));
+        foreach (var name in Robots) store.allCharacters.Add(PlaceholderEntry(name, Palette.Robot(name).body));
         foreach (var entry in store.allCharacters) RobotTemplates.Fill(entry);
         foreach (var entry in store.allCharacters) PortraitPictures.Fill(engine, entry);
         store.lstOwnedCharacter.Add(new CharacterOwn { cName = CharacterName.dino_blue, level = 1, pBlood = 100, assembled = false, exp = 0 });
@@ -43,7 +37,7 @@ public static class MainMenuScene
         sound.musicSource.loop = true;
         sound.effectSourse = obj.AddComponent<AudioSource>();
         // A second visit's copy destroys itself at once; synthesising its clips would be wasted.
-        if (SoundControll.instance != null) return;
+        if (engine.Services.TryGet<SoundControll>() != null) return;
         sound.musicClips = SoundBank.BuildMusic().ToArray();
         sound.lstSound = SoundBank.Build();
     }

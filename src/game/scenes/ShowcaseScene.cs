@@ -37,11 +37,11 @@ public static class ShowcaseScene
 
         var shapes = new (string name, Mesh mesh, float lift)[]
         {
-            ("Box", Meshes.Box(1.2f, Color.FromHex("#2F7DF6")), 1.25f),
-            ("Sphere", Meshes.Sphere(0.75f, Color.FromHex("#E2453C")), 1.3f),
-            ("Cylinder", Meshes.Cylinder(0.55f, 1.4f, Color.FromHex("#F5C21B")), 1.3f),
-            ("Cone", Meshes.Cone(0.7f, 1.5f, Color.FromHex("#F062A8")), 1.35f),
-            ("Capsule", Meshes.Capsule(0.45f, 1.6f, Color.FromHex("#4CE08A")), 1.4f),
+            ("Box", Meshes.Box(1.2f, Palette.BlueBody), 1.25f),
+            ("Sphere", Meshes.Sphere(0.75f, Palette.RedBody), 1.3f),
+            ("Cylinder", Meshes.Cylinder(0.55f, 1.4f, Palette.YellowBody), 1.3f),
+            ("Cone", Meshes.Cone(0.7f, 1.5f, Palette.PinkBody), 1.35f),
+            ("Capsule", Meshes.Capsule(0.45f, 1.6f, Palette.Success), 1.4f),
         };
         for (int i = 0; i < shapes.Length; i++)
         {
@@ -55,7 +55,7 @@ public static class ShowcaseScene
         }
 
         roots.Add(Solid(engine, "Hologram Pedestal", StageProps.Pedestal(), Vector3.Zero));
-        var holo = Solid(engine, "Hologram Dino", StageProps.Dino(Color.FromHex("#2F7DF6"), Color.FromHex("#9CC8FF")),
+        var holo = Solid(engine, "Hologram Dino", StageProps.Dino(Palette.BlueBody, Palette.BlueAccent),
             new Vector3(0, 0.5f, 0), Shader.Hologram);
         holo.transform.localScale = new Vector3(1.35f);
         holo.AddComponent<PropSpin>().degreesPerSecond = 0f;

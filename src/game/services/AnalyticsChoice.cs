@@ -31,5 +31,13 @@ public static class AnalyticsChoice
     }
 
     /// <summary>Tells the engine's sink whether it may write.</summary>
-    public static void Apply(Engine engine) => AnalyticsSink.Of(engine).playerAllowsCollection = Collecting(engine);
+    public static void Apply(Engine engine) => AnalyticsSink.Of(engine).AllowCollection(Collecting(engine), WhyOff(engine));
+
+    // The stored choice is named first: it outlasts the flag, which holds for this run only.
+    static string WhyOff(Engine engine)
+    {
+        bool flag = engine.Services.TryGet<GameOptions>()?.noAnalytics == true;
+        if (!IsOn(engine)) return flag ? "by the player's choice and by --no-analytics" : "by the player's choice";
+        return "by --no-analytics for this run";
+    }
 }

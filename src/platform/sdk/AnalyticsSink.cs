@@ -62,15 +62,22 @@ public sealed class AnalyticsSink : IDisposable
     public bool playerAllowsCollection
     {
         get { lock (_gate) return _playerAllows; }
-        set
+        set => AllowCollection(value, "by the player's choice");
+    }
+
+    /// <summary>
+    /// Sets <see cref="playerAllowsCollection"/>; the log line says <paramref name="why"/> collection is off
+    /// (e.g. "by the player's choice").
+    /// </summary>
+    public void AllowCollection(bool allowed, string why)
+    {
+        ArgumentNullException.ThrowIfNull(why);
+        lock (_gate)
         {
-            lock (_gate)
-            {
-                if (_playerAllows == value) return;
-                _playerAllows = value;
-            }
-            _log.Info(value ? "analytics: collection allowed again" : "analytics: off by the player's choice; nothing is written");
+            if (_playerAllows == allowed) return;
+            _playerAllows = allowed;
         }
+        _log.Info(allowed ? "analytics: collection allowed again" : $"analytics: off {why}; nothing is written");
     }
 
     /// <summary>True when the game has collection on (the default until it says otherwise).</summary>

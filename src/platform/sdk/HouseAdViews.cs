@@ -11,6 +11,9 @@ internal sealed class HouseAdViews
     /// <summary>Above every game canvas, the loading screen included.</summary>
     public const int SortOrder = 32000;
     const float BannerScale = 2.4f, BannerMargin = 16f;
+    /// <summary>Room kept free either side of the banner for the corners' controls; a narrower canvas puts a top
+    /// banner under the corners' row, <see cref="CornerRow"/> tall, instead of over it.</summary>
+    public const float CornerRoom = 400f, CornerRow = 128f;
 
     readonly Engine _engine;
     readonly HouseAdNetwork _network;
@@ -76,7 +79,10 @@ internal sealed class HouseAdViews
         _bannerRect.pivot = new Vector2(0.5f, y);
         _bannerRect.size = new Vector2(banner.size.width, banner.size.height) * BannerScale;
         // Kept off the screen's edge so its rounded corners and border show whole.
-        _bannerRect.transform.localPosition = new Vector3(0f, banner.position == AdPosition.Top ? -BannerMargin : BannerMargin, 0f);
+        float top = -BannerMargin;
+        var ui = UiSystem.Of(_engine);
+        if (ui != null && ui.canvasSize.X < _bannerRect.size.X + 2f * CornerRoom) top -= CornerRow;
+        _bannerRect.transform.localPosition = new Vector3(0f, banner.position == AdPosition.Top ? top : BannerMargin, 0f);
     }
 
     void SyncCountdown(HouseRewardedVideo video)

@@ -72,29 +72,43 @@ public sealed class DebugLog : ILogSink, IDisposable
 
     ReadOnlySpan<byte> Format(DateTime stamp, string level, string message)
     {
-        const string Indent = "\n  ";
-        int breaks = 0;
-        foreach (char c in message) if (IsBreak(c)) breaks++;
-        int most = 24 + level.Length + 3 + message.Length + breaks * Indent.Length + 1;
+        const string Stamp = "yyyy-MM-dd'T'HH:mm:ss.fff'Z'";
+        int most = StampLength + " [".Length + level.Length + "] ".Length + MessageLength(message) + 1;
         if (_text.Length < most) _text = new char[Math.Max(most, 2 * _text.Length)];
         var text = _text.AsSpan();
-        stamp.TryFormat(text, out int n, "yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
+        stamp.TryFormat(text, out int n, Stamp, CultureInfo.InvariantCulture);
         text[n++] = ' ';
         text[n++] = '[';
         level.CopyTo(text[n..]);
         n += level.Length;
         text[n++] = ']';
         text[n++] = ' ';
-        if (breaks == 0) { message.CopyTo(text[n..]); n += message.Length; }
-        else n += WriteIndented(message, text[n..], Indent);
+        n += WriteMessage(message, text[n..]);
         text[n++] = '\n';
         int bytes = Encoding.UTF8.GetMaxByteCount(n);
         if (_bytes.Length < bytes) _bytes = new byte[Math.Max(bytes, 2 * _bytes.Length)];
         return _bytes.AsSpan(0, Encoding.UTF8.GetBytes(text[..n], _bytes));
     }
 
-    // Every line break (\r\n counted once) becomes the indent, as ReplaceLineEndings would make it.
-    static int WriteIndented(string message, Span<char> into, string indent)
+    const int StampLength = 24;
+    const string Indent = "\n  ";
+    const int EscapeLength = 6;
+
+    // The characters the message takes once its breaks are indented and its control characters escaped.
+    static int MessageLength(string message)
+    {
+        int n = message.Length;
+        foreach (char c in message)
+        {
+            if (IsBreak(c)) n += Indent.Length - 1;
+            else if (char.IsControl(c)) n += EscapeLength - 1;
+        }
+        return n;
+    }
+
+    // Every line break (\r\n counted once) becomes the indent, as ReplaceLineEndings would make it; any other
+    // control character (a NUL, an escape sequence) is written as \uXXXX, so it cannot garble the file or a terminal.
+    static int WriteMessage(string message, Span<char> into)
     {
         int n = 0;
         for (int i = 0; i < message.Length; i++)
@@ -103,8 +117,15 @@ public sealed class DebugLog : ILogSink, IDisposable
             if (IsBreak(c))
             {
                 if (c == '\r' && i + 1 < message.Length && message[i + 1] == '\n') i++;
-                indent.CopyTo(into[n..]);
-                n += indent.Length;
+                Indent.CopyTo(into[n..]);
+                n += Indent.Length;
+            }
+            else if (char.IsControl(c))
+            {
+                into[n++] = '\\';
+                into[n++] = 'u';
+                ((int)c).TryFormat(into[n..], out int written, "X4", CultureInfo.InvariantCulture);
+                n += written;
             }
             else into[n++] = c;
         }

@@ -14,8 +14,7 @@ internal sealed class UiTree
     public IReadOnlyList<UiNode> nodes => _nodes;
 
     /// <summary>Pixels per canvas unit for a window of this size.</summary>
-    public static float ScaleFor(int width, int height) =>
-        MathF.Min(width / Canvas.ReferenceWidth, height / Canvas.ReferenceHeight);
+    public static float ScaleFor(int width, int height) => UiScale.For(width, height);
 
     /// <summary>The canvas's own rectangle: the reference size widened or heightened to the window's shape.</summary>
     public static Vector2 CanvasSize(int width, int height)
@@ -62,6 +61,7 @@ internal sealed class UiTree
     {
         var components = obj.componentList;
         var toScreen = parentToScreen;
+        obj.transform.uiListed = true;
         Button? button = null;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is Button b && !b.destroyed) { button = b; break; }
@@ -84,6 +84,8 @@ internal sealed class UiTree
         for (int i = 0; i < children.Count; i++)
         {
             var child = children[i];
+            // Looked at even when hidden: showing it again must make the layout again.
+            child.uiListed = true;
             var co = child.sceneObject;
             if (!co.activeSelf || co.IsDestroyed) continue;
             var (canvas, rect) = CanvasAndRect(co);

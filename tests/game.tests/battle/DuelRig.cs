@@ -14,11 +14,12 @@ public sealed class DuelRig : IDisposable
     DuelRig(GameHost host) { Host = host; }
 
     /// <summary>The duel scene, started; <paramref name="autoplay"/> puts the player's autoplayer in it.</summary>
-    public static DuelRig Duel(int seed = 7, bool autoplay = false, Action<DataSave>? prepare = null)
+    public static DuelRig Duel(int seed = 7, bool autoplay = false, Action<DataSave>? prepare = null, int battleSpeed = 1)
     {
         var rig = new DuelRig(GameHost.Start(seed));
         TestRobots.UseInCatalogue(rig.Store);
         prepare?.Invoke(rig.Store);
+        if (battleSpeed != Settings.BattleSpeed.defaultValue) GameSettings.Of(rig.Engine).Set(Settings.BattleSpeed, battleSpeed);
         if (autoplay) rig.Engine.Services.Set(new GameOptions { autoplay = true });
         rig.Engine.Scenes.LoadScene((int)SceneName.main_play);
         return rig;

@@ -138,6 +138,49 @@ public sealed class MissionBoardTests
         Assert.False(badge.activeSelf);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_an_all_time_claim_the_notice_pops_only_when_another_mission_waits(bool otherWaiting)
+    {
+        using var host = OpenBoard();
+        var book = MissionBook.Live;
+        MissionBook.SetDaily((MissionCondition.win, 2, 0));
+        MissionControll.CheckMission(MissionCondition.login, 2);
+        var notice = book.txtNoticeParent!.sceneObject;
+        host.RunUntil(() => !notice.activeSelf, 10f);
+        if (otherWaiting) MissionBook.SetAllTime(MissionCondition.defeat_enemy, 5, 5);
+
+        host.Click(NameRow(Row(book.lstBtnUIParent, MissionCondition.login)));
+        host.Step(0.2f);
+
+        Assert.Equal(otherWaiting, notice.activeSelf);
+        Assert.Equal(otherWaiting, book.missionPanel!.Find("a/1")!.sceneObject.activeSelf);
+    }
+
+    [Fact]
+    public void After_a_claim_every_row_follows_the_reordered_book()
+    {
+        using var host = OpenBoard();
+        var book = MissionBook.Live;
+        MissionControll.CheckMission(MissionCondition.win, 5);
+        MissionControll.CheckMission(MissionCondition.level_up, 10);
+        MissionControll.CheckMission(MissionCondition.login, 2);
+
+        host.Click(NameRow(Row(book.lstBtnUIParent, MissionCondition.login)));
+
+        // Login asks for 6 now and is in progress again; the two completed ones wait behind every mission in progress.
+        var expected = new[]
+        {
+            MissionCondition.login, MissionCondition.defeat_enemy, MissionCondition.coin_get, MissionCondition.word_length,
+            MissionCondition.play_time, MissionCondition.win_racing, MissionCondition.win_survive, MissionCondition.win_scoring,
+            MissionCondition.get_char, MissionCondition.purchase, MissionCondition.get_rare, MissionCondition.get_legend,
+            MissionCondition.get_myth, MissionCondition.win_pvp, MissionCondition.win, MissionCondition.level_up,
+        };
+        Assert.Equal(expected, book.lstAllTime.Select(m => m.condition));
+        Assert.Equal(expected, Rows(book.lstBtnUIParent).Select(r => r.condition));
+    }
+
     [Fact]
     public void The_board_opens_on_the_all_time_tab_even_after_the_daily_tab_was_shown()
     {

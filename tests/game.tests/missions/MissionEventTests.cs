@@ -34,6 +34,28 @@ public sealed class MissionEventTests : IDisposable
         Assert.True(expected == Done(con) - before, what);
     }
 
+    [Theory]
+    // robots bought in turn, robots owned after each purchase (the first launch's robot counts)
+    [InlineData(new[] { CharacterName.dino_red }, new[] { 2 })]
+    [InlineData(new[] { CharacterName.dino_red, CharacterName.dino_pink }, new[] { 2, 3 })]
+    [InlineData(new[] { CharacterName.dino_yellow, CharacterName.dino_pink, CharacterName.dino_red }, new[] { 2, 3, 4 })]
+    public void The_own_pets_mission_counts_the_robots_owned_after_each_purchase(CharacterName[] bought, int[] owned)
+    {
+        Store.coin = 100000;
+        var counts = new List<int>();
+        foreach (var robot in bought)
+        {
+            Assert.True(Store.PurchaseCharacter_Coin(robot));
+            counts.Add(Done(MissionCondition.get_char));
+        }
+        Assert.Equal(owned, counts);
+        // A refused purchase of a robot owned already changes nothing.
+        Assert.False(Store.PurchaseCharacter_Coin(bought[0]));
+        Assert.Equal(owned[^1], Done(MissionCondition.get_char));
+        Assert.False(MissionBook.Live.GetMissionAllTime(MissionCondition.get_char)!.completed);
+        Assert.Equal(owned[^1], MissionBook.Stored(_host).lstAllTime!.Single(m => m.condition == MissionCondition.get_char).numDone);
+    }
+
     [Fact]
     public void Play_time_counts_whole_minutes_of_unpaused_play_and_keeps_the_part_of_a_minute_across_a_pause()
     {

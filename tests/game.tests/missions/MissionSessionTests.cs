@@ -4,12 +4,17 @@ namespace DinoForge.Tests;
 
 /// <summary>
 /// A long autoplayed session through every scene there is, over two days: missions advance from the duels'
-/// real events, the autoplayer claims on the board, and what it claims is on disk when the next day renews.
+/// real events, the autoplayer claims on the board, every count is there after a quit and a new start the same
+/// day, and what it claims is on disk when the next day renews.
 /// </summary>
 public sealed class MissionSessionTests
 {
     static readonly DateTime Day = new(2026, 5, 2, 21, 0, 0);
     const float DuelTimeout = 900f;
+
+    // Every mission's state, in the order of its condition (a load puts the list in the board's order).
+    static List<(MissionCondition, int, int, bool, bool)> Counts(List<Mission> list) =>
+        list.OrderBy(m => m.condition).Select(m => (m.condition, m.numDone, m.numValid, m.completed, m.isClaim)).ToList();
 
     static SceneName Scene(GameHost host) => (SceneName)host.Engine.Scenes.activeSceneIndex;
 
@@ -47,10 +52,20 @@ public sealed class MissionSessionTests
             host.RunUntil(() => Scene(host) == SceneName.char_sellect, 120f);
             Assert.Same(book, MissionControll.instance);
             Assert.Equal(2, log.presses.Count(p => p == MainMenuScreen.MissionsButton));
-            afterDayOne = MissionBook.Stored(host);
             coinsAfterDayOne = DataSave.instance!.GetCoin();
             // Start wrote the record with every prize in it.
             Assert.Equal(coinsAfterDayOne, MissionBook.StoredCoins(host));
+
+            // A few more seconds of play in the garage, then the player quits and comes back the same evening.
+            host.Step(5f);
+            var (allTimeBefore, dailyBefore) = (Counts(book.lstAllTime), Counts(book.lstDaily));
+            coinsAfterDayOne = DataSave.instance!.GetCoin();
+            using var again = host.Restart();
+            again.Step();
+            Assert.Equal(allTimeBefore, Counts(MissionControll.instance!.lstAllTime));
+            Assert.Equal(dailyBefore, Counts(MissionControll.instance.lstDaily));
+            Assert.Equal(coinsAfterDayOne, DataSave.instance!.GetCoin());
+            afterDayOne = MissionBook.Stored(again);
         }
         Assert.True(afterDayOne.lstDaily!.Single(m => m.condition == MissionCondition.login).isClaim);
 

@@ -37,6 +37,21 @@ public class MenuAnalyticsSwitchTests
         Assert.True(AnalyticsSink.Of(again.Engine).playerAllowsCollection);
     }
 
+    [Theory]
+    // stored off, --no-analytics, the log line
+    [InlineData(false, true, "analytics: off by --no-analytics for this run; nothing is written")]
+    [InlineData(true, false, "analytics: off by the player's choice; nothing is written")]
+    [InlineData(true, true, "analytics: off by the player's choice and by --no-analytics; nothing is written")]
+    public void The_log_says_whether_the_player_or_the_flag_turned_analytics_off(bool storedOff, bool flag, string line)
+    {
+        using var host = GameHost.Start();
+        host.Store.SetInt(AnalyticsChoice.ANALYTICS_OFF, storedOff ? 1 : 0);
+        host.Engine.Services.Set(new GameOptions { noAnalytics = flag });
+        AnalyticsChoice.Apply(host.Engine);
+        Assert.False(AnalyticsSink.Of(host.Engine).playerAllowsCollection);
+        Assert.Equal(new[] { "[info] " + line }, host.Engine.Log.Recent.Where(l => l.Contains("analytics: off", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void The_menu_shows_the_games_version_in_its_corner()
     {

@@ -40,6 +40,42 @@ public class DebugLogTests
         Assert.Equal(string.Concat(expected), File.ReadAllText(dir.File("debug.log")));
     }
 
+    // Each pattern repeated to every length up to a few KB through one sink, whose buffers grow as it goes: a
+    // buffer sized one character short shows at some length and silences the log from then on.
+    [Theory]
+    [InlineData("x")]
+    [InlineData("é€ß")]
+    [InlineData("\U0001F996")]
+    [InlineData("a\nb")]
+    public void Lines_of_every_length_up_to_a_few_kilobytes_are_all_written(string pattern)
+    {
+        using var dir = new TempFolder();
+        using var sink = new DebugLog(dir.Path, () => DateTime.UnixEpoch, long.MaxValue);
+        var expected = new System.Text.StringBuilder();
+        for (int repeats = 0; repeats <= 3000 / pattern.Length; repeats++)
+        {
+            string message = string.Concat(Enumerable.Repeat(pattern, repeats));
+            sink.Write("info", message);
+            expected.Append("1970-01-01T00:00:00.000Z [info] ").Append(message.ReplaceLineEndings("\n  ")).Append('\n');
+        }
+        Assert.True(sink.IsWriting);
+        Assert.Equal(expected.ToString(), File.ReadAllText(dir.File("debug.log")));
+    }
+
+    [Theory]
+    [InlineData("nul\0here", "nul\\u0000here")]
+    [InlineData("\u001b[31mred\u001b[0m", "\\u001B[31mred\\u001B[0m")]
+    [InlineData("bell\a tab\t del\u007f", "bell\\u0007 tab\\u0009 del\\u007F")]
+    [InlineData("\0", "\\u0000")]
+    public void Control_characters_are_written_escaped(string message, string written)
+    {
+        using var dir = new TempFolder();
+        using var sink = new DebugLog(dir.Path, () => DateTime.UnixEpoch, DebugLog.MaxBytes);
+        sink.Write("warn", message);
+        sink.Write("warn", "after");
+        Assert.Equal($"1970-01-01T00:00:00.000Z [warn] {written}\n1970-01-01T00:00:00.000Z [warn] after\n", File.ReadAllText(dir.File("debug.log")));
+    }
+
     [Fact]
     public void Rotates_to_debug_log_1_past_the_limit()
     {

@@ -99,8 +99,8 @@ public static class EffectTemplates
         return root;
     });
 
-    public static readonly Template Appear = LightColumn("appear_effect", Color.FromHex("#3FD0FF"));
-    public static readonly Template Revive = LightColumn("revive_effect", Color.FromHex("#4CE08A"));
+    public static readonly Template Appear = LightColumn("appear_effect", Palette.Accent);
+    public static readonly Template Revive = LightColumn("revive_effect", Palette.Success);
     public static readonly Template Critical = CriticalFlare("critical_flare");
     public static readonly Template Healing = HealSparkles("heal_sparkles");
     public static readonly Template Melee = Impact("melee_impact", Gold);

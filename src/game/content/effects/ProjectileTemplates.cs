@@ -11,7 +11,7 @@ public static class ProjectileTemplates
     {
         RobotKit.Rod(new Vector3(0f, 0f, -0.35f), new Vector3(0f, 0f, 0.25f), 0.12f, 0.12f, Color.FromHex("#D8DEE9"), 10),
         RobotKit.Spike(new Vector3(0f, 0f, 0.25f), new Vector3(0f, 0f, 0.5f), 0.12f, Color.FromHex("#D8DEE9")),
-        RobotKit.Plate(new Vector3(0f, 0f, -0.35f), new Vector3(0f, 0f, -0.15f), 0.4f, 0.04f, Color.FromHex("#3A3F4B")),
+        RobotKit.Plate(new Vector3(0f, 0f, -0.35f), new Vector3(0f, 0f, -0.15f), 0.4f, 0.04f, Palette.Metal),
     }, "rocket");
 
     /// <summary>Seconds a shot may fly before it comes back by itself, should it miss.</summary>

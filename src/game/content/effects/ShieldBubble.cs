@@ -6,7 +6,7 @@ namespace DinoForge;
 /// <summary>The robot's shield: a translucent cyan hologram bubble with bright rings at its rim and its foot.</summary>
 public static class ShieldBubble
 {
-    public static readonly Color Cyan = Color.FromHex("#3FD0FF");
+    public static readonly Color Cyan = Palette.Accent;
 
     public static SceneObject Build(Engine engine, Transform parent, Vector3 center, Vector3 radii)
     {

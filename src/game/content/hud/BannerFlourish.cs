@@ -87,7 +87,7 @@ public class BannerFlourish : Behaviour
             f.glow.Add(img);
         }
         Color[] colours = confetti
-            ? new[] { HudPictures.Accent, HudPictures.Coin, HudPictures.Success, HudPictures.Danger, Color.FromHex("#F062A8"), Color.FromHex("#F2F6FF") }
+            ? new[] { HudPictures.Accent, HudPictures.Coin, HudPictures.Success, HudPictures.Danger, Palette.PinkBody, Palette.Text }
             : new[] { HudPictures.Danger, Color.FromHex("#FF8A5C"), Color.FromHex("#6B7488") };
         int count = confetti ? 40 : 18;
         for (int i = 0; i < count; i++)

@@ -9,6 +9,8 @@ namespace DinoForge;
 public static class BattleHud
 {
     public const float ManaMax = 100f;
+    /// <summary>In a narrow window: the gap between the stacked side panels, and the top of the turn and timer panel under them.</summary>
+    public const float NarrowGap = 16f, NarrowMiddleY = -24f - 2f * 176f - 2f * NarrowGap;
     static readonly Vector2 TopLeft = new(0, 1), TopRight = new(1, 1), Top = new(0.5f, 1);
 
     public static UIController Build(Engine engine)
@@ -29,7 +31,7 @@ public static class BattleHud
         SidePanel(engine, hud, root.transform, true);
         SidePanel(engine, hud, root.transform, false);
         MiddlePanel(engine, hud, root.transform);
-        BattleHudSkills.Build(engine, root.transform);
+        BattleHudSkills.Build(engine, root.transform, hud);
         root.AddComponent<BattleKeys>().pause = BattleHudOverlay.Build(engine, hud, overlay.transform);
         engine.Awaken(overlay);
         engine.Awaken(root);
@@ -42,6 +44,8 @@ public static class BattleHud
         float sx = isPlayer ? 1f : -1f;
         var panel = Node(engine, isPlayer ? "topLeft" : "topRight", root, corner, new Vector2(24f * sx, -24f), new Vector2(720f, 176f));
         Panel(panel);
+        // Side by side they need a 16:9 width; a narrower window stacks the enemy's under the player's.
+        if (!isPlayer) NarrowPlacement.On(panel, corner, new Vector2(-24f, -24f - 176f - NarrowGap));
         HideAnim(panel);
         Vector2 inner = new(isPlayer ? 0f : 1f, 1f);
 
@@ -94,6 +98,7 @@ public static class BattleHud
     static void MiddlePanel(Engine engine, UIController hud, Transform root)
     {
         var panel = Node(engine, "topMiddle", root, Top, new Vector2(0f, -24f), new Vector2(460f, 200f));
+        NarrowPlacement.On(panel, Top, new Vector2(0f, NarrowMiddleY));
         HideAnim(panel);
         var turn = Node(engine, "turnBanner", panel.transform, Top, Vector2.Zero, new Vector2(440f, 64f));
         hud.imgTurn = Image(turn, hud.spTurn[0]);

@@ -49,9 +49,9 @@ public static class BattleHudOverlay
             Flourish(engine, Banner(engine, overlay, "noticeDefeat", "DEFEAT", HudPictures.Danger, new Vector2(0f, 60f), "Your robot needs repairs"), HudPictures.Danger, false),
             Flourish(engine, Banner(engine, overlay, "noticeVictory", "VICTORY", HudPictures.Success, new Vector2(0f, 60f)), HudPictures.Success, true),
             Hidden(engine, overlay, "noticeUnused"),
-            BattleHudReward.Build(engine, overlay),
+            BattleHudReward.Build(engine, overlay, hud),
         };
-        hud.continueOption = BattleHudOffer.Build(engine, overlay);
+        hud.continueOption = BattleHudOffer.Build(engine, overlay, hud);
         return BattleHudOffer.Pause(engine, overlay);
     }
 
@@ -96,11 +96,16 @@ public static class BattleHudOverlay
     {
         var o = new SceneObject(engine, name, parent);
         o.AddComponent<UiRect>().StretchToParent();
-        Image(o, null, new Color(0.02f, 0.04f, 0.08f, alpha), catchPresses: true);
+        Image(o, null, Palette.Veil(alpha), catchPresses: true);
         return o;
     }
 
-    public static Button TextButton(Engine engine, Transform parent, string name, string text, Vector2 anchor, Vector2 pos, Vector2 size, Color fill, Action onClick)
+    public static Button TextButton(Engine engine, Transform parent, string name, string text, Vector2 anchor, Vector2 pos, Vector2 size, Color fill, Action onClick) =>
+        TextButton(engine, parent, name, text, anchor, pos, size, fill, onClick, out _);
+
+    /// <summary>A filled button with its caption, which it hands back for the caller to restyle.</summary>
+    public static Button TextButton(Engine engine, Transform parent, string name, string text, Vector2 anchor, Vector2 pos, Vector2 size, Color fill, Action onClick,
+        out TextLabel caption)
     {
         var o = Node(engine, name, parent, anchor, pos, size);
         var img = o.AddComponent<UiImage>();
@@ -110,7 +115,7 @@ public static class BattleHudOverlay
         var b = o.AddComponent<Button>();
         b.onClick.AddListener(onClick);
         var t = Node(engine, "text", o.transform, Centre, Vector2.Zero, size);
-        Label(t, text, 30f, bold: true, HudPictures.Panel);
+        caption = Label(t, text, 30f, bold: true, HudPictures.Panel);
         return b;
     }
 }

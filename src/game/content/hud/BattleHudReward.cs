@@ -10,8 +10,9 @@ public static class BattleHudReward
     static readonly Vector2 Centre = new(0.5f, 0.5f);
     const float PlateScale = 0.62f;
 
-    public static SceneObject Build(Engine engine, Transform overlay)
+    public static SceneObject Build(Engine engine, Transform overlay, UIController hud)
     {
+        var parts = hud.rewardPanel;
         var root = BattleHudOverlay.Veil(engine, overlay, "rewardPanel", 0.6f);
         var title = Node(engine, "title", root.transform, Centre, new Vector2(0f, 290f), new Vector2(800f, 80f));
         Label(title, "DUEL REWARDS", 64f, bold: true, HudPictures.Coin);
@@ -23,17 +24,19 @@ public static class BattleHudReward
         name.transform.localScale = new Vector3(PlateScale, PlateScale, 1f);
         var nameImg = Image(name, null);
         Caption(engine, nameImg, 56f);
-        Row(engine, body.transform, "txtHealth", "Condition", -164f, HudPictures.Success, false);
-        Row(engine, body.transform, "txtExp", "Experience", -240f, HudPictures.Accent, false);
-        Row(engine, body.transform, "txtCoin", "Coins", -316f, HudPictures.Coin, true);
+        parts.namePlate = nameImg;
+        parts.health = Row(engine, body.transform, "txtHealth", "Condition", -164f, HudPictures.Success, false);
+        parts.exp = Row(engine, body.transform, "txtExp", "Experience", -240f, HudPictures.Accent, false);
+        parts.coin = Row(engine, body.transform, "txtCoin", "Coins", -316f, HudPictures.Coin, true);
         var next = BattleHudOverlay.TextButton(engine, body.transform, "btnNext", "NEXT", new Vector2(0.5f, 0f), new Vector2(0f, 36f),
-            new Vector2(300f, 80f), HudPictures.Accent, () => UIController.instance?.OnNext());
+            new Vector2(300f, 80f), HudPictures.Accent, hud.OnNext);
         next.sceneObject.SetActive(false);
+        parts.next = next;
         root.SetActive(false);
         return root;
     }
 
-    static void Row(Engine engine, Transform body, string counter, string caption, float y, Color valueColor, bool coinGlyph)
+    static TextEffect Row(Engine engine, Transform body, string counter, string caption, float y, Color valueColor, bool coinGlyph)
     {
         // A faint strip under each counter lines its caption up with its number.
         var strip = Node(engine, counter + "Row", body, new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(680f, 64f), new Vector2(0.5f, 0.5f));
@@ -49,6 +52,8 @@ public static class BattleHudReward
         }
         var value = Node(engine, counter, body, new Vector2(1f, 1f), new Vector2(coinGlyph ? -116f : -64f, y), new Vector2(300f, 56f), new Vector2(1f, 0.5f));
         Label(value, "0", 40f, bold: true, valueColor, TextAlignment.MiddleRight);
-        value.AddComponent<TextEffect>().notHide = true;
+        var counting = value.AddComponent<TextEffect>();
+        counting.notHide = true;
+        return counting;
     }
 }

@@ -7,7 +7,7 @@ public class HealthBarTint : Behaviour
 {
     public Slider? slider;
     public UiImage? fill;
-    static readonly Color Full = Color.FromHex("#4CE08A"), Half = Color.FromHex("#FFD23F"), Empty = Color.FromHex("#FF4D5E");
+    static readonly Color Full = Palette.Success, Half = Color.FromHex("#FFD23F"), Empty = Palette.Danger;
 
     public static Color At(float fraction) =>
         fraction >= 0.5f ? Color.Lerp(Half, Full, (fraction - 0.5f) * 2f) : Color.Lerp(Empty, Half, fraction * 2f);

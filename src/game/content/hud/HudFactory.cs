@@ -6,7 +6,7 @@ namespace DinoForge;
 /// <summary>Small builders for the HUD's elements, in the house look (panels, labels, bars).</summary>
 public static class HudFactory
 {
-    public static readonly Color Text = Color.FromHex("#F2F6FF"), TextDim = Color.FromHex("#9FB0CC");
+    public static readonly Color Text = Palette.Text, TextDim = Palette.TextDim;
 
     public static SceneObject Node(Engine engine, string name, Transform parent, Vector2 anchor, Vector2 pos, Vector2 size, Vector2? pivot = null)
     {

@@ -7,8 +7,8 @@ namespace DinoForge;
 /// captions draw with the font over the picture.</summary>
 public static class HudPictures
 {
-    public static readonly Color Accent = Color.FromHex("#3FD0FF"), Danger = Color.FromHex("#FF4D5E"),
-        Success = Color.FromHex("#4CE08A"), Coin = Color.FromHex("#FFC247"), Panel = Color.FromHex("#101A2B");
+    public static readonly Color Accent = Palette.Accent, Danger = Palette.Danger, Success = Palette.Success, Coin = Palette.Coin,
+        Panel = Palette.Panel;
 
     /// <summary>Countdown dials; the index is the digit.</summary>
     public static Picture[] Digits()
@@ -56,7 +56,7 @@ public static class HudPictures
         won.Fill(p => MathF.Min(PictureBrush.Capsule(p, new(12, 23), new(19, 30), 3f), PictureBrush.Capsule(p, new(19, 30), new(32, 14), 3f)), Panel);
         var open = new PictureBrush(44, 44, "not won");
         open.Fill(p => PictureBrush.Circle(p, c, 19), Panel.WithAlpha(0.8f));
-        open.Fill(p => PictureBrush.Ring(p, c, 17, 3.5f), Color.FromHex("#9FB0CC"));
+        open.Fill(p => PictureBrush.Ring(p, c, 17, 3.5f), Palette.TextDim);
         return new[] { won.picture, open.picture };
     }
 
@@ -66,10 +66,10 @@ public static class HudPictures
     {
         var b = new PictureBrush(size, size, "locked");
         var c = new Vector2(size * 0.5f);
-        b.Fill(p => PictureBrush.Circle(p, c, size * 0.5f - 1), new Color(0.02f, 0.04f, 0.08f, 0.55f));
+        b.Fill(p => PictureBrush.Circle(p, c, size * 0.5f - 1), Palette.Veil(0.55f));
         float u = size / 120f;
         var badge = c + new Vector2(36, -36) * u;
-        var white = Color.FromHex("#F2F6FF");
+        var white = Palette.Text;
         b.Fill(p => PictureBrush.Circle(p, badge, 22 * u), Panel);
         b.Fill(p => PictureBrush.Ring(p, badge, 21 * u, 2.5f * u), white.WithAlpha(0.6f));
         b.Fill(p => PictureBrush.Ring(p, badge + new Vector2(0, -5 * u), 7 * u, 3 * u) is var r && p.Y > badge.Y - 5 * u ? 9f : r, white);

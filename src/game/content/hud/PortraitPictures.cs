@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using DinoForge.Platform;
 
@@ -11,8 +12,9 @@ public static class PortraitPictures
 {
     public const int IconSize = 256;
     // Rendering needs the window, so it happens once per run, when the first scene is built.
-    static readonly Dictionary<CharacterName, Picture> Icons = new(), Cards = new();
-    static readonly Dictionary<CharacterName, (Picture plate, Picture intro)> Banners = new();
+    // Shared by every game in the process (tests boot them side by side), so the caches take concurrent callers.
+    static readonly ConcurrentDictionary<CharacterName, Picture> Icons = new(), Cards = new();
+    static readonly ConcurrentDictionary<CharacterName, (Picture plate, Picture intro)> Banners = new();
 
     /// <summary>Gives a catalogue entry its portrait and both name banners.</summary>
     public static void Fill(Engine engine, DefaultCharacterInfo entry)
@@ -20,19 +22,16 @@ public static class PortraitPictures
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(entry);
         entry.icon = Icon(engine, entry.cName);
-        if (!Banners.TryGetValue(entry.cName, out var banners))
-            Banners[entry.cName] = banners = (NamePlate(entry.cName), NameIntro(entry.cName));
-        (entry.imgName, entry.imgNameIntro) = banners;
+        (entry.imgName, entry.imgNameIntro) = Banners.GetOrAdd(entry.cName, name => (NamePlate(name), NameIntro(name)));
     }
 
     /// <summary>The robot's portrait: rendered from its fighter when a window can, else the drawn card.</summary>
     public static Picture Icon(Engine engine, CharacterName name)
     {
         if (Icons.TryGetValue(name, out var icon)) return icon;
-        if (Rendered(engine, name, IconSize) is { } rendered) return Icons[name] = rendered;
+        if (Rendered(engine, name, IconSize) is { } rendered) return Icons.GetOrAdd(name, rendered);
         // Drawn cards are kept apart: a later engine with a window still gets the rendered one.
-        if (!Cards.TryGetValue(name, out var card)) Cards[name] = card = Portrait(name, IconSize);
-        return card;
+        return Cards.GetOrAdd(name, n => Portrait(n, IconSize));
     }
 
     /// <summary>
@@ -79,10 +78,10 @@ public static class PortraitPictures
 
     public static (Color body, Color accent, string title) Look(CharacterName name) => name switch
     {
-        CharacterName.dino_red => (Color.FromHex("#E2453C"), Color.FromHex("#FFB199"), RobotNames.Display(name)),
-        CharacterName.dino_pink => (Color.FromHex("#F062A8"), Color.FromHex("#FFC2E0"), RobotNames.Display(name)),
-        CharacterName.dino_yellow => (Color.FromHex("#F5C21B"), Color.FromHex("#FFF0A6"), RobotNames.Display(name)),
-        _ => (Color.FromHex("#2F7DF6"), Color.FromHex("#9CC8FF"), RobotNames.Display(CharacterName.dino_blue)),
+        CharacterName.dino_red => (Palette.RedBody, Palette.RedAccent, RobotNames.Display(name)),
+        CharacterName.dino_pink => (Palette.PinkBody, Palette.PinkAccent, RobotNames.Display(name)),
+        CharacterName.dino_yellow => (Palette.YellowBody, Palette.YellowAccent, RobotNames.Display(name)),
+        _ => (Palette.BlueBody, Palette.BlueAccent, RobotNames.Display(CharacterName.dino_blue)),
     };
 
     /// <summary>A drawn head-and-shoulders card facing right, for when no window can render the model.</summary>
@@ -94,13 +93,13 @@ public static class PortraitPictures
         var c = new Vector2(size * 0.5f);
         b.Fill(p => PictureBrush.Circle(p, c, 78 * u), Color.Lerp(HudPictures.Panel, body, 0.25f));
         b.Fill(p => PictureBrush.Ring(p, c, 74 * u, 4 * u), accent);
-        var dark = Color.FromHex("#3A3F4B");
+        var dark = Palette.Metal;
         // Neck, skull and snout from rounded boxes; the crest differs per robot.
         b.Fill(p => PictureBrush.RoundBox(p, new Vector2(62, 118) * u, new Vector2(20, 34) * u, 10 * u), dark);
         b.Fill(p => PictureBrush.RoundBox(p, new Vector2(70, 70) * u, new Vector2(34, 28) * u, 16 * u), body);
         b.Fill(p => PictureBrush.RoundBox(p, new Vector2(108, 84) * u, new Vector2(30, 14) * u, 8 * u), body);
         b.Fill(p => PictureBrush.RoundBox(p, new Vector2(104, 102) * u, new Vector2(24, 5) * u, 3 * u), dark);
-        b.Fill(p => PictureBrush.Circle(p, new Vector2(84, 62) * u, 8 * u), Color.FromHex("#DFFBFF"));
+        b.Fill(p => PictureBrush.Circle(p, new Vector2(84, 62) * u, 8 * u), Palette.EyeGlow);
         b.Fill(p => PictureBrush.Circle(p, new Vector2(84, 62) * u, 4 * u), HudPictures.Accent);
         Crest(b, name, accent, u);
         return b.picture;

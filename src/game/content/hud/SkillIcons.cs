@@ -11,8 +11,8 @@ public static class SkillIcons
     /// <summary>Button colour of each skill, so the bar reads at a glance.</summary>
     public static readonly Color[] Tints =
     {
-        Color.FromHex("#FF8A3D"), Color.FromHex("#FF4D5E"), Color.FromHex("#3FD0FF"),
-        Color.FromHex("#4CE08A"), Color.FromHex("#B07CFF"), Color.FromHex("#FFC247"),
+        Color.FromHex("#FF8A3D"), Palette.Danger, Palette.Accent,
+        Palette.Success, Color.FromHex("#B07CFF"), Palette.Coin,
     };
 
     public static readonly string[] Names = { "Claw", "Rend", "Shield", "Dart", "Volley", "Storm" };
@@ -20,7 +20,7 @@ public static class SkillIcons
     public static Picture Icon(int skill)
     {
         var b = new PictureBrush(Size, Size, Names[skill]);
-        var ink = Color.FromHex("#F2F6FF");
+        var ink = Palette.Text;
         var c = new Vector2(Size * 0.5f);
         switch (skill)
         {

@@ -10,12 +10,12 @@ namespace DinoForge;
 /// </summary>
 public static class GameIcon
 {
-    static readonly Color SkyTop = Color.FromHex("0E1726"), SkyLow = Color.FromHex("1D2B44");
-    static readonly Color Accent = Color.FromHex("3FD0FF");
-    static readonly Color Body = Color.FromHex("2F7DF6"), BodyAccent = Color.FromHex("9CC8FF");
+    static readonly Color SkyTop = Palette.SkyTop, SkyLow = Palette.Horizon;
+    static readonly Color Accent = Palette.Accent;
+    static readonly Color Body = Palette.BlueBody, BodyAccent = Palette.BlueAccent;
     static readonly Color BodyShade = Color.FromHex("2460C4");
-    static readonly Color Joint = Color.FromHex("3A3F4B"), Mouth = Color.FromHex("0B1220");
-    static readonly Color Eye = Color.FromHex("E6FBFF"), Tooth = Color.FromHex("F2F6FF");
+    static readonly Color Joint = Palette.Metal, Mouth = Color.FromHex("0B1220");
+    static readonly Color Eye = Color.FromHex("E6FBFF"), Tooth = Palette.Text;
 
     /// <summary>The icon at <paramref name="size"/> × <paramref name="size"/> pixels, RGBA, transparent outside its rounded tile.</summary>
     public static Picture Draw(int size)

@@ -6,15 +6,15 @@ namespace DinoForge;
 /// <summary>The duel arena's meshes: a round fighting floor with lane markings, a raised rim and a skyline behind.</summary>
 public static class ArenaLook
 {
-    public static readonly Color Floor = Color.FromHex("#2A3345");
-    public static readonly Color Marking = Color.FromHex("#3C4A66");
-    public static readonly Color Accent = Color.FromHex("#3FD0FF");
-    public static readonly Color PlayerSide = Color.FromHex("#4CE08A");
-    public static readonly Color EnemySide = Color.FromHex("#FF4D5E");
-    public static readonly Color Metal = Color.FromHex("#3A3F4B");
+    public static readonly Color Floor = Palette.Floor;
+    public static readonly Color Marking = Palette.Grid;
+    public static readonly Color Accent = Palette.Accent;
+    public static readonly Color PlayerSide = Palette.Success;
+    public static readonly Color EnemySide = Palette.Danger;
+    public static readonly Color Metal = Palette.Metal;
     // The backdrop stays dark and quiet so the robots, not the city, catch the eye.
     public static readonly Color Tower = Color.FromHex("#101828");
-    public static readonly Color Window = Color.FromHex("#FFC247");
+    public static readonly Color Window = Palette.Coin;
 
     /// <summary>Ground, ring, centre line and the two fighting pads, as one mesh.</summary>
     public static Mesh Ground()
@@ -79,6 +79,6 @@ public static class ArenaLook
     {
         new MeshPart(Meshes.Cylinder(0.2f, 9f, Metal, 12), new Vector3(0, 4.5f, 0)),
         new MeshPart(Meshes.Box(new Vector3(1.8f, 0.8f, 0.5f), Metal), new Vector3(0, 9.2f, 0)),
-        new MeshPart(Meshes.Box(new Vector3(1.6f, 0.6f, 0.1f), Color.FromHex("#FFF1DC")), new Vector3(0, 9.2f, 0.28f)),
+        new MeshPart(Meshes.Box(new Vector3(1.6f, 0.6f, 0.1f), Palette.Lamp), new Vector3(0, 9.2f, 0.28f)),
     }, "arena_mast");
 }

@@ -9,7 +9,7 @@ namespace DinoForge;
 /// </summary>
 public static class StageLights
 {
-    public static readonly Color Key = Color.FromHex("#FFF1DC");
+    public static readonly Color Key = Palette.Lamp;
     public const float KeyIntensity = 1.1f;
     public static readonly Color Ambient = Color.FromHex("#46526E");
     public static readonly Color Fill = Color.FromHex("#3B4254");

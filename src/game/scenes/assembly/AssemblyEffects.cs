@@ -8,7 +8,7 @@ public static class AssemblyEffects
 {
     /// <summary>Height of an arrival beam at a vertical scale of 1.</summary>
     public const float BeamHeight = 20f;
-    static readonly Color Cyan = Color.FromHex("#3FD0FF");
+    static readonly Color Cyan = Palette.Accent;
 
     /// <summary>Pooled: an additive burst with sparks, bright cyan-white.</summary>
     public static readonly Template Assemble = EffectTemplates.Impact("assemble_effect", Color.Lerp(Cyan, Color.white, 0.45f));

@@ -13,7 +13,8 @@ public static class AssemblyHud
     public const string DragTip = "Drag each part onto its place on the hologram";
     static readonly Vector2 TopLeft = new(0f, 1f), TopRight = new(1f, 1f), BottomLeft = Vector2.Zero, BottomRight = new(1f, 0f),
         Bottom = new(0.5f, 0f);
-    const float Margin = 32f;
+    const float Margin = 32f, NarrowLift = 100f, NarrowCardDrop = 248f;
+    public const string KeysName = "keys";
 
     public static void Build(Engine engine, AssemblyController controller)
     {
@@ -30,20 +31,29 @@ public static class AssemblyHud
         var progress = Label(Node(engine, "progress", card.transform, TopLeft, new Vector2(32f, -112f), new Vector2(456f, 32f)),
             "", 24f, color: HudPictures.Accent, align: TextAlignment.MiddleLeft);
         card.AddComponent<AssemblyProgress>().label = progress;
+        // Under the banner ad, which a narrow window puts below the corners' row.
+        NarrowPlacement.Shifted(card, new Vector2(0f, -NarrowCardDrop));
 
         controller.txtCoin = MainMenuScreen.CoinCorner(engine, canvas.transform);
 
         var tip = Node(engine, TipName, canvas.transform, Bottom, new Vector2(0f, 132f), new Vector2(920f, 72f));
         Panel(tip, radius: 16f);
         Label(Node(engine, "text", tip.transform, new Vector2(0.5f), Vector2.Zero, new Vector2(880f, 64f)), DragTip, 30f, color: Text);
+        NarrowPlacement.Shifted(tip, new Vector2(0f, NarrowLift));
         tip.SetActive(false);
         controller.txtDrag = tip;
 
-        var keys = Node(engine, "keys", canvas.transform, Bottom, new Vector2(0f, 40f), new Vector2(1100f, 36f));
-        Label(keys, "Tab pick a part  ·  arrows move it  ·  Enter drop  ·  H hint  ·  wheel zoom  ·  Esc back", 22f, color: TextDim);
+        // On a strip of its own, so it reads over the floor's grid; above Back and Hint in a narrow window.
+        var keys = Node(engine, KeysName, canvas.transform, Bottom, new Vector2(0f, 36f), new Vector2(1140f, 48f));
+        Panel(keys, alpha: 0.9f, radius: 12f).raycastTarget = false;
+        Label(Node(engine, "text", keys.transform, new Vector2(0.5f), Vector2.Zero, new Vector2(1120f, 44f)),
+            "Tab pick a part  ·  arrows move it  ·  Enter drop  ·  H hint  ·  wheel zoom  ·  Esc back", 24f, color: TextDim);
+        NarrowPlacement.On(keys, Bottom, new Vector2(0f, 144f), new Vector2(1000f, 76f));
+        NarrowPlacement.On(keys.transform.Find("text")!.sceneObject, new Vector2(0.5f), Vector2.Zero, new Vector2(960f, 72f));
 
-        var hint = Secondary(engine, canvas.transform, HintButton, "Hint", BottomRight, new Vector2(-Margin, Margin), new Vector2(300f, 96f), controller.ShowHint);
-        var label = hint.transform.Find("text")!;
+        var hint = Secondary(engine, canvas.transform, HintButton, "Hint", BottomRight, new Vector2(-Margin, Margin), new Vector2(300f, 96f), controller.ShowHint,
+            out var hintCaption);
+        var label = hintCaption.transform;
         label.sceneObject.GetComponent<UiRect>()!.size = new Vector2(150f, 96f);
         label.localPosition = new Vector3(-60f, 0f, 0f);
         var coin = Node(engine, "coinGlyph", hint.transform, new Vector2(0.5f), new Vector2(40f, 0f), new Vector2(32f, 32f));
@@ -54,10 +64,12 @@ public static class AssemblyHud
         var back = Secondary(engine, canvas.transform, BackButton, "Back", BottomLeft, new Vector2(Margin, Margin), new Vector2(220f, 80f), controller.BtnBackClick);
 
         var fight = BattleHudOverlay.TextButton(engine, canvas.transform, FightButton, "Fight", Bottom, new Vector2(-200f, 140f),
-            new Vector2(360f, 96f), HudPictures.Accent, controller.BtnNextClick);
-        fight.transform.Find("text")!.sceneObject.GetComponent<TextLabel>()!.fontSize = 40f;
+            new Vector2(360f, 96f), HudPictures.Accent, controller.BtnNextClick, out var fightCaption);
+        fightCaption.fontSize = 40f;
         var upgrade = Secondary(engine, canvas.transform, UpgradeButton, "Upgrade", Bottom, new Vector2(200f, 140f), new Vector2(360f, 96f),
             controller.BtnUpgradeClick);
+        NarrowPlacement.Shifted(fight.sceneObject, new Vector2(0f, NarrowLift));
+        NarrowPlacement.Shifted(upgrade.sceneObject, new Vector2(0f, NarrowLift));
         fight.sceneObject.SetActive(false);
         upgrade.sceneObject.SetActive(false);
         controller.btnFight = fight.sceneObject;
@@ -68,12 +80,16 @@ public static class AssemblyHud
     }
 
     // Outlined in the accent, with light text.
-    static Button Secondary(Engine engine, Transform parent, string name, string text, Vector2 anchor, Vector2 pos, Vector2 size, Action onClick)
+    static Button Secondary(Engine engine, Transform parent, string name, string text, Vector2 anchor, Vector2 pos, Vector2 size, Action onClick) =>
+        Secondary(engine, parent, name, text, anchor, pos, size, onClick, out _);
+
+    static Button Secondary(Engine engine, Transform parent, string name, string text, Vector2 anchor, Vector2 pos, Vector2 size, Action onClick,
+        out TextLabel caption)
     {
-        var b = BattleHudOverlay.TextButton(engine, parent, name, text, anchor, pos, size, HudPictures.Panel.WithAlpha(0.85f), onClick);
+        var b = BattleHudOverlay.TextButton(engine, parent, name, text, anchor, pos, size, HudPictures.Panel.WithAlpha(0.85f), onClick, out caption);
         var face = b.GetComponent<UiImage>()!;
         (face.borderWidth, face.borderColor) = (3f, HudPictures.Accent);
-        b.transform.Find("text")!.sceneObject.GetComponent<TextLabel>()!.color = Text;
+        caption.color = Text;
         return b;
     }
 }

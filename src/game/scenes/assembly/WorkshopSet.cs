@@ -10,8 +10,8 @@ namespace DinoForge;
 public static class WorkshopSet
 {
     public const float DaisTop = 0.35f, BenchTop = 0.7f;
-    static readonly Color Metal = Color.FromHex("#3A3F4B"), DarkMetal = Color.FromHex("#262C38"), Plate = Color.FromHex("#4A5163");
-    static readonly Color Cyan = Color.FromHex("#3FD0FF");
+    static readonly Color Metal = Palette.Metal, DarkMetal = Color.FromHex("#262C38"), Plate = Palette.Plate;
+    static readonly Color Cyan = Palette.Accent;
 
     public static void Build(Engine engine, IEnumerable<Vector3> spots)
     {

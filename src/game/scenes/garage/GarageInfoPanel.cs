@@ -71,13 +71,12 @@ public static class GarageInfoPanel
     static SceneObject Action(Engine engine, Transform row, string name, string caption, float width, bool primary, bool priced, Action onClick)
     {
         var fill = primary ? HudPictures.Accent : HudPictures.Panel.WithAlpha(0.9f);
-        var button = BattleHudOverlay.TextButton(engine, row, name, caption, TopLeft, Vector2.Zero, new Vector2(width, 84f), fill, onClick);
-        if (!primary) GarageScene.Secondary(button);
-        var text = button.transform.Find("text")!;
-        text.sceneObject.GetComponent<TextLabel>()!.fontSize = 34f;
+        var button = BattleHudOverlay.TextButton(engine, row, name, caption, TopLeft, Vector2.Zero, new Vector2(width, 84f), fill, onClick, out var label);
+        if (!primary) GarageScene.Secondary(button, label);
+        var text = label.transform;
+        label.fontSize = 34f;
         if (!priced) return button.sceneObject;
         // Caption to the left, price to the right.
-        var label = text.sceneObject.GetComponent<TextLabel>()!;
         (label.alignment, label.fontSize) = (TextAlignment.MiddleLeft, 30f);
         var rect = text.sceneObject.GetComponent<UiRect>()!;
         (rect.anchor, rect.pivot, rect.size) = (new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(width * 0.5f, 84f));

@@ -6,8 +6,8 @@ namespace DinoForge;
 /// <summary>The workshop's meshes: the back wall with its racks, the pedestals, the lamp heads and their beams.</summary>
 public static class GarageLook
 {
-    public static readonly Color Metal = Color.FromHex("#3A3F4B"), Plate = Color.FromHex("#4A5163"), Wall = Color.FromHex("#18233A"),
-        Rib = Color.FromHex("#24324C"), Warm = Color.FromHex("#FFD9A0"), Lamp = Color.FromHex("#FFF1DC");
+    public static readonly Color Metal = Palette.Metal, Plate = Palette.Plate, Wall = Color.FromHex("#18233A"),
+        Rib = Palette.Rib, Warm = Color.FromHex("#FFD9A0"), Lamp = Palette.Lamp;
 
     /// <summary>A stepped round pedestal with a glowing band and rim studs.</summary>
     public static Mesh Pedestal(float radius, float height)
@@ -37,7 +37,7 @@ public static class GarageLook
         parts.Add(new MeshPart(Meshes.Box(new Vector3(width, 0.14f, 0.1f), HudPictures.Accent * 0.7f), new Vector3(0f, 2.2f, z + 0.36f)));
         parts.Add(new MeshPart(Meshes.Box(new Vector3(width, 0.6f, 0.8f), Metal), new Vector3(0f, 9.4f, z + 0.7f)));
         // Shelves with crates, lit windows of the workshop's upper floor.
-        var crate = new[] { Color.FromHex("#3C4A66"), Color.FromHex("#2E3A52"), Color.FromHex("#4A3A2E") };
+        var crate = new[] { Palette.Grid, Color.FromHex("#2E3A52"), Color.FromHex("#4A3A2E") };
         int n = 0;
         foreach (float sx in new[] { -13f, 13f })
         {

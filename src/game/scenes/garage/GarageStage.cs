@@ -26,7 +26,7 @@ public static class GarageStage
         var camera = cam.AddComponent<Camera>();
         camera.fieldOfView = 42f;
         camera.farClipPlane = 160f;
-        camera.backgroundColor = Color.FromHex("#0E1726");
+        camera.backgroundColor = Palette.SkyTop;
 
         var sun = new SceneObject(engine, "Key Light");
         var light = sun.AddComponent<DirectionalLight>();
@@ -103,7 +103,7 @@ public static class GarageStage
 
     static SceneObject Robot(Engine engine, Transform parent, CharacterName robot, Vector3 local)
     {
-        var template = DataSave.instance?.GetCharacterInfo(robot)?.fightingPref ?? RobotTemplates.For(robot).fightingPref;
+        var template = engine.Services.TryGet<DataSave>()?.GetCharacterInfo(robot)?.fightingPref ?? RobotTemplates.For(robot).fightingPref;
         var dino = template.Build(engine);
         dino.name = $"garage_{robot}";
         dino.transform.SetParent(parent, false);

@@ -5,7 +5,7 @@ using static DinoForge.HudFactory;
 namespace DinoForge;
 
 /// <summary>Scene data of the menu's options panel: the music and effects switches, their two volume sliders,
-/// the analytics switch and a close button, over a veil that keeps presses off the menu.</summary>
+/// the analytics switch, the way to the Settings screen and a close button, over a veil that keeps presses off the menu.</summary>
 public static class MainMenuOptions
 {
     static readonly Vector2 Centre = new(0.5f), TopLeft = new(0f, 1f);
@@ -15,7 +15,7 @@ public static class MainMenuOptions
     {
         var option = new SceneObject(engine, MainMenuScreen.OptionPanel, canvas);
         option.AddComponent<UiRect>().StretchToParent();
-        Image(option, null, new Color(0.02f, 0.04f, 0.08f, 0.62f), catchPresses: true);
+        Image(option, null, Palette.Veil(0.62f), catchPresses: true);
         menu.option = option;
 
         var panel = Node(engine, "optionsPanel", option.transform, Centre, Vector2.Zero, new Vector2(Width, Height));
@@ -30,8 +30,13 @@ public static class MainMenuOptions
         var analytics = option.AddComponent<MenuAnalyticsSwitch>();
         analytics.states = Switch(engine, panel.transform, MainMenuScreen.AnalyticsSwitch, "Analytics", -530f, analytics.Toggle);
 
+        float half = (Width - 96f - 24f) * 0.5f;
+        var settings = SettingsPanel.Build(engine, canvas);
+        menu.settings = settings;
+        var open = MainMenuScreen.Secondary(engine, panel.transform, SettingsPanel.OpenButton, "SETTINGS", -Height + 120f, settings.Open, 48f, half);
+        open.GetComponent<UiRect>()!.pivot = TopLeft;
         var close = MainMenuScreen.Secondary(engine, panel.transform, MainMenuScreen.CloseOptions, "CLOSE", -Height + 120f, () => menu.ShowOption(false),
-            (Width - 320f) * 0.5f, 320f);
+            Width - 48f - half, half);
         close.GetComponent<UiRect>()!.pivot = TopLeft;
         option.AddComponent<MenuOptionsView>().menu = menu;
         option.SetActive(false);

@@ -18,7 +18,8 @@ public static class MainMenuScreen
     public const string MusicVolume = "musicVolume", EffectVolume = "effectVolume", CoinLabel = "menuCoins";
     public const string AnalyticsSwitch = "btnAnalytics", VersionLabel = "menuVersion";
     static readonly Vector2 TopLeft = new(0f, 1f), TopRight = new(1f, 1f), BottomLeft = Vector2.Zero, BottomRight = new(1f, 0f), Centre = new(0.5f);
-    const float Margin = 160f, Column = 520f;
+    const float Margin = 160f, Column = 520f, NarrowDrop = 240f;
+    static readonly string[] NarrowDropped = { "titleShadow", "title", "rule", "subtitle", StartButton, MissionsButton, OptionsButton, StoreButton, LikeButton, FollowButton };
 
     public static MainMenu Build(Engine engine)
     {
@@ -37,8 +38,8 @@ public static class MainMenuScreen
         Title(engine, canvas.transform);
 
         float y = -470f;
-        var start = Primary(engine, canvas.transform, StartButton, "START", y, menu.StartGame);
-        start.transform.Find("text")!.sceneObject.GetComponent<TextLabel>()!.fontSize = 46f;
+        Primary(engine, canvas.transform, StartButton, "START", y, menu.StartGame, out var startCaption);
+        startCaption.fontSize = 46f;
         y -= 96f + 24f;
         // Opening the board makes no click of its own.
         var missions = Secondary(engine, canvas.transform, MissionsButton, "MISSIONS", y, menu.ShowDailyReward);
@@ -60,6 +61,9 @@ public static class MainMenuScreen
         Label(version, "v" + GameVersion.Text, 22f, color: TextDim, align: TextAlignment.MiddleRight);
 
         MainMenuOptions.Build(engine, canvas.transform, menu);
+        // A narrow window's banner ad sits under the corners' row: the title and the buttons make way below it.
+        foreach (var name in NarrowDropped)
+            NarrowPlacement.Shifted(canvas.transform.Find(name)!.sceneObject, new Vector2(0f, -NarrowDrop));
         return menu;
     }
 
@@ -76,16 +80,17 @@ public static class MainMenuScreen
         Label(subtitle, "Build your robot. Win the arena.", 40f, color: Text, align: TextAlignment.MiddleLeft);
     }
 
-    static Button Primary(Engine engine, Transform canvas, string name, string caption, float y, Action onClick) =>
-        BattleHudOverlay.TextButton(engine, canvas, name, caption, TopLeft, new Vector2(Margin, y), new Vector2(Column, 96f), HudPictures.Accent, onClick);
+    static Button Primary(Engine engine, Transform canvas, string name, string caption, float y, Action onClick, out TextLabel label) =>
+        BattleHudOverlay.TextButton(engine, canvas, name, caption, TopLeft, new Vector2(Margin, y), new Vector2(Column, 96f), HudPictures.Accent, onClick, out label);
 
     /// <summary>An outlined button in the accent with light text.</summary>
     public static Button Secondary(Engine engine, Transform parent, string name, string caption, float y, Action onClick, float x = Margin, float width = Column)
     {
-        var b = BattleHudOverlay.TextButton(engine, parent, name, caption, TopLeft, new Vector2(x, y), new Vector2(width, 80f), HudPictures.Panel.WithAlpha(0.85f), onClick);
+        var b = BattleHudOverlay.TextButton(engine, parent, name, caption, TopLeft, new Vector2(x, y), new Vector2(width, 80f), HudPictures.Panel.WithAlpha(0.85f), onClick,
+            out var label);
         var face = b.GetComponent<UiImage>()!;
         (face.borderWidth, face.borderColor) = (3f, HudPictures.Accent);
-        b.transform.Find("text")!.sceneObject.GetComponent<TextLabel>()!.color = Text;
+        label.color = Text;
         return b;
     }
 

@@ -23,6 +23,9 @@ public static class MissionBoardPlacement
     public const float SmallestText = 22f;
     static readonly Vector2 Centre = new(0.5f), TopLeft = new(0f, 1f), BoardSize = new(2700f, 1640f);
     static readonly Vector2 AllTimeCell = new(1290f, 156f), DailyCell = new(2620f, 200f);
+    // The narrow board: top edge and size in the panel's units, and its rows' cell.
+    const float NarrowBoardTop = 830f;
+    static readonly Vector2 NarrowBoardSize = new(1860f, 2030f), NarrowAllTimeCell = new(1780f, 96f);
     static readonly Color RowFace = Color.FromHex("#16233A", 0.95f), RowReady = Color.FromHex("#173A2E", 0.95f);
 
     public static MissionControll Place(Engine engine)
@@ -30,7 +33,7 @@ public static class MissionBoardPlacement
         var obj = new SceneObject(engine, "MissionControll");
         var book = obj.AddComponent<MissionControll>();
         // A second visit's copy destroys itself at once; it needs no board.
-        if (MissionControll.instance != null) return book;
+        if (engine.Services.TryGet<MissionControll>() != null) return book;
         var canvasObj = new SceneObject(engine, "MissionCanvas", obj.transform);
         book.missionCanvas = canvasObj.AddComponent<Canvas>();
         book.missionCanvas.sortOrder = SortOrder;
@@ -47,12 +50,13 @@ public static class MissionBoardPlacement
         panel.transform.localScale = new Vector3(PanelScale, PanelScale, 1f);
         book.missionPanel = panel.transform;
         var veil = new SceneObject(engine, "veil", panel.transform);
-        var veilRect = veil.AddComponent<UiRect>();
-        veilRect.StretchToParent();
-        veilRect.size = new Vector2(0f, -2f * PanelDrop / PanelScale);
-        Image(veil, null, new Color(0.02f, 0.04f, 0.08f, 0.62f), catchPresses: true);
+        veil.AddComponent<UiRect>();
+        veil.AddComponent<WindowCover>();
+        Image(veil, null, Palette.Veil(0.62f), catchPresses: true);
         var board = Node(engine, "board", panel.transform, Centre, Vector2.Zero, BoardSize);
         Panel(board, alpha: 0.94f, radius: 28f).raycastTarget = true;
+        // A narrow window gets a narrow board, its lists in one column running down the screen.
+        NarrowPlacement.On(board, Centre, new Vector2(0f, NarrowBoardTop - NarrowBoardSize.Y * 0.5f), NarrowBoardSize);
 
         var look = panel.AddComponent<MissionTabLook>();
         (look.allTimeFace, look.allTimeText) = Header(engine, book, panel.transform, MissionControll.AllTimeHeader, "ALL-TIME", MissionControll.AllTimeTo, book.ShowAllTime);
@@ -64,22 +68,26 @@ public static class MissionBoardPlacement
         Label(title, "MISSIONS", 84f, bold: true, HudPictures.Accent, TextAlignment.MiddleLeft);
         var hint = Node(engine, "boardHint", panel.transform, Centre, new Vector2(-60f, 640f), new Vector2(1300f, 70f), new Vector2(0f, 0.5f));
         var hintLabel = Label(hint, "", 40f, color: TextDim, align: TextAlignment.MiddleLeft);
+        NarrowPlacement.On(hint, Centre, new Vector2(-60f, 640f), new Vector2(960f, 70f), new Vector2(0f, 0.5f));
 
         PlaceCoins(engine, book, panel.transform);
         var close = BattleHudOverlay.TextButton(engine, panel.transform, CloseButton, "X", Centre, new Vector2(1250f, 740f), new Vector2(120f, 120f),
-            HudPictures.Panel, () => book.ShowMission(false));
+            HudPictures.Panel, () => book.ShowMission(false), out var closeText);
         var closeFace = close.GetComponent<UiImage>()!;
         (closeFace.borderWidth, closeFace.borderColor, closeFace.cornerRadius) = (4f, HudPictures.Accent, 60f);
-        var closeText = close.transform.Find("text")!.sceneObject.GetComponent<TextLabel>()!;
         (closeText.color, closeText.fontSize) = (Text, 56f);
         close.sceneObject.AddComponent<BtnSound>();
+        NarrowPlacement.On(close.sceneObject, Centre, new Vector2(NarrowBoardSize.X * 0.5f - 90f, 745f));
 
-        book.archivement = List(engine, panel.transform, "archivement", AllTimeRows, rowsPerColumn: 8, AllTimeCell, new Vector2(-1320f, 525f));
+        book.archivement = List(engine, panel.transform, "archivement", AllTimeRows, rowsPerColumn: 8, AllTimeCell, new Vector2(-1320f, 525f),
+            NarrowAllTimeCell);
         book.lstBtnUIParent = book.archivement.Find(AllTimeRows);
-        book.dailyMission = List(engine, panel.transform, "dailyMission", DailyRows, rowsPerColumn: 4, DailyCell, new Vector2(-1310f, 480f));
+        book.dailyMission = List(engine, panel.transform, "dailyMission", DailyRows, rowsPerColumn: 4, DailyCell, new Vector2(-1310f, 480f),
+            new Vector2(NarrowAllTimeCell.X, DailyCell.Y));
         book.lstBtnUIParentDaily = book.dailyMission.Find(DailyRows);
         var renew = Node(engine, "renewNote", book.dailyMission, Centre, new Vector2(0f, -700f), new Vector2(2400f, 70f));
         Label(renew, "New daily missions arrive each day you play.", 40f, color: TextDim);
+        NarrowPlacement.On(renew, Centre, new Vector2(0f, -700f), new Vector2(NarrowAllTimeCell.X, 70f));
         (look.allTimeList, look.dailyList) = (book.archivement, book.dailyMission);
         var hints = panel.AddComponent<MissionBoardHint>();
         (hints.label, hints.dailyList) = (hintLabel, book.dailyMission);
@@ -89,10 +97,9 @@ public static class MissionBoardPlacement
 
     static (UiImage face, TextLabel text) Header(Engine engine, MissionControll book, Transform panel, string name, string caption, Vector3 at, Action onClick)
     {
-        var tab = BattleHudOverlay.TextButton(engine, panel, name, caption, Centre, new Vector2(at.X, at.Y), new Vector2(640f, 104f), HudPictures.Accent, onClick);
+        var tab = BattleHudOverlay.TextButton(engine, panel, name, caption, Centre, new Vector2(at.X, at.Y), new Vector2(640f, 104f), HudPictures.Accent, onClick, out var text);
         var face = tab.GetComponent<UiImage>()!;
         (face.borderWidth, face.borderColor, face.cornerRadius) = (4f, HudPictures.Accent, 26f);
-        var text = tab.transform.Find("text")!.sceneObject.GetComponent<TextLabel>()!;
         text.fontSize = 52f;
         tab.sceneObject.AddComponent<BtnSound>();
         // Pops in whenever the board opens or the tab changes.
@@ -108,7 +115,7 @@ public static class MissionBoardPlacement
         return (face, text);
     }
 
-    static Transform List(Engine engine, Transform panel, string name, string rowsName, int rowsPerColumn, Vector2 cell, Vector2 topLeft)
+    static Transform List(Engine engine, Transform panel, string name, string rowsName, int rowsPerColumn, Vector2 cell, Vector2 topLeft, Vector2 narrowCell)
     {
         var list = new SceneObject(engine, name, panel);
         list.AddComponent<UiRect>().StretchToParent();
@@ -116,6 +123,8 @@ public static class MissionBoardPlacement
         rows.AddComponent<UiRect>().StretchToParent();
         var layout = rows.AddComponent<MissionRowLayout>();
         (layout.rowsPerColumn, layout.cell, layout.topLeft, layout.gap) = (rowsPerColumn, cell, topLeft, new Vector2(40f, 8f));
+        // All rows in one column in a narrow board; the all-time rows lie lower so sixteen of them fit.
+        (layout.narrowRowsPerColumn, layout.narrowCell, layout.narrowTopLeft) = (16, narrowCell, new Vector2(-narrowCell.X * 0.5f, topLeft.Y));
         return list.transform;
     }
 
@@ -124,7 +133,9 @@ public static class MissionBoardPlacement
     {
         var glyph = Node(engine, "boardCoinGlyph", panel, Centre, new Vector2(760f, 745f), new Vector2(72f, 72f));
         Image(glyph, HudPictures.CoinGlyph(72));
+        NarrowPlacement.On(glyph, Centre, new Vector2(430f, 745f));
         var amount = Node(engine, "boardCoins", panel, Centre, new Vector2(820f, 745f), new Vector2(340f, 90f), new Vector2(0f, 0.5f));
+        NarrowPlacement.On(amount, Centre, new Vector2(480f, 745f), new Vector2(280f, 90f), new Vector2(0f, 0.5f));
         Label(amount, "", 60f, bold: true, HudPictures.Coin, TextAlignment.MiddleLeft);
         book.txtCoinEffect = amount.AddComponent<TextEffect>();
         book.txtCoinEffect.notHide = true;
@@ -178,6 +189,13 @@ public static class MissionBoardPlacement
         ui.txtCoin = Label(prize, "", textSize * 1.1f, bold: true, HudPictures.Coin, TextAlignment.MiddleRight);
         var claim = Node(engine, "txtClaim", row.transform, new Vector2(1f, 0f), new Vector2(-pad, 12f), new Vector2(right, size.Y * 0.4f));
         ui.txtClaim = Label(claim, "", MathF.Max(textSize * 0.9f, SmallestText / PanelScale), bold: true, Text, TextAlignment.MiddleRight);
+
+        // A narrow board's rows are low and long: the count, the prize and the claim state stand in one line.
+        float claimWidth = 300f, prizeWidth = 150f, right2 = pad + claimWidth + gap, glyphAt = right2 + prizeWidth + 8f;
+        NarrowPlacement.On(claim, new Vector2(1f, 0.5f), new Vector2(-pad, 0f), new Vector2(claimWidth, size.Y * 0.6f));
+        NarrowPlacement.On(prize, new Vector2(1f, 0.5f), new Vector2(-right2, 0f), new Vector2(prizeWidth, size.Y * 0.6f));
+        NarrowPlacement.On(coin, new Vector2(1f, 0.5f), new Vector2(-glyphAt, 0f), new Vector2(glyph, glyph));
+        NarrowPlacement.On(process, new Vector2(1f, 0.5f), new Vector2(-(glyphAt + glyph + gap), 0f), new Vector2(middle, size.Y - 12f));
         return row;
     }
 }

@@ -6,10 +6,10 @@ namespace DinoForge;
 /// <summary>Props several scenes share: the arena floor, pedestals and a small robot dinosaur of primitives.</summary>
 public static class StageProps
 {
-    public static readonly Color Floor = Color.FromHex("#2A3345");
-    public static readonly Color Grid = Color.FromHex("#3C4A66");
-    public static readonly Color Accent = Color.FromHex("#3FD0FF");
-    public static readonly Color Joint = Color.FromHex("#3A3F4B");
+    public static readonly Color Floor = Palette.Floor;
+    public static readonly Color Grid = Palette.Grid;
+    public static readonly Color Accent = Palette.Accent;
+    public static readonly Color Joint = Palette.Metal;
 
     /// <summary>A square floor with grid lines and a ring of markings, as one mesh.</summary>
     public static Mesh Arena(float size = 40f, float cell = 2f)
@@ -40,7 +40,7 @@ public static class StageProps
         {
             new MeshPart(Meshes.Cylinder(1.1f, 0.3f, Joint), new Vector3(0, 0.15f, 0)),
             new MeshPart(Meshes.Cylinder(1.14f, 0.05f, Accent), new Vector3(0, 0.28f, 0)),
-            new MeshPart(Meshes.Cylinder(0.9f, 0.2f, Color.FromHex("#4A5163")), new Vector3(0, 0.4f, 0)),
+            new MeshPart(Meshes.Cylinder(0.9f, 0.2f, Palette.Plate), new Vector3(0, 0.4f, 0)),
         }, "pedestal");
     }
 

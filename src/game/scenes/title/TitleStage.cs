@@ -13,7 +13,7 @@ public static class TitleStage
     public const string TurntableName = "turntable";
     public static readonly Vector3 CameraAt = new(0f, 3.6f, -16f);
     static readonly Vector3 LookAt = new(-5f, 2.5f, 0f);
-    static readonly Color Metal = Color.FromHex("#3A3F4B"), Plate = Color.FromHex("#4A5163"), Pylon = Color.FromHex("#24324C");
+    static readonly Color Metal = Palette.Metal, Plate = Palette.Plate, Pylon = Palette.Rib;
 
     public static void Build(Engine engine, CharacterName robot)
     {
@@ -56,7 +56,7 @@ public static class TitleStage
 
     static void PlaceRobot(Engine engine, CharacterName robot, Transform table)
     {
-        var template = DataSave.instance?.GetCharacterInfo(robot)?.fightingPref ?? RobotTemplates.For(robot).fightingPref;
+        var template = engine.Services.TryGet<DataSave>()?.GetCharacterInfo(robot)?.fightingPref ?? RobotTemplates.For(robot).fightingPref;
         var dino = template.Build(engine);
         dino.name = "title robot";
         dino.transform.SetParent(table, false);
