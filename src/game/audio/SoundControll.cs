@@ -53,7 +53,7 @@ public class SoundControll : Behaviour
         if (index < -1) throw new ArgumentOutOfRangeException(nameof(index));
         var clips = s.lstSound[(int)effect].lstClip;
         int chosen = index == -1 ? s.Random.Range(0, clips.Length) : Math.Min(index, clips.Length - 1);
-        if (!isLoop) Play2D(clips[chosen]);
+        if (!isLoop) s.PlayEffect(effect, clips[chosen]);
         else
         {
             var repeat = s.Repeats.Free();
@@ -82,10 +82,21 @@ public class SoundControll : Behaviour
             wait = null;
             if (_played >= numLoop) return false;
             _played++;
-            Play2D(sound.lstSound[(int)effect].lstClip[index]);
+            sound.PlayEffect(effect, sound.lstSound[(int)effect].lstClip[index]);
             wait = Wait.Seconds(timeWait);
             return true;
         }
+    }
+
+    /// <summary>Told each effect as it plays, once per one-shot (a repeat tells every repetition); not told while
+    /// effects are off. What was heard, by name, for tests and tools.</summary>
+    public event Action<EffectName>? effectPlayed;
+
+    void PlayEffect(EffectName effect, AudioClip clip)
+    {
+        if (effectOff) return;
+        effectSourse?.PlayOneShot(clip);
+        effectPlayed?.Invoke(effect);
     }
 
     /// <summary>One clip as a one-shot on the effect source, unless effects are off.</summary>
