@@ -92,10 +92,18 @@ public class SoundControll : Behaviour
     /// effects are off. What was heard, by name, for tests and tools.</summary>
     public event Action<EffectName>? effectPlayed;
 
+    /// <summary>A clip of <paramref name="effect"/> as a one-shot, a little faster or slower and softer each time.</summary>
     void PlayEffect(EffectName effect, AudioClip clip)
     {
         if (effectOff) return;
-        effectSourse?.PlayOneShot(clip);
+        var entry = lstSound[(int)effect];
+        if (entry.pitchSpread <= 0f && entry.gainSpread <= 0f) effectSourse?.PlayOneShot(clip);
+        else
+        {
+            _take = (_take + 0.618034f) % 1f;
+            float level = (_take * 2.618034f + 0.5f) % 1f;
+            effectSourse?.PlayOneShot(clip, 1f - entry.gainSpread * level, 1f + entry.pitchSpread * (2f * _take - 1f));
+        }
         effectPlayed?.Invoke(effect);
     }
 
@@ -106,6 +114,10 @@ public class SoundControll : Behaviour
         if (s == null || s.effectOff) return;
         s.effectSourse?.PlayOneShot(clip);
     }
+
+    // Where the next take falls in its spread: steps of the golden ratio, so successive takes always lie far apart
+    // and never settle into a cycle. Its own sequence, so sounds never move the game's seeded random.
+    float _take;
 
     public static void Play2DByTime(AudioClip? clip, int times, bool pauseMusic)
     {
