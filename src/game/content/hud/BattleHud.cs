@@ -99,6 +99,8 @@ public static class BattleHud
     {
         var panel = Node(engine, "topMiddle", root, Top, new Vector2(0f, -24f), new Vector2(460f, 200f));
         NarrowPlacement.On(panel, Top, new Vector2(0f, NarrowMiddleY));
+        // The ribbon and the timer come and go in here: the mission notice keeps off it all the same.
+        panel.AddComponent<NoticeKeepOut>();
         HideAnim(panel);
         var turn = Node(engine, "turnBanner", panel.transform, Top, Vector2.Zero, new Vector2(440f, 64f));
         hud.imgTurn = Image(turn, hud.spTurn[0]);
