@@ -9,6 +9,7 @@ using DinoForge.Platform;
 //   headless                               the executable's speed over real time in a 600-s headless run
 //   start                                  first frame after process start, the game against bare raylib
 //   moments                                photographs of a duel's moments (see MomentShots)
+//   window-alloc                           fails unless a warmed-up fight's window frames allocate nothing
 //   (none)                                 frames, headless and start
 if (args.Length == 1 && args[0] == ColdStart.BareCommand) return ColdStart.Bare();
 if (args.Length > 0 && args[0] == "moments") return MomentShots.Run(args);
@@ -57,6 +58,9 @@ switch (command)
     case "start":
         ColdStart.Report(runs: 5);
         return 0;
+    case "window-alloc":
+        // Half a minute of fight first, as the headless test warms up: the pools fill and each skill is used.
+        return WindowAllocation.Check(game, warmUpFrames: 1800, measuredFrames: 600);
     case "all":
         FrameTable.Header(aa);
         foreach (var c in cases.Take(3)) FrameTable.Row(c, aa);
@@ -74,6 +78,6 @@ static AntiAliasing? ParseAa(string s) => s switch
 
 static int Usage(string problem)
 {
-    Console.Error.WriteLine($"{problem}; commands: frames [--aa edge|msaa|off] [duel|garage|assembly|showcase|crowd], aa, headless, start");
+    Console.Error.WriteLine($"{problem}; commands: frames [--aa edge|msaa|off] [duel|garage|assembly|showcase|crowd], aa, headless, start, window-alloc");
     return 2;
 }

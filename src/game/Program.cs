@@ -32,6 +32,8 @@ public static class Program
         {
             if (e.ExceptionObject is Exception ex) CrashReport.Write(dataDir, ex, Array.Empty<string>());
         };
+        try { SoundBank.cacheFile = SoundCache.FileIn(DataPaths.CacheDir(options.dataDir), SoundCache.Key); }
+        catch (DataFolderException) { }
         BootWork.AtStart(options);
         return Run(options, dataDir, Console.Error, options.showcase ? ShowcaseScene.Boot : BootGame(options));
     }

@@ -67,22 +67,32 @@ public sealed class GameHost : IDisposable
         return next;
     }
 
-    /// <summary>Runs whole frames of 1/60 s covering <paramref name="seconds"/> (at least one frame).</summary>
-    public void Step(float seconds = FrameTime)
+    /// <summary>The time of one frame that <see cref="Step"/> and <see cref="RunUntil"/> run: 1/60 s unless a test
+    /// plays at another rate.</summary>
+    public float StepTime { get; set; } = FrameTime;
+
+    /// <summary>Runs whole frames of <see cref="StepTime"/> covering <paramref name="seconds"/> (at least one frame).</summary>
+    public void Step(float seconds = 0f)
     {
-        int frames = Math.Max(1, (int)MathF.Ceiling(seconds / FrameTime - 1e-3f));
-        for (int i = 0; i < frames; i++) Engine.Tick(FrameTime);
+        int frames = Math.Max(1, (int)MathF.Ceiling(seconds / StepTime - 1e-3f));
+        for (int i = 0; i < frames; i++) Engine.Tick(StepTime);
+    }
+
+    /// <summary>Runs exactly <paramref name="frames"/> frames of <see cref="StepTime"/>.</summary>
+    public void StepFrames(int frames)
+    {
+        for (int i = 0; i < frames; i++) Engine.Tick(StepTime);
     }
 
     /// <summary>Steps frames until <paramref name="cond"/> holds; throws when <paramref name="timeout"/> seconds pass first.</summary>
     public void RunUntil(Func<bool> cond, float timeout)
     {
         ArgumentNullException.ThrowIfNull(cond);
-        int frames = (int)MathF.Ceiling(timeout / FrameTime);
+        int frames = (int)MathF.Ceiling(timeout / StepTime);
         for (int i = 0; i < frames; i++)
         {
             if (cond()) return;
-            Engine.Tick(FrameTime);
+            Engine.Tick(StepTime);
         }
         if (!cond()) throw new TimeoutException($"condition not met within {timeout} s of game time");
     }

@@ -13,7 +13,7 @@ public class SoundControll : Behaviour
     public const float DefaultMusicVolume = 0.75f;
     public const float DefaultSoundVolume = 1f;
 
-    public static SoundControll? instance;
+    public static SoundControll? instance { get => GameStatics.Get<SoundControll>(); set => GameStatics.Set(value); }
 
     public AudioSource? musicSource;
     public AudioSource? effectSourse;
@@ -29,9 +29,7 @@ public class SoundControll : Behaviour
 
     protected override void Awake()
     {
-        if (instance != null && instance != this) { Destroy(sceneObject); return; }
-        instance = this;
-        KeepAcrossScenes(sceneObject);
+        if (!PersistentSingleton.Claim(this)) return;
         var store = Store;
         musicOff = store.GetInt(MUSIC_OFF, 0) != 0;
         effectOff = store.GetInt(SOUND_OFF, 0) != 0;
@@ -55,7 +53,7 @@ public class SoundControll : Behaviour
         if (index < -1) throw new ArgumentOutOfRangeException(nameof(index));
         var clips = s.lstSound[(int)effect].lstClip;
         int chosen = index == -1 ? s.Random.Range(0, clips.Length) : Math.Min(index, clips.Length - 1);
-        if (!isLoop) Play2D(clips[chosen]);
+        if (!isLoop) s.PlayEffect(effect, clips[chosen]);
         else
         {
             var repeat = s.Repeats.Free();
@@ -84,10 +82,29 @@ public class SoundControll : Behaviour
             wait = null;
             if (_played >= numLoop) return false;
             _played++;
-            Play2D(sound.lstSound[(int)effect].lstClip[index]);
+            sound.PlayEffect(effect, sound.lstSound[(int)effect].lstClip[index]);
             wait = Wait.Seconds(timeWait);
             return true;
         }
+    }
+
+    /// <summary>Told each effect as it plays, once per one-shot (a repeat tells every repetition); not told while
+    /// effects are off. What was heard, by name, for tests and tools.</summary>
+    public event Action<EffectName>? effectPlayed;
+
+    /// <summary>A clip of <paramref name="effect"/> as a one-shot, a little faster or slower and softer each time.</summary>
+    void PlayEffect(EffectName effect, AudioClip clip)
+    {
+        if (effectOff) return;
+        var entry = lstSound[(int)effect];
+        if (entry.pitchSpread <= 0f && entry.gainSpread <= 0f) effectSourse?.PlayOneShot(clip);
+        else
+        {
+            _take = (_take + 0.618034f) % 1f;
+            float level = (_take * 2.618034f + 0.5f) % 1f;
+            effectSourse?.PlayOneShot(clip, 1f - entry.gainSpread * level, 1f + entry.pitchSpread * (2f * _take - 1f));
+        }
+        effectPlayed?.Invoke(effect);
     }
 
     /// <summary>One clip as a one-shot on the effect source, unless effects are off.</summary>
@@ -97,6 +114,10 @@ public class SoundControll : Behaviour
         if (s == null || s.effectOff) return;
         s.effectSourse?.PlayOneShot(clip);
     }
+
+    // Where the next take falls in its spread: steps of the golden ratio, so successive takes always lie far apart
+    // and never settle into a cycle. Its own sequence, so sounds never move the game's seeded random.
+    float _take;
 
     public static void Play2DByTime(AudioClip? clip, int times, bool pauseMusic)
     {

@@ -38,7 +38,7 @@ public partial class AutoPlayer
 
     (string?, SceneObject?) Assembly()
     {
-        var c = AssemblyController.instance;
+        var c = Engine.Services.TryGet<AssemblyController>();
         if (c == null || !SceneObject.Exists(c))
         {
             // A pointer left down would swallow the next screen's first click.
@@ -59,7 +59,8 @@ public partial class AutoPlayer
         if (part != _planned) Plan(c, part);
         if (_planHint)
         {
-            bool affordable = DataSave.instance != null && DataSave.instance.GetCoin() >= c.HintPrice;
+            var store = Engine.Services.TryGet<DataSave>();
+            bool affordable = store != null && store.GetCoin() >= c.HintPrice;
             // One press per plan: a hint that sold nothing is not pressed again.
             if (c.canShowHint && affordable && hand.presses == _pressesBefore)
                 return ("hint", AutoPlayerTargets.Control(Engine, AssemblyHud.HintButton));

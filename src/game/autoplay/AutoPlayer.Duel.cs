@@ -17,14 +17,14 @@ public partial class AutoPlayer
 
     (string?, SceneObject?) Duel()
     {
-        var hud = AutoPlayerTargets.Hud();
+        var hud = AutoPlayerTargets.Hud(Engine);
         if (hud == null) return (null, null);
         if (hud.IsOfferOpen) return Offer(hud);
         _offer = null;
         var next = AutoPlayerTargets.Next(hud);
         if (next != null) return RewardPanel(next);
         _panelSeen = false;
-        var match = FightingController.instance;
+        var match = Engine.Services.TryGet<FightingController>();
         var robot = match?.player;
         if (match == null || robot == null || match.isEndGame || !match.IsPlayerTurn() || hud.skillClicked
             || robot.hp <= 0)

@@ -24,8 +24,8 @@ public partial class AutoPlayer
 
     (string?, SceneObject?) Garage()
     {
-        var garage = UpgradeController.instance;
-        var store = DataSave.instance;
+        var garage = Engine.Services.TryGet<UpgradeController>();
+        var store = Engine.Services.TryGet<DataSave>();
         if (garage == null || !SceneObject.Exists(garage) || store == null) return (null, null);
         if (garage != _garage) StartGarageVisit(garage);
         if (!garage.onShowInfo) return GarageSelection(store);

@@ -28,16 +28,16 @@ public partial class AutoPlayer
 
     (string?, SceneObject?) Menu()
     {
-        var menu = MainMenu.instance;
+        var menu = Engine.Services.TryGet<MainMenu>();
         if (menu == null) return (null, null);
         if (menu != _visit) NewVisit(menu);
-        var board = MissionControll.instance;
+        var board = Engine.Services.TryGet<MissionControll>();
         if (board != null && board.IsShowing) return Board(board);
         if (menu.settings != null && menu.settings.IsOpen) return SettingsVisit(menu.settings);
         if (menu.option != null && menu.option.activeSelf) return Options();
         if (Hold(MenuLine)) return ("hold", null);
         // A screenshot run earns the social rewards first, so the board has a prize waiting to show.
-        int socials = ((DataSave.instance?.GetCoin() ?? 0) - _coinsAtVisit) / MainMenu.SocialReward;
+        int socials = ((Engine.Services.TryGet<DataSave>()?.GetCoin() ?? 0) - _coinsAtVisit) / MainMenu.SocialReward;
         if (holdOnMenuScreens > 0f && !_boardSeen && socials < 2)
             return ("social " + socials, AutoPlayerTargets.Control(Engine, socials == 0 ? MainMenuScreen.LikeButton : MainMenuScreen.FollowButton));
         if (!_boardSeen && board != null) return ("missions", AutoPlayerTargets.Control(Engine, MainMenuScreen.MissionsButton));
@@ -52,7 +52,7 @@ public partial class AutoPlayer
         _optionsWanted = holdOnMenuScreens > 0f || Percent(toggleOptionRate);
         _settingsWanted = _optionsWanted && (holdOnMenuScreens > 0f || Percent(settingsVisitRate));
         _settingsDone = false;
-        _coinsAtVisit = DataSave.instance?.GetCoin() ?? 0;
+        _coinsAtVisit = Engine.Services.TryGet<DataSave>()?.GetCoin() ?? 0;
         _held.Clear();
     }
 
@@ -81,7 +81,7 @@ public partial class AutoPlayer
 
     (string?, SceneObject?) Options()
     {
-        bool musicOff = SoundControll.instance?.musicOff ?? false;
+        bool musicOff = Engine.Services.TryGet<SoundControll>()?.musicOff ?? false;
         if (!_optionsSeen) (_musicBefore, _flipped) = (musicOff, false);
         _optionsSeen = true;
         if (Hold(OptionsLine)) return ("hold", null);

@@ -10,7 +10,7 @@ namespace DinoForge;
 /// </summary>
 public partial class AutoPlayer : Behaviour
 {
-    public static AutoPlayer? instance;
+    public static AutoPlayer? instance { get => GameStatics.Get<AutoPlayer>(); set => GameStatics.Set(value); }
 
     public const float MinThink = 0.6f, MaxThink = 1.8f;
     /// <summary>Percent of turns on which the strongest affordable skill is chosen rather than any affordable one.</summary>
@@ -72,7 +72,7 @@ public partial class AutoPlayer : Behaviour
         if (ads.rewardedVideo.isShowing) return Video(ads.rewardedVideo);
         _videoShowing = false;
         if (ads.showingInterstitial != null) return (AdGoal + "interstitial", Engine.Find(AutoPlayerTargets.InterstitialClose));
-        if (AutoPlayerTargets.LoadingShows()) return (null, null);
+        if (AutoPlayerTargets.LoadingShows(Engine)) return (null, null);
         switch ((SceneName)Engine.Scenes.activeSceneIndex)
         {
             case SceneName.main_play: return Duel();

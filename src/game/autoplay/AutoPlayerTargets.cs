@@ -11,15 +11,15 @@ public static class AutoPlayerTargets
     public static HouseAdNetwork Ads(Engine engine) => HouseAdNetwork.Of(engine);
 
     /// <summary>True while the loading screen covers the game.</summary>
-    public static bool LoadingShows()
+    public static bool LoadingShows(Engine engine)
     {
-        var loader = loadingScene.instance;
+        var loader = engine.Services.TryGet<loadingScene>();
         return loader != null && SceneObject.Exists(loader.uiLoadingAnim) && loader.uiLoadingAnim!.activeInHierarchy;
     }
 
-    public static UIController? Hud()
+    public static UIController? Hud(Engine engine)
     {
-        var hud = UIController.instance;
+        var hud = engine.Services.TryGet<UIController>();
         return hud != null && SceneObject.Exists(hud) ? hud : null;
     }
 

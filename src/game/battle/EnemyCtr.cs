@@ -17,7 +17,7 @@ public class EnemyCtr : FightingRoboCotnroll
     public void HideCountdown()
     {
         if (!CanAct) return;
-        BattleScreenCalls.StopCountDown();
+        Screen.StopCountDown();
         Attack(Random.Range(0, Math.Min(mana / 10, SkillCount)));
     }
 

@@ -28,14 +28,14 @@ public partial class FightingController
     IEnumerator PlayerNameShow()
     {
         var model = Store.GetChosenCharacter()!;
-        BattleScreenCalls.ShowNameIntro(model.imgNameIntro, false, true);
+        Screen.ShowNameIntro(model.imgNameIntro, false, true);
         SoundControll.Play2D(EffectName.dinoname, (int)model.cName, false, 0.25f, 2);
         player!.InitValue(model);
         yield return Wait.Seconds(3f);
         CreateEnemy();
-        BattleScreenCalls.ShowNameIntro(null, true, true);
-        BattleScreenCalls.ShowIcon(model.icon, true);
-        BattleScreenCalls.ShowName(model.imgName, true);
+        Screen.ShowNameIntro(null, true, true);
+        Screen.ShowIcon(model.icon, true);
+        Screen.ShowName(model.imgName, true);
         mainCamera?.SetPos(EnemyIntroCameraPos, enemy!.transform);
     }
 
@@ -43,20 +43,20 @@ public partial class FightingController
     {
         var model = Store.GetCharacterInfo(enemyName)!;
         SoundControll.Play2D(EffectName.dinoname, (int)model.cName, false, 0.25f, 2);
-        BattleScreenCalls.ShowNameIntro(model.imgNameIntro, false, false);
-        BattleScreenCalls.ShowIcon(model.icon, false);
-        BattleScreenCalls.ShowName(model.imgName, false);
+        Screen.ShowNameIntro(model.imgNameIntro, false, false);
+        Screen.ShowIcon(model.icon, false);
+        Screen.ShowName(model.imgName, false);
         enemy!.InitValue(model);
         yield return Wait.Seconds(3f);
-        BattleScreenCalls.ShowNameIntro(null, true, false);
+        Screen.ShowNameIntro(null, true, false);
         if (mainCamera != null)
         {
             mainCamera.SetPos(SideCameraPos, null);
             mainCamera.transform.rotation = EngineMath.FromEuler(0f, -90f, 0f);
         }
-        BattleScreenCalls.ShowAllUI();
+        Screen.ShowAllUI();
         yield return Wait.Seconds(1f);
-        BattleScreenCalls.ShowAllUI();
+        Screen.ShowAllUI();
         player!.ShowHPSlider();
         enemy.ShowHPSlider();
         player.SetEnemy(enemy);
@@ -91,18 +91,18 @@ public partial class FightingController
         player.EndIntro();
         enemy.EndIntro();
         indexIntroDone = 2;
-        BattleScreenCalls.ShowNameIntro(null, true, true);
-        BattleScreenCalls.ShowIcon(playerModel.icon, true);
-        BattleScreenCalls.ShowName(playerModel.imgName, true);
-        BattleScreenCalls.ShowIcon(enemyModel.icon, false);
-        BattleScreenCalls.ShowName(enemyModel.imgName, false);
+        Screen.ShowNameIntro(null, true, true);
+        Screen.ShowIcon(playerModel.icon, true);
+        Screen.ShowName(playerModel.imgName, true);
+        Screen.ShowIcon(enemyModel.icon, false);
+        Screen.ShowName(enemyModel.imgName, false);
         if (mainCamera != null)
         {
             mainCamera.SetPos(SideCameraPos, null);
             mainCamera.transform.rotation = EngineMath.FromEuler(0f, -90f, 0f);
         }
-        BattleScreenCalls.ShowAllUI();
-        UIController.instance?.SettleTopPanels();
+        Screen.ShowAllUI();
+        Screen.SettleTopPanels();
         player.ShowHPSlider();
         enemy.ShowHPSlider();
         player.SetEnemy(enemy);

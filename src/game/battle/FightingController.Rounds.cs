@@ -11,7 +11,7 @@ public partial class FightingController
             player?.ChangeTurn();
             isPlayerTurn = true;
         }
-        BattleScreenCalls.ShowTurn();
+        Screen.ShowTurn();
         if (!isPlayerTurn) enemy?.ChangeTurn();
     }
 
@@ -22,12 +22,12 @@ public partial class FightingController
         // A round ends once: a second death in the same blow, or a late report, changes nothing.
         if (isEndGame || numMatch > turnPWin.Length) return;
         if (playerWin) turnPWin[numMatch - 1] = 1;
-        if (playerWin) MissionControll.CheckMission(MissionCondition.defeat_enemy);
+        if (playerWin) Seams.Report(Engine, MissionCondition.defeat_enemy);
         Log.Info($"duel: round {numMatch} won by {(playerWin ? "player" : "enemy")}");
         numMatch += 1;
         isPlayerWin = RoundsWon() > 1;
-        BattleScreenCalls.ShowNumWinLoose();
-        BattleScreenCalls.ShowGameEndNotice(numMatch == 4, playerWin, isPlayerWin);
+        Screen.ShowNumWinLoose();
+        Screen.ShowGameEndNotice(numMatch == 4, playerWin, isPlayerWin);
         isEndGame = true;
         if (numMatch != 4) return;
         if (isPlayerWin) OnPlayerWin(); else OnPlayerLoose();
@@ -36,7 +36,7 @@ public partial class FightingController
 
     public void OnPlayerWin()
     {
-        MissionControll.CheckMission(MissionCondition.win);
+        Seams.Report(Engine, MissionCondition.win);
         int wins = RoundsWon();
         int n = Store.savedValue.numWin;
         coin_win = Saturating.Add(Saturating.Mul(Saturating.Add(n, wins), 5), 100);
@@ -83,6 +83,6 @@ public partial class FightingController
         Log.Info($"duel: round {numMatch} played again after a revive");
         isEndGame = false;
         ChangeTurn();
-        BattleScreenCalls.ShowNumWinLoose();
+        Screen.ShowNumWinLoose();
     }
 }

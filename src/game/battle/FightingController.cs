@@ -7,7 +7,7 @@ namespace DinoForge;
 /// <summary>Runs one duel: creates both robots, plays the intro, passes the turn, counts three rounds and pays out.</summary>
 public partial class FightingController : Behaviour
 {
-    public static FightingController? instance;
+    public static FightingController? instance { get => GameStatics.Get<FightingController>(); set => GameStatics.Set(value); }
 
     public static readonly Vector3 PlayerFightPos = new(0f, 0f, -7f);
     public static readonly Vector3 EnemyFightPos = new(0f, 0f, 7f);
@@ -30,7 +30,10 @@ public partial class FightingController : Behaviour
     public Template? appearEffect;
     public Template? reviveEff;
 
-    static DataSave Store => DataSave.instance ?? throw new InvalidOperationException("the progress store is not running");
+    /// <summary>The battle screen the duel shows on.</summary>
+    IDuelView Screen => Seams.DuelView(Engine);
+
+    DataSave Store => Engine.Services.TryGet<DataSave>() ?? throw new InvalidOperationException("the progress store is not running");
 
     protected override void Awake() => instance = this;
 
@@ -39,9 +42,9 @@ public partial class FightingController : Behaviour
         instance = this;
         StartRoutine(Begin());
         turnPWin = new int[3];
-        BattleScreenCalls.ShowNumWinLoose();
+        Screen.ShowNumWinLoose();
         numMatch = 1;
-        BattleScreenCalls.HideBanner();
+        Seams.Ads(Engine).HideBanner();
     }
 
     protected override void OnDestroy()

@@ -25,7 +25,7 @@ public partial class FightingRoboCotnroll
         else PlayAnim(AnimState.attack, index == 0 ? 1 : index == 1 ? 2 : index);
         mana -= index;
         OnManaChange(mana);
-        BattleScreenCalls.ChangeSliderMana(mana, isPlayer);
+        Screen.ChangeSliderMana(mana, isPlayer);
     }
 
     public virtual void OnManaChange(int mana) { }
@@ -58,7 +58,7 @@ public partial class FightingRoboCotnroll
             timeWaitAnim = 0.1f;
             PlayAnim(AnimState.walk);
             MoveToPos(posFight);
-            if (enemy != null) BattleScreenCalls.ShowMeleeHit(enemy.transform.position + new Vector3(0f, 3f, 0f));
+            if (enemy != null) Screen.ShowMeleeHit(enemy.transform.position + new Vector3(0f, 3f, 0f));
             enemy?.GetDamage(basicInfo.lstAttack[indexSkill].damage);
         }
         else
@@ -94,7 +94,7 @@ public partial class FightingRoboCotnroll
         if (crit)
         {
             SoundControll.Play2D(EffectName.crital, 0, false, 0.25f, 2);
-            BattleScreenCalls.ShowCritalText(enemy.transform.position + new Vector3(0f, 3f, 0f));
+            Screen.ShowCritalText(enemy.transform.position + new Vector3(0f, 3f, 0f));
         }
         var position = points.Length > 0 ? points[indexBulletPos % points.Length].position : transform.position;
         int damage = basicInfo.lstAttack[k - 1].damage * (crit ? 2 : 1);

@@ -22,13 +22,13 @@ public partial class FightingRoboCotnroll
         // The reflection may have ended the round; this hit still lands but cannot end it twice.
         enemy?.RestoreHPAfterDamage(damage);
         hp -= damage;
-        BattleScreenCalls.ShowHit(damage / MathF.Max(originHp, 1f));
+        Screen.ShowHit(damage / MathF.Max(originHp, 1f));
         if (hp <= 0)
         {
             hp = 0;
             Die();
         }
-        BattleScreenCalls.ChangeSliderHP(hp, isPlayer);
+        Screen.ChangeSliderHP(hp, isPlayer);
     }
 
     public void RestoreHPAfterDamage(float damage)
@@ -72,9 +72,9 @@ public partial class FightingRoboCotnroll
         ShowHPSlider();
         mana = 0;
         OnManaChange(0);
-        BattleScreenCalls.ChangeSliderMana(0, isPlayer);
+        Screen.ChangeSliderMana(0, isPlayer);
         transform.position = posFight;
-        BattleScreenCalls.ChangeSliderHP(hp, isPlayer);
+        Screen.ChangeSliderHP(hp, isPlayer);
         Match?.ShowRevive(transform.position);
     }
 }

@@ -34,6 +34,9 @@ public partial class FightingRoboCotnroll : Behaviour
     // Bumped whenever an action is cut short, so its pending delayed calls find they no longer apply.
     int _actionId;
 
+    /// <summary>The battle screen this robot's duel shows on.</summary>
+    protected IDuelView Screen => Seams.DuelView(Engine);
+
     protected static FightingController? Match =>
         FightingController.instance != null && SceneObject.Exists(FightingController.instance) ? FightingController.instance : null;
 
@@ -67,7 +70,7 @@ public partial class FightingRoboCotnroll : Behaviour
     public void InitValue(DefaultCharacterInfo model)
     {
         ArgumentNullException.ThrowIfNull(model);
-        var store = DataSave.instance ?? throw new InvalidOperationException("the progress store is not running");
+        var store = Engine.Services.TryGet<DataSave>() ?? throw new InvalidOperationException("the progress store is not running");
         var owned = store.GetOwned(model.cName);
         int level = isPlayer
             ? (owned ?? throw new InvalidOperationException($"{model.cName} is not owned")).level
@@ -86,7 +89,7 @@ public partial class FightingRoboCotnroll : Behaviour
             if (a.amount >= 1) a.damage /= a.amount;
     }
 
-    public void ShowHPSlider() => BattleScreenCalls.SetSliderHP(originHp, isPlayer);
+    public void ShowHPSlider() => Screen.SetSliderHP(originHp, isPlayer);
 
     public void SetEnemy(FightingRoboCotnroll t) => enemy = t;
 

@@ -6,7 +6,7 @@ namespace DinoForge;
 /// <summary>The scene's registry of pools, one per template.</summary>
 public class PoolsControll : Behaviour
 {
-    static PoolsControll? instance;
+    static PoolsControll? instance { get => GameStatics.Get<PoolsControll>(); set => GameStatics.Set(value); }
 
     public Template[] poolPrefs = Array.Empty<Template>();
     public OrderedDictionary<Template, Pool> poolDiction = new();

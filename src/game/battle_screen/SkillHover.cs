@@ -54,16 +54,16 @@ public class SkillHover : Behaviour
     }
 
     /// <summary>The hint's text for a skill, from the player's robot when one is in the duel.</summary>
-    public static string Describe(int skill) => Describe(skill, NameOf(skill), DamageOf(skill));
+    public string Describe(int skill) => Describe(skill, NameOf(skill), DamageOf(skill));
 
     static string NameOf(int skill) => skill < SkillIcons.Names.Length ? SkillIcons.Names[skill] : "Skill";
 
     /// <summary>Damage per hit of the player's attack behind a skill; null when there is none (or the skill blocks).</summary>
-    static int? DamageOf(int skill)
+    int? DamageOf(int skill)
     {
         if (skill == 2) return null;
         int attack = skill < 2 ? skill : skill - 1;
-        var attacks = FightingController.instance?.player?.basicInfo.lstAttack;
+        var attacks = Engine.Services.TryGet<FightingController>()?.player?.basicInfo.lstAttack;
         return attacks != null && attack < attacks.Count ? attacks[attack].damage : null;
     }
 

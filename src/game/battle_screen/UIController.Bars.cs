@@ -77,7 +77,7 @@ public partial class UIController
                 _bar = isPlayer ? ui.playerRSlider_HP : ui.enemyRSlider_HP;
                 if (_bar != null) _bar.maxValue = val;
                 // A heal refills to the full value, but the bar must show the hit points the robot really has.
-                ui._fillEnd[side] = RobotHP(isPlayer) ?? val;
+                ui._fillEnd[side] = ui.RobotHP(isPlayer) ?? val;
                 ui._fillRun[side] = from;
             }
             if (ui._fillRun[side] < ui._fillEnd[side])

@@ -24,7 +24,7 @@ public partial class UIController
     {
         // A stray turn timer would pass a turn or overwrite the digit of the between-round countdown.
         StopCountDown();
-        (_endedRound, _endedRoundWon) = ((FightingController.instance?.numMatch ?? 2) - 1, playerWinThisTurn);
+        (_endedRound, _endedRoundWon) = ((Engine.Services.TryGet<FightingController>()?.numMatch ?? 2) - 1, playerWinThisTurn);
         if (OffersContinue(isEnd, playerWinThisTurn, isPlayerWin))
             IE_Continue = StartRoutine(ShowContinueOption(isEnd, isPlayerWin));
         else if (!isEnd)
@@ -43,9 +43,9 @@ public partial class UIController
         return EnemyCanBeHit();
     }
 
-    static bool EnemyCanBeHit()
+    bool EnemyCanBeHit()
     {
-        var enemy = FightingController.instance?.enemy;
+        var enemy = Engine.Services.TryGet<FightingController>()?.enemy;
         return enemy == null || enemy.hp > 0f;
     }
 
@@ -83,7 +83,7 @@ public partial class UIController
         if (offer == null || offerVideoShowing) return;
         offerVideoShowing = true;
         // The outcome counts only for the offer that asked for it, and only while that offer is open.
-        CallBackCtr.ShowReward(
+        Seams.Ads(Engine).ShowReward(
             () => { if (IsOpen(offer)) { offerVideoShowing = false; OnWatchVideoSuccess(); } },
             () => { if (IsOpen(offer)) { offerVideoShowing = false; OnNoThankClick(); } });
     }
@@ -92,7 +92,7 @@ public partial class UIController
 
     public void OnWatchVideoSuccess()
     {
-        var fight = FightingController.instance;
+        var fight = Engine.Services.TryGet<FightingController>();
         if (IE_Continue == null || fight == null) return;
         offerVideoShowing = false;
         offerCounter = 0;

@@ -21,12 +21,12 @@ public partial class UIController
             yield return Wait.Seconds(1f);
             Notice(GameEndNotice.NextRound)?.SetActive(false);
             imgNumberCount?.sceneObject.SetActive(false);
-            var fight = FightingController.instance;
+            var fight = Engine.Services.TryGet<FightingController>();
             ShowRound((fight?.numMatch ?? 1) - 1);
             fight?.ResetRobos();
             SoundControll.Play2D(GameEndSound.RoundOver);
             yield return Wait.Seconds(3.5f);
-            FightingController.instance?.NextGame();
+            Engine.Services.TryGet<FightingController>()?.NextGame();
             SoundControll.Play2D(GameEndSound.Go);
             yield break;
         }
@@ -72,8 +72,8 @@ public partial class UIController
 
     IEnumerator ShowEndReward()
     {
-        var fight = FightingController.instance;
-        var store = DataSave.instance;
+        var fight = Engine.Services.TryGet<FightingController>();
+        var store = Engine.Services.TryGet<DataSave>();
         int coin = fight?.coin_win ?? 0, exp = fight?.exp_win ?? 0, blood = fight?.blood_remain ?? 0;
         int before = store?.GetPerBlood(GameUlltils.chosenRobot) ?? blood;
         store?.SetDataOnEndGame(coin, exp, blood);

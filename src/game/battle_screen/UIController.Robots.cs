@@ -2,12 +2,12 @@ namespace DinoForge;
 
 public partial class UIController
 {
-    static FightingRoboCotnroll? Robot(bool isPlayer)
+    FightingRoboCotnroll? Robot(bool isPlayer)
     {
-        var fight = FightingController.instance;
+        var fight = Engine.Services.TryGet<FightingController>();
         return isPlayer ? fight?.player : fight?.enemy;
     }
 
     /// <summary>The side's robot's hit points, when a robot exists to ask.</summary>
-    static float? RobotHP(bool isPlayer) => Robot(isPlayer)?.hp;
+    float? RobotHP(bool isPlayer) => Robot(isPlayer)?.hp;
 }

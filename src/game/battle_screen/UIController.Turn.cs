@@ -11,7 +11,7 @@ public partial class UIController
     public void ShowTurn()
     {
         StopCountDown();
-        var fight = FightingController.instance;
+        var fight = Engine.Services.TryGet<FightingController>();
         skillClicked = !(fight?.IsPlayerTurn() ?? false);
         if (!sceneObject.activeInHierarchy) return;
         ieCountDown = StartRoutine(_countDown ??= new TurnCountDown(this));
@@ -45,7 +45,7 @@ public partial class UIController
             int step = _step++;
             if (step == 0)
             {
-                int s = FightingController.instance?.IsPlayerTurn() ?? false ? 0 : 1;
+                int s = ui.Engine.Services.TryGet<FightingController>()?.IsPlayerTurn() ?? false ? 0 : 1;
                 SoundControll.Play2D(EffectName.turn, s);
                 if (ui.imgTurn != null)
                 {
@@ -63,7 +63,7 @@ public partial class UIController
             ui.turnCounter = -1;
             ui.ieCountDown = null;
             // Changing the turn starts this countdown again for the next one; nothing may follow it here.
-            FightingController.instance?.ChangeTurn();
+            ui.Engine.Services.TryGet<FightingController>()?.ChangeTurn();
             return false;
         }
     }
@@ -101,7 +101,7 @@ public partial class UIController
     {
         SoundControll.Play2D(EffectName.button_click);
         if (skillClicked) return;
-        var fight = FightingController.instance;
+        var fight = Engine.Services.TryGet<FightingController>();
         if (fight == null || !fight.RobotAttack(true, index)) return;
         StopCountDown();
         skillClicked = true;
@@ -109,7 +109,7 @@ public partial class UIController
 
     public void ShowNumWinLoose()
     {
-        var fight = FightingController.instance;
+        var fight = Engine.Services.TryGet<FightingController>();
         if (fight == null || win_looseSp.Length < 2) return;
         for (int i = 0; i < fight.turnPWin.Length; i++)
         {

@@ -5,9 +5,9 @@ using DinoForge.Platform;
 namespace DinoForge;
 
 /// <summary>The duel's heads-up display: name plates, bars, round marks, the turn timer and the skill buttons.</summary>
-public partial class UIController : Behaviour
+public partial class UIController : Behaviour, IDuelView
 {
-    public static UIController? instance;
+    public static UIController? instance { get => GameStatics.Get<UIController>(); set => GameStatics.Set(value); }
 
     public UiImage? playerRName, enemyRName;
     public UiImage? playerRIcon, enemyRIcon;
@@ -34,6 +34,7 @@ public partial class UIController : Behaviour
     protected override void Awake()
     {
         instance = this;
+        Seams.Register<IDuelView>(this, this);
         skillClicked = true;
         foreach (var name in TopPanels)
         {
@@ -52,6 +53,7 @@ public partial class UIController : Behaviour
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+        Seams.Withdraw<IDuelView>(this, this);
     }
 
     public void ShowNameIntro(Picture? icon, bool hide, bool isPlayer)

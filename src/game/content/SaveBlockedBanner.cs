@@ -14,16 +14,14 @@ public class SaveBlockedBanner : Behaviour
     /// <summary>Over every scene canvas; only the loading screen and full-screen ads cover it for a moment.</summary>
     public const int SortOrder = LoadingScreen.SortOrder - 1;
 
-    public static SaveBlockedBanner? instance;
+    public static SaveBlockedBanner? instance { get => GameStatics.Get<SaveBlockedBanner>(); set => GameStatics.Set(value); }
 
     /// <summary>The notice box, active only when saving is blocked.</summary>
     public SceneObject? strip;
 
     protected override void Awake()
     {
-        if (instance != null && instance != this) { Destroy(sceneObject); return; }
-        instance = this;
-        KeepAcrossScenes(sceneObject);
+        if (!PersistentSingleton.Claim(this)) return;
         bool blocked = Engine.Services.TryGet<PreferenceStore>()?.IsReadOnly == true;
         strip?.SetActive(blocked);
         if (blocked) Log.Warning("saving is blocked for this run; the banner says so on every scene");

@@ -9,7 +9,7 @@ namespace DinoForge;
 /// </summary>
 public class DataSave : Behaviour
 {
-    public static DataSave? instance;
+    public static DataSave? instance { get => GameStatics.Get<DataSave>(); set => GameStatics.Set(value); }
 
     public List<DefaultCharacterInfo> allCharacters = new();
     public List<CharacterOwn> lstOwnedCharacter = new();
@@ -20,8 +20,7 @@ public class DataSave : Behaviour
 
     protected override void Awake()
     {
-        if (instance != null && instance != this) { Destroy(sceneObject); return; }
-        instance = this;
+        if (!PersistentSingleton.Claim(this, keepAcrossScenes: false)) return;
         // Only a folder with neither key is new: a damaged flag must not start the player over.
         if (!Prefs.HasKey(StringName.IS_SAVED) && !Prefs.HasKey(StringName.SAVE_VALUE)) CreateRecord();
         else LoadOrRecover();
@@ -131,7 +130,7 @@ public class DataSave : Behaviour
         lstOwnedCharacter.Add(new CharacterOwn { cName = cname, level = 1, pBlood = 100, assembled = false, exp = 0 });
         ReportToMissions(MissionCondition.purchase, 1);
         // The robots owned now, the first launch's included: a count held, not a count gained.
-        MissionControll.SetMissionCount(MissionCondition.get_char, lstOwnedCharacter.Count);
+        Seams.SetCount(Engine, MissionCondition.get_char, lstOwnedCharacter.Count);
         SaveData();
         return true;
     }
@@ -168,7 +167,7 @@ public class DataSave : Behaviour
     }
 
     // Every coin, level and robot gained reaches the mission book here, whichever screen it came from.
-    static void ReportToMissions(MissionCondition con, int amount) => MissionControll.CheckMission(con, amount);
+    void ReportToMissions(MissionCondition con, int amount) => Seams.Report(Engine, con, amount);
 
     public int GetExpByLevel(int level) => Saturating.Mul(100, level);
     public int GetPerBlood(CharacterName cName) => RequireOwned(cName).pBlood;
@@ -213,7 +212,7 @@ public class DataSave : Behaviour
         Prefs.SetString(StringName.SAVE_VALUE, JsonRecords.ToJson(savedValue));
         // The mission counts go in the same flush as the coins and robots that earned them, so a quit or a kill
         // never keeps one without the other.
-        MissionControll.instance?.WriteBook();
+        Engine.Services.TryGet<IMissionReporter>()?.WriteBook();
     }
 
     /// <summary>Reads the stored record into memory; leaves everything as it is when none is stored.</summary>

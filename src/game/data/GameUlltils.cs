@@ -9,7 +9,8 @@ public static class GameUlltils
     public const string InfoResourceName = "info";
 
     /// <summary>The robot the player uses now; reset to <c>dino_blue</c> at every launch, never saved.</summary>
-    public static CharacterName chosenRobot = CharacterName.dino_blue;
+    public static CharacterName chosenRobot { get => GameStatics.Get(ChosenRobotSlot); set => GameStatics.Set(ChosenRobotSlot, value); }
+    static readonly StaticSlot<CharacterName> ChosenRobotSlot = new(CharacterName.dino_blue);
 
     /// <summary>Coins paid for one rewarded video watched in the garage.</summary>
     public const int coinreward = 45;

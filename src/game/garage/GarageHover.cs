@@ -64,8 +64,8 @@ public class GarageHover : Behaviour
         if (tip == null || tipLabel == null) return;
         if (action == null) { if (tip.activeSelf) tip.SetActive(false); _tipFor = null; return; }
         // Rebuilt only when what it tells of has changed, not every frame the pointer rests.
-        var owned = DataSave.instance?.GetOwned(garage!.selectedChar);
-        var key = (action, garage!.selectedChar, DataSave.instance?.GetCoin() ?? 0, owned?.level ?? 0, owned?.pBlood ?? 0);
+        var owned = Engine.Services.TryGet<DataSave>()?.GetOwned(garage!.selectedChar);
+        var key = (action, garage!.selectedChar, Engine.Services.TryGet<DataSave>()?.GetCoin() ?? 0, owned?.level ?? 0, owned?.pBlood ?? 0);
         if (key != _tipKey) tipLabel.text = Describe(action) ?? "";
         _tipKey = key;
         if (_tipFor != action && action.GetComponent<UiRect>() is { } rect && ui.TryGetScreenRect(rect, out var onScreen))
@@ -84,7 +84,7 @@ public class GarageHover : Behaviour
     public string? Describe(SceneObject control)
     {
         if (garage == null) return null;
-        var store = DataSave.instance;
+        var store = Engine.Services.TryGet<DataSave>();
         var robot = garage.selectedChar;
         var owned = store?.GetOwned(robot);
         int coins = store?.GetCoin() ?? 0;

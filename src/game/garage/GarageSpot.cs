@@ -34,7 +34,7 @@ public class GarageSpot : Behaviour
 
     protected override void OnEnable()
     {
-        _owned = DataSave.instance?.IsOwnChar(cName) == true;
+        _owned = Engine.Services.TryGet<DataSave>()?.IsOwnChar(cName) == true;
         _highlighted = false;
         Apply();
     }

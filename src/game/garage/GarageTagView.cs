@@ -17,7 +17,7 @@ public class GarageTagView : Behaviour
 
     public void Refresh()
     {
-        var store = DataSave.instance;
+        var store = Engine.Services.TryGet<DataSave>();
         if (store == null) return;
         var owned = store.GetOwned(cName);
         status?.sceneObject.SetActive(owned != null);

@@ -17,7 +17,7 @@ public class RobotUpdate : Behaviour
     }
 
     // Shown again each time the selection view opens, so the markers follow what was bought meanwhile.
-    protected override void OnEnable() => effectSelect?.SetActive(DataSave.instance?.IsOwnChar(cName) == true);
+    protected override void OnEnable() => effectSelect?.SetActive(Engine.Services.TryGet<DataSave>()?.IsOwnChar(cName) == true);
 
     public void ShowEffectSelect() => effectSelect?.SetActive(true);
 }

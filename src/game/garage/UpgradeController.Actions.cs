@@ -66,7 +66,7 @@ public partial class UpgradeController
     public void WatchVideo()
     {
         SoundControll.Play2D(EffectName.button_click);
-        CallBackCtr.ShowReward(OnWatchVideoSuccess, null);
+        Seams.Ads(Engine).ShowReward(OnWatchVideoSuccess, null);
     }
 
     public void OnWatchVideoSuccess()

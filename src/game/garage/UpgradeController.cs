@@ -11,7 +11,7 @@ namespace DinoForge;
 /// </summary>
 public partial class UpgradeController : Behaviour
 {
-    public static UpgradeController? instance;
+    public static UpgradeController? instance { get => GameStatics.Get<UpgradeController>(); set => GameStatics.Set(value); }
 
     public const string NotOwnedText = "You have not owned this robodino!";
     public const string PriceLabelName = "txtCoin";
@@ -27,7 +27,7 @@ public partial class UpgradeController : Behaviour
     public SceneObject?[] effectLevelUp = new SceneObject?[4];
     public bool onShowInfo;
 
-    static DataSave Store => DataSave.instance ?? throw new InvalidOperationException("no progress store: the first scene places it");
+    DataSave Store => Engine.Services.TryGet<DataSave>() ?? throw new InvalidOperationException("no progress store: the first scene places it");
 
     protected override void Awake() => instance = this;
 
@@ -39,9 +39,9 @@ public partial class UpgradeController : Behaviour
     protected override void Start()
     {
         WriteCoins();
-        CallBackCtr.ShowBanner();
+        Seams.Ads(Engine).ShowBanner();
         // Asked once: a video that loads later does not bring the button back during this visit.
-        btnVideo?.SetActive(CallBackCtr.CanShowReward());
+        btnVideo?.SetActive(Seams.Ads(Engine).CanShowReward());
     }
 
     /// <summary>Opens the info view of robot <paramref name="index"/>.</summary>

@@ -12,7 +12,7 @@ public class MissionBoardCoins : Behaviour
 
     protected override void LateUpdate()
     {
-        var store = DataSave.instance;
+        var store = Engine.Services.TryGet<DataSave>();
         if (store == null || book == null) return;
         int coins = store.GetCoin();
         if (coins == _shown) return;

@@ -14,6 +14,9 @@ public partial class MissionControll
     /// things held, such as robots owned, rather than of things that happened); nothing without a live book.</summary>
     public static void SetMissionCount(MissionCondition con, int count) => instance?.Report(con, count, total: true);
 
+    public void Report(MissionCondition con, int val) => Report(con, val, total: false);
+    public void SetCount(MissionCondition con, int count) => Report(con, count, total: true);
+
     void Report(MissionCondition con, int val, bool total)
     {
         Advance(GetMissionDaily(con), val, total);
@@ -36,7 +39,7 @@ public partial class MissionControll
         if (m != null && m.completed && !m.isClaim)
         {
             m.isClaim = true;
-            DataSave.instance?.ChangeCoin(m.prize);
+            Engine.Services.TryGet<DataSave>()?.ChangeCoin(m.prize);
             lstDaily = Ordered(lstDaily);
             FollowList(lstBtnUIParentDaily, lstDaily);
             SaveWithProgress();
@@ -60,7 +63,7 @@ public partial class MissionControll
             }
             else m.completed = m.isClaim = m.numDone == m.numValid;
             // Paid once the mission no longer waits: the prize's own coin report must not find it claimable.
-            DataSave.instance?.ChangeCoin(m.prize);
+            Engine.Services.TryGet<DataSave>()?.ChangeCoin(m.prize);
             lstAllTime = Ordered(lstAllTime);
             FollowList(lstBtnUIParent, lstAllTime);
             SaveWithProgress();
@@ -144,8 +147,9 @@ public partial class MissionControll
     // A prize and the book that marks it paid reach the disk in one flush.
     void SaveWithProgress()
     {
-        if (DataSave.instance == null) { Save(); return; }
-        if (!DataSave.instance.SaveDataWith(ALL_TIME, BookJson()))
+        var store = Engine.Services.TryGet<DataSave>();
+        if (store == null) { Save(); return; }
+        if (!store.SaveDataWith(ALL_TIME, BookJson()))
             Log.Warning("the claimed mission could not be written yet; it stays pending for the next write");
     }
 

@@ -6,15 +6,16 @@ namespace DinoForge;
 /// The mission book and its board on one long-lived object: the 16 all-time missions, today's 4 daily ones, the
 /// reports that advance them, the claims that pay their prizes, and the board that shows them over any scene.
 /// </summary>
-public partial class MissionControll : Behaviour
+public partial class MissionControll : Behaviour, IMissionReporter
 {
     public const string ALL_TIME = "ALL_TIME", DAILY_CREATE = "DAILY_CREATE", TIME_PLAY = "TIME_PLAY";
     /// <summary>Where a book that could not be read is kept, so starting afresh never wipes it.</summary>
     public const string ALL_TIME_BROKEN = "ALL_TIME_BROKEN";
 
-    public static MissionControll? instance;
+    public static MissionControll? instance { get => GameStatics.Get<MissionControll>(); set => GameStatics.Set(value); }
     /// <summary>Told (condition, false) after every report and every claim attempt; the board's rows listen.</summary>
-    public static Action<MissionCondition, bool>? CHECKMISSION;
+    public static Action<MissionCondition, bool>? CHECKMISSION { get => GameStatics.Get(CheckMissionSlot); set => GameStatics.Set(CheckMissionSlot, value); }
+    static readonly StaticSlot<Action<MissionCondition, bool>?> CheckMissionSlot = new(null);
 
     public List<Mission> lstAllTime = new();
     public List<Mission> lstDaily = new();
@@ -27,9 +28,8 @@ public partial class MissionControll : Behaviour
 
     protected override void Awake()
     {
-        if (instance != null && instance != this) { Destroy(sceneObject); return; }
-        instance = this;
-        KeepAcrossScenes(sceneObject);
+        if (!PersistentSingleton.Claim(this)) return;
+        Seams.Register<IMissionReporter>(this, this);
     }
 
     protected override void Start()
@@ -45,7 +45,8 @@ public partial class MissionControll : Behaviour
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        PersistentSingleton.Release(this);
+        Seams.Withdraw<IMissionReporter>(this, this);
     }
 
     protected override void OnApplicationPause(bool paused)

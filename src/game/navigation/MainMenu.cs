@@ -9,7 +9,7 @@ public class MainMenu : Behaviour
 {
     public const int SocialReward = 100;
 
-    public static MainMenu? instance;
+    public static MainMenu? instance { get => GameStatics.Get<MainMenu>(); set => GameStatics.Set(value); }
 
     public SceneObject? option;
     public SettingsScreen? settings;
@@ -33,7 +33,7 @@ public class MainMenu : Behaviour
     public void StartGame()
     {
         Click();
-        DataSave.instance?.SaveData();
+        Engine.Services.TryGet<DataSave>()?.SaveData();
         loadingScene.LoadScene(SceneName.char_sellect);
     }
 
@@ -57,11 +57,11 @@ public class MainMenu : Behaviour
         SetUpSoundUI();
     }
 
-    public void ShowDailyReward() => MissionControll.instance?.ShowMission(true);
+    public void ShowDailyReward() => Engine.Services.TryGet<MissionControll>()?.ShowMission(true);
 
-    public void LikeFacebook() => DataSave.instance?.ChangeCoin(SocialReward);
+    public void LikeFacebook() => Engine.Services.TryGet<DataSave>()?.ChangeCoin(SocialReward);
 
-    public void LikeInstagram() => DataSave.instance?.ChangeCoin(SocialReward);
+    public void LikeInstagram() => Engine.Services.TryGet<DataSave>()?.ChangeCoin(SocialReward);
 
     public void OpenAR()
     {
@@ -71,12 +71,12 @@ public class MainMenu : Behaviour
 
     public void ShowCoin()
     {
-        if (txtCoin != null && DataSave.instance != null) txtCoin.text = DataSave.instance.GetCoin().ToString(CultureInfo.InvariantCulture);
+        if (txtCoin != null && Engine.Services.TryGet<DataSave>() is { } store) txtCoin.text = store.GetCoin().ToString(CultureInfo.InvariantCulture);
     }
 
-    public void SetUpMusicUI() => ShowSwitch(txtMusic, SoundControll.instance?.musicOff ?? false);
+    public void SetUpMusicUI() => ShowSwitch(txtMusic, Engine.Services.TryGet<SoundControll>()?.musicOff ?? false);
 
-    public void SetUpSoundUI() => ShowSwitch(txtEffect, SoundControll.instance?.effectOff ?? false);
+    public void SetUpSoundUI() => ShowSwitch(txtEffect, Engine.Services.TryGet<SoundControll>()?.effectOff ?? false);
 
     // Child 0 shows while the sound is on, child 1 while it is off.
     static void ShowSwitch(Transform? t, bool off)

@@ -13,7 +13,7 @@ public class MainMenuKeys : Behaviour
         if (input == null || menu == null) return;
         if (input.GetKeyDown(Key.Escape))
         {
-            var board = MissionControll.instance;
+            var board = Engine.Services.TryGet<MissionControll>();
             if (board != null && board.IsShowing) board.ShowMission(false);
             else if (menu.settings != null && menu.settings.IsOpen) menu.settings.Back();
             else if (menu.option != null && menu.option.activeSelf) menu.ShowOption(false);

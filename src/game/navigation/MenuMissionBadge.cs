@@ -9,7 +9,7 @@ public class MenuMissionBadge : Behaviour
 
     protected override void LateUpdate()
     {
-        var book = MissionControll.instance;
+        var book = Engine.Services.TryGet<MissionControll>();
         bool waiting = book != null && (book.lstAllTime.Exists(Waiting) || book.lstDaily.Exists(Waiting));
         mark?.SetActive(waiting);
     }

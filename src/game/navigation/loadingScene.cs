@@ -13,7 +13,7 @@ public class loadingScene : Behaviour
     public const string FadeImageName = "fadeImage";
     public const string TipPrefix = "Tip: ";
 
-    public static loadingScene? instance;
+    public static loadingScene? instance { get => GameStatics.Get<loadingScene>(); set => GameStatics.Set(value); }
 
     public SceneName current;
     public SceneObject? fadeImage;
@@ -24,15 +24,13 @@ public class loadingScene : Behaviour
 
     protected override void Awake()
     {
-        if (instance != null && instance != this) { Destroy(sceneObject); return; }
-        instance = this;
-        KeepAcrossScenes(sceneObject);
+        if (!PersistentSingleton.Claim(this)) return;
         fadeColor = new Color(0.5f, 0.5f, 0.5f, 1f);
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        PersistentSingleton.Release(this);
     }
 
     static loadingScene Live => instance ?? throw new InvalidOperationException("no scene loader: the first scene places it");
@@ -43,7 +41,8 @@ public class loadingScene : Behaviour
         var loader = Live;
         loader.current = sceneName;
         // The ad covers the screen on its own; the load goes ahead underneath it.
-        if (CallBackCtr.CanShowInter()) CallBackCtr.ShowInter();
+        var ads = Seams.Ads(loader.Engine);
+        if (ads.CanShowInter()) ads.ShowInter();
         if (!SceneObject.Exists(loader.uiLoadingAnim))
         {
             loader.Engine.Scenes.LoadScene((int)sceneName);

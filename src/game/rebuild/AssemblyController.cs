@@ -15,7 +15,7 @@ public partial class AssemblyController : Behaviour
     public static readonly Vector3 WaitingPlace = new(0f, 20f, 0f);
     public static readonly Vector3 HoloOffset = new(0f, 1f, 0f);
 
-    public static AssemblyController? instance;
+    public static AssemblyController? instance { get => GameStatics.Get<AssemblyController>(); set => GameStatics.Set(value); }
 
     public Transform? assemblyParent;
     public Transform? holoModelParent;
@@ -71,7 +71,7 @@ public partial class AssemblyController : Behaviour
 
     public void SetUp()
     {
-        var e = DataSave.instance?.GetChosenCharacter();
+        var e = Engine.Services.TryGet<DataSave>()?.GetChosenCharacter();
         if (e?.assemblyPref == null || e.fightingPref == null || assemblyParent == null || holoModelParent == null)
         {
             ReportDataError($"assembly of {GameUlltils.chosenRobot}: no catalogue entry with an assembly model and a fighter");
@@ -149,7 +149,7 @@ public partial class AssemblyController : Behaviour
     {
         numPartDone++;
         if (numPartDone != totalAmountParts) return;
-        DataSave.instance?.CompleteAssemble(GameUlltils.chosenRobot);
+        Engine.Services.TryGet<DataSave>()?.CompleteAssemble(GameUlltils.chosenRobot);
         StartRoutine(RunningAnimTest());
     }
 
@@ -174,7 +174,7 @@ public partial class AssemblyController : Behaviour
         // A hint is sold only when there is a loose part to point at: the spot's own, else the other spot's.
         int spot = HintSpot();
         if (spot < 0) return;
-        if (DataSave.instance?.ShowHint(numHint * HintPriceStep) != true) return;
+        if (Engine.Services.TryGet<DataSave>()?.ShowHint(numHint * HintPriceStep) != true) return;
         SoundControll.Play2D(EffectName.appear);
         numHint++;
         if (txtCoinHint != null) txtCoinHint.text = (numHint * HintPriceStep).ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -218,7 +218,7 @@ public partial class AssemblyController : Behaviour
 
     void WriteCoins()
     {
-        if (txtCoin != null && DataSave.instance != null)
-            txtCoin.text = DataSave.instance.GetCoin().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (txtCoin != null && Engine.Services.TryGet<DataSave>() is { } store)
+            txtCoin.text = store.GetCoin().ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

@@ -37,7 +37,7 @@ public static class MainMenuScene
         sound.musicSource.loop = true;
         sound.effectSourse = obj.AddComponent<AudioSource>();
         // A second visit's copy destroys itself at once; synthesising its clips would be wasted.
-        if (SoundControll.instance != null) return;
+        if (engine.Services.TryGet<SoundControll>() != null) return;
         sound.musicClips = SoundBank.BuildMusic().ToArray();
         sound.lstSound = SoundBank.Build();
     }

@@ -15,7 +15,7 @@ public static class MainPlayScene
         ArenaBuilder.Build(engine);
         var camera = PlaceCamera(engine);
         var pools = new SceneObject(engine, "PoolsControll").AddComponent<PoolsControll>();
-        pools.poolPrefs = PooledTemplates().ToArray();
+        pools.poolPrefs = PooledTemplates(engine).ToArray();
 
         var match = new SceneObject(engine, "FightingController").AddComponent<FightingController>();
         match.startPPos = PlayerStart;
@@ -56,11 +56,11 @@ public static class MainPlayScene
     }
 
     // Every effect, projectile, muzzle flash and impact of the roster, each once, so the first shots need not build them.
-    static IEnumerable<Template> PooledTemplates()
+    static IEnumerable<Template> PooledTemplates(Engine engine)
     {
         var seen = new HashSet<Template> { RobotTemplates.appearEffect, RobotTemplates.reviveEffect, EffectTemplates.Critical, EffectTemplates.Healing, EffectTemplates.Melee };
         foreach (var t in seen) yield return t;
-        var store = DataSave.instance;
+        var store = engine.Services.TryGet<DataSave>();
         if (store == null) yield break;
         foreach (var entry in store.allCharacters)
             foreach (var t in entry.bulletPrefs.Concat(entry.explosionPrefs).Append(RobotTemplates.For(entry.cName).impactPref))

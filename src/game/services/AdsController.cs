@@ -8,9 +8,9 @@ namespace DinoForge;
 /// interstitials at least <see cref="timeWaitInter"/> seconds apart and turns the network's events into the game's
 /// success and failure callbacks. Everything else reaches it through <see cref="CallBackCtr"/>.
 /// </summary>
-public class AdsController : Behaviour
+public partial class AdsController : Behaviour
 {
-    public static AdsController? instance;
+    public static AdsController? instance { get => GameStatics.Get<AdsController>(); set => GameStatics.Set(value); }
 
     public HouseBanner? bannerView;
     public HouseInterstitial? interstitial;
@@ -32,9 +32,8 @@ public class AdsController : Behaviour
 
     protected override void Awake()
     {
-        if (instance != null && instance != this) { Destroy(sceneObject); return; }
-        instance = this;
-        KeepAcrossScenes(sceneObject);
+        if (!PersistentSingleton.Claim(this)) return;
+        Seams.Register<IAds>(this, this);
     }
 
     protected override void Start()
@@ -65,6 +64,7 @@ public class AdsController : Behaviour
         if (instance != this) return;
         if (rewardBasedVideo != null) AdsWiring.Attach(rewardBasedVideo, this, false);
         instance = null;
+        Seams.Withdraw<IAds>(this, this);
     }
 
     // ---- static operations on the instance ----

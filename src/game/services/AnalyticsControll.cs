@@ -10,7 +10,7 @@ namespace DinoForge;
 /// </summary>
 public class AnalyticsControll : Behaviour
 {
-    public static AnalyticsControll? instance;
+    public static AnalyticsControll? instance { get => GameStatics.Get<AnalyticsControll>(); set => GameStatics.Set(value); }
 
     public string logText = "";
     public const int kMaxLogSize = 16382;
@@ -28,8 +28,7 @@ public class AnalyticsControll : Behaviour
 
     protected override void Awake()
     {
-        if (instance != null && instance != this) { Destroy(sceneObject); return; }
-        instance = this;
+        if (!PersistentSingleton.Claim(this, keepAcrossScenes: false)) return;
     }
 
     protected override void Start()
@@ -50,7 +49,7 @@ public class AnalyticsControll : Behaviour
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        PersistentSingleton.Release(this);
     }
 
     void InitializeAnalytics()

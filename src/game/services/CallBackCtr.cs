@@ -2,47 +2,29 @@ using DinoForge.Platform;
 
 namespace DinoForge;
 
-/// <summary>The ads as the rest of the game sees them: static operations forwarded to <see cref="AdsController"/>.</summary>
+/// <summary>The ads as the game's design names them: static operations over the run's ads seam.</summary>
 public class CallBackCtr : Behaviour
 {
-    public static CallBackCtr? instance;
+    public static CallBackCtr? instance { get => GameStatics.Get<CallBackCtr>(); set => GameStatics.Set(value); }
 
     protected override void Awake()
     {
-        if (instance != null && instance != this) { Destroy(sceneObject); return; }
-        instance = this;
-        KeepAcrossScenes(sceneObject);
+        if (!PersistentSingleton.Claim(this)) return;
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        PersistentSingleton.Release(this);
     }
 
-    public static bool CanShowInter() => AdsController.IsInterValid();
+    static IAds Ads => Seams.Ads(AdsController.instance?.Engine ?? instance?.Engine);
 
-    public static void ShowInter()
-    {
-        Write("Show Inter");
-        AdsController.ShowInter();
-    }
-
-    public static bool CanShowReward() => AdsController.IsRewardValid();
-
-    /// <summary>
-    /// Shows a rewarded video. At most one callback runs, once: <paramref name="onSuccess"/> when the reward is earned,
-    /// <paramref name="onFail"/> when the video is closed early or none is ready (then before this returns). A callback
-    /// whose target is a component that was destroyed meanwhile is not run.
-    /// </summary>
-    public static void ShowReward(Action? onSuccess, Action? onFail)
-    {
-        Write("Show reward");
-        AdsController.ShowReward(onSuccess, onFail);
-    }
-
-    public static void ShowBanner() => AdsController.ShowBanner();
-    public static void HideBanner() => AdsController.HideBanner();
-    public static bool CanShowAds() => AdsController.CanShowAds();
-
-    static void Write(string text) => (AdsController.instance?.Log ?? instance?.Log)?.Info(text);
+    public static bool CanShowInter() => Ads.CanShowInter();
+    public static void ShowInter() => Ads.ShowInter();
+    public static bool CanShowReward() => Ads.CanShowReward();
+    /// <inheritdoc cref="IAds.ShowReward"/>
+    public static void ShowReward(Action? onSuccess, Action? onFail) => Ads.ShowReward(onSuccess, onFail);
+    public static void ShowBanner() => Ads.ShowBanner();
+    public static void HideBanner() => Ads.HideBanner();
+    public static bool CanShowAds() => Ads.CanShowAds();
 }

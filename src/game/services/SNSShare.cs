@@ -9,20 +9,18 @@ namespace DinoForge;
 /// </summary>
 public class SNSShare : Behaviour
 {
-    public static SNSShare? instance;
+    public static SNSShare? instance { get => GameStatics.Get<SNSShare>(); set => GameStatics.Set(value); }
 
     public const string FileName = "sharedimg.png";
 
     protected override void Start()
     {
-        if (instance != null && instance != this) { Destroy(sceneObject); return; }
-        instance = this;
-        KeepAcrossScenes(sceneObject);
+        if (!PersistentSingleton.Claim(this)) return;
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        PersistentSingleton.Release(this);
     }
 
     /// <summary>Opens the share sheet with the subject "Hey!" and <paramref name="txt"/>, no picture.</summary>

@@ -64,6 +64,8 @@ public class SettingsScreen : Behaviour
     {
         SoundControll.Play2D(EffectName.button_click);
         GameSettings.Of(Engine).ResetAll();
+        ControlBindings.Of(Engine).ResetToDefaults();
+        foreach (var p in pages) p.GetComponent<BindingsPage>()?.Refresh();
         ResetDone?.Invoke();
         Log.Info("settings: every setting back to its default");
         confirmReset?.SetActive(false);

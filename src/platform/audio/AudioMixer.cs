@@ -91,7 +91,7 @@ public sealed class AudioMixer
     {
         int length = voice.clip.samples.Length;
         if (length == 0) { voice.done = true; return; }
-        double step = voice.clip.sampleRate / (double)SampleRate;
+        double step = voice.clip.sampleRate * voice.pitch / SampleRate;
         double pos = voice.position;
         // At the mixer's own rate from a whole sample, positions are whole numbers and the sums below are exact.
         // Otherwise rounding decides where a voice ends up, so it is rendered (into nothing) as Mix would.
@@ -123,9 +123,12 @@ public sealed class AudioMixer
         var src = voice.clip.samples;
         if (src.Length == 0) { voice.done = true; return; }
         float gain = voice.Gain;
-        double step = voice.clip.sampleRate / (double)SampleRate;
+        double step = voice.clip.sampleRate * voice.pitch / SampleRate;
         bool loops = voice.Loops;
         double pos = voice.position;
+        // A clip still being made is waited for up to the last sample this stretch reads.
+        voice.clip.AwaitSamples(loops ? src.Length : (int)Math.Min(src.Length, pos + (output.Length + 1) * step + 1));
+        bool exact = step == 1.0 && pos == Math.Floor(pos);
         for (int i = 0; i < output.Length; i++)
         {
             if (pos >= src.Length)
@@ -133,7 +136,15 @@ public sealed class AudioMixer
                 if (!loops) { voice.done = true; break; }
                 pos -= src.Length * Math.Floor(pos / src.Length);
             }
-            output[i] += src[(int)pos] * gain;
+            if (exact) output[i] += src[(int)pos] * gain;
+            else
+            {
+                // Between samples (another rate, or a pitched one-shot) the wave is read on the line joining them.
+                int at = (int)pos;
+                int next = at + 1 < src.Length ? at + 1 : loops ? 0 : -1;
+                float frac = (float)(pos - at), b = next < 0 ? 0f : src[next];
+                output[i] += (src[at] + (b - src[at]) * frac) * gain;
+            }
             pos += step;
         }
         voice.position = pos;
@@ -165,12 +176,12 @@ public sealed class AudioMixer
 
     internal void Add(AudioVoice voice) { lock (_sync) _voices.Add(voice); }
 
-    internal void AddOneShot(AudioClip clip, AudioSource owner, float scale)
+    internal void AddOneShot(AudioClip clip, AudioSource owner, float scale, double pitch)
     {
         lock (_sync)
         {
-            if (_spareOneShots.TryPop(out var voice)) voice.Reset(clip, owner, scale, oneShot: true);
-            else voice = new AudioVoice(clip, owner, scale, oneShot: true);
+            if (_spareOneShots.TryPop(out var voice)) voice.Reset(clip, owner, scale, oneShot: true, pitch);
+            else voice = new AudioVoice(clip, owner, scale, oneShot: true, pitch);
             _voices.Add(voice);
         }
     }

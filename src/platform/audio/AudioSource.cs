@@ -73,14 +73,17 @@ public sealed class AudioSource : Behaviour
     /// <summary>Goes on from where <see cref="Pause"/> held it.</summary>
     public void UnPause() => ResumeOneShots();
 
-    /// <summary>Plays <paramref name="oneShot"/> once on top of whatever the source plays, scaled by <paramref name="volumeScale"/>.</summary>
+    /// <summary>
+    /// Plays <paramref name="oneShot"/> once on top of whatever the source plays, scaled by <paramref name="volumeScale"/>,
+    /// at <paramref name="pitch"/> times its speed (kept within 0.25..4).
+    /// </summary>
     /// <exception cref="ArgumentNullException">oneShot is null.</exception>
-    public void PlayOneShot(AudioClip oneShot, float volumeScale = 1f)
+    public void PlayOneShot(AudioClip oneShot, float volumeScale = 1f, float pitch = 1f)
     {
         ArgumentNullException.ThrowIfNull(oneShot);
         if (!CanSound("PlayOneShot")) return;
         float scale = Math.Max(0f, float.IsNaN(volumeScale) ? 0f : volumeScale);
-        Mixer.AddOneShot(oneShot, this, scale);
+        Mixer.AddOneShot(oneShot, this, scale, float.IsNaN(pitch) ? 1.0 : Math.Clamp(pitch, 0.25, 4.0));
     }
 
     /// <summary>Stops the clip and every one-shot of this source.</summary>

@@ -6,20 +6,24 @@ internal sealed class AudioVoice
     public AudioClip clip = null!;
     public AudioSource? owner;
     public float scale;
+    /// <summary>Playback speed: 1 plays the clip as made, 1.05 a little higher and shorter.</summary>
+    public double pitch = 1;
     public bool oneShot;
     public double position;
     public bool paused;
     public bool done;
 
-    public AudioVoice(AudioClip clip, AudioSource? owner, float scale, bool oneShot) => Reset(clip, owner, scale, oneShot);
+    public AudioVoice(AudioClip clip, AudioSource? owner, float scale, bool oneShot, double pitch = 1) =>
+        Reset(clip, owner, scale, oneShot, pitch);
 
     /// <summary>Makes a finished voice sound a new clip from its start.</summary>
-    public void Reset(AudioClip clip, AudioSource? owner, float scale, bool oneShot)
+    public void Reset(AudioClip clip, AudioSource? owner, float scale, bool oneShot, double pitch = 1)
     {
         this.clip = clip;
         this.owner = owner;
         this.scale = scale;
         this.oneShot = oneShot;
+        this.pitch = pitch;
         position = 0;
         paused = done = false;
     }

@@ -21,6 +21,9 @@ public abstract class Component
 
     internal void Attach(SceneObject obj) => _sceneObject = obj;
 
+    // Safe before the component is attached (an initialiser may set its fields first).
+    internal void TouchUi() => _sceneObject?.transform.TouchUi();
+
     /// <summary>The first live component of type <typeparamref name="T"/> on this object, or null when there is none.</summary>
     public T? GetComponent<T>() where T : class => sceneObject.GetComponent<T>();
     /// <summary>The first live <typeparamref name="T"/> on this object or its descendants, depth first; inactive ones only when <paramref name="includeInactive"/>. Null when none matches.</summary>

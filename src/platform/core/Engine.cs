@@ -50,6 +50,12 @@ public sealed class Engine
     /// <summary>Routines started so far: each makes its handle and its body, the one allocation a steady frame may have.</summary>
     public long routinesStarted { get; internal set; }
 
+    /// <summary>
+    /// Moves on whenever something the interface's layout is made from may have changed (an element moved, shown,
+    /// hidden, added, sized or destroyed), so the layout for presses is made again only then.
+    /// </summary>
+    internal long uiLayoutVersion;
+
     /// <summary>While paused only the render stage runs, so game time stands still.</summary>
     public bool Paused { get; private set; }
     /// <summary>Set when the game asked to close; the host loop ends and calls <see cref="Shutdown"/>.</summary>
@@ -262,6 +268,7 @@ public sealed class Engine
         ArgumentNullException.ThrowIfNull(component);
         if (component.destroyed) return;
         component.destroyed = true;
+        component.TouchUi();
         if (component is Behaviour b) { b.StopAllRoutines(); Routines.CancelCalls(b); }
         _destroyComponents.Add(component);
     }
@@ -269,6 +276,7 @@ public sealed class Engine
     void MarkDestroyed(SceneObject obj)
     {
         obj.destroyed = true;
+        obj.transform.TouchUi();
         foreach (var c in obj.components)
             if (c is Behaviour b) { b.StopAllRoutines(); Routines.CancelCalls(b); }
         foreach (var child in obj.transform.children) MarkDestroyed(child.sceneObject);

@@ -62,6 +62,7 @@ public sealed class SceneObject
         if (_activeSelf == value) return;
         bool was = activeInHierarchy;
         _activeSelf = value;
+        transform.TouchUi();
         Engine.OnHierarchyActivityMaybeChanged(this, was);
     }
 
@@ -82,6 +83,7 @@ public sealed class SceneObject
         component.Attach(this);
         _components.Add(component);
         componentsVersion++;
+        transform.TouchUi();
         if (born) Engine.AwakenComponent(component);
         return component;
     }
@@ -90,6 +92,7 @@ public sealed class SceneObject
     {
         _components.Remove(c);
         componentsVersion++;
+        transform.TouchUi();
     }
 
     /// <summary>Changes whenever a component is added or removed, so what is worked out from them can be kept.</summary>

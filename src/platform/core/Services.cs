@@ -12,6 +12,9 @@ public sealed class Services
     public T Get<T>() where T : class =>
         _items.TryGetValue(typeof(T), out var s) ? (T)s : throw new InvalidOperationException($"no {typeof(T).Name} service in this engine");
 
+    /// <summary>Withdraws the registered <typeparamref name="T"/>, if any.</summary>
+    public void Remove<T>() where T : class => _items.Remove(typeof(T));
+
     /// <summary>The registered <typeparamref name="T"/>, or null when none is registered.</summary>
     public T? TryGet<T>() where T : class => _items.TryGetValue(typeof(T), out var s) ? (T)s : null;
 

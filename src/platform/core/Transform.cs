@@ -18,25 +18,33 @@ public sealed class Transform
     Matrix4x4 _world;
     bool _worldDirty = true;
 
+    /// <summary>Set once the interface's layout has looked at this transform: from then on its changes move <see cref="Engine.uiLayoutVersion"/>.</summary>
+    internal bool uiListed;
+
+    internal void TouchUi()
+    {
+        if (uiListed) sceneObject.Engine.uiLayoutVersion++;
+    }
+
     /// <summary>Position relative to the parent, in the parent's space (world units at the root).</summary>
     public Vector3 localPosition
     {
         get => _localPosition;
-        set { if (_localPosition != value) { _localPosition = value; MarkMoved(); } }
+        set { if (_localPosition != value) { _localPosition = value; MarkMoved(); TouchUi(); } }
     }
 
     /// <summary>Rotation relative to the parent.</summary>
     public Quaternion localRotation
     {
         get => _localRotation;
-        set { if (_localRotation != value) { _localRotation = value; MarkMoved(); } }
+        set { if (_localRotation != value) { _localRotation = value; MarkMoved(); TouchUi(); } }
     }
 
     /// <summary>Scale relative to the parent, per axis.</summary>
     public Vector3 localScale
     {
         get => _localScale;
-        set { if (_localScale != value) { _localScale = value; MarkMoved(); } }
+        set { if (_localScale != value) { _localScale = value; MarkMoved(); TouchUi(); } }
     }
 
     internal Transform(SceneObject owner) { sceneObject = owner; }
@@ -110,6 +118,7 @@ public sealed class Transform
         if (newParent != null && newParent.IsChildOf(this)) throw new InvalidOperationException("cannot parent an object under itself");
         if (newParent != null && newParent.sceneObject.Engine != sceneObject.Engine) throw new InvalidOperationException("objects of different engines");
         Vector3 wp = position; Quaternion wr = rotation; Vector3 ws = lossyScale;
+        if (uiListed || _parent?.uiListed == true || newParent?.uiListed == true) sceneObject.Engine.uiLayoutVersion++;
         bool wasActive = sceneObject.activeInHierarchy;
         if (_parent != null) _parent._children.Remove(this); else sceneObject.Engine.RemoveRoot(sceneObject);
         _parent = newParent;
@@ -131,6 +140,7 @@ public sealed class Transform
     public void SetSiblingIndex(int index)
     {
         if (_parent == null) { sceneObject.Engine.SetRootIndex(sceneObject, index); return; }
+        TouchUi();
         _parent._children.Remove(this);
         _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
     }

@@ -75,19 +75,25 @@ public sealed partial class Input
                 if (MathF.Abs(e.amount) > StickDeadZone) lastDevice = InputDevice.Gamepad;
                 return true;
         }
-        int alias = KeyAlias((GamepadButton)e.code);
+        int code = MapPad(e.code);
+        if (code < 0)
+        {
+            if (e.kind == InputEvent.Kind.PadDown) (gamepadConnected, lastDevice) = (true, InputDevice.Gamepad);
+            return true;
+        }
+        int alias = KeyAlias((GamepadButton)code);
         if (e.kind == InputEvent.Kind.PadDown)
         {
-            if (_padUp[e.code] || (alias >= 0 && _keyUp[alias])) return false;
+            if (_padUp[code] || (alias >= 0 && _keyUp[alias])) return false;
             gamepadConnected = true;
             lastDevice = InputDevice.Gamepad;
-            Press(_padHeld, _padDown, _padUp, e.code);
+            Press(_padHeld, _padDown, _padUp, code);
             if (alias >= 0) Press(_keyHeld, _keyDown, _keyUp, alias);
             return true;
         }
-        if (_padDown[e.code] || (alias >= 0 && _keyDown[alias])) return false;
-        bool wasHeld = _padHeld[e.code];
-        Release(_padHeld, _padDown, _padUp, e.code);
+        if (_padDown[code] || (alias >= 0 && _keyDown[alias])) return false;
+        bool wasHeld = _padHeld[code];
+        Release(_padHeld, _padDown, _padUp, code);
         if (alias >= 0 && wasHeld) Release(_keyHeld, _keyDown, _keyUp, alias);
         return true;
     }

@@ -109,6 +109,7 @@ public sealed partial class Input : IInputInjector
     /// <summary>Applies one event; false when it undoes an edge of this frame and must wait for the next.</summary>
     bool Apply(InputEvent e)
     {
+        if (Captured(e)) return true;
         switch (e.kind)
         {
             case InputEvent.Kind.Move:
@@ -118,8 +119,10 @@ public sealed partial class Input : IInputInjector
             case InputEvent.Kind.Scroll: _scroll += e.amount; return true;
             case InputEvent.Kind.ButtonDown: lastDevice = InputDevice.Pointer; return Press(_held, _down, _up, e.code);
             case InputEvent.Kind.ButtonUp: return Release(_held, _down, _up, e.code);
-            case InputEvent.Kind.KeyDown: lastDevice = InputDevice.Keyboard; return Press(_keyHeld, _keyDown, _keyUp, e.code);
-            case InputEvent.Kind.KeyUp: return Release(_keyHeld, _keyDown, _keyUp, e.code);
+            case InputEvent.Kind.KeyDown:
+                lastDevice = InputDevice.Keyboard;
+                return MapKey(e.code) is not (>= 0 and var down) || Press(_keyHeld, _keyDown, _keyUp, down);
+            case InputEvent.Kind.KeyUp: return MapKey(e.code) is not (>= 0 and var up) || Release(_keyHeld, _keyDown, _keyUp, up);
             default: return ApplyGamepad(e);
         }
     }

@@ -77,9 +77,9 @@ internal static class RaylibHost
     static int Loop(Engine engine, HostOptions options)
     {
         var screen = engine.Services.Get<Screen>();
+        var input = engine.Services.Get<Input>();
         while (!engine.QuitRequested && !Raylib.WindowShouldClose())
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             screen.width = Math.Max(1, Raylib.GetScreenWidth());
             screen.height = Math.Max(1, Raylib.GetScreenHeight());
             screen.fullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
@@ -91,6 +91,8 @@ internal static class RaylibHost
             Raylib.BeginDrawing();
             engine.Tick(options.fixedFrameTime ?? Raylib.GetFrameTime());
             Raylib.EndDrawing();
+            // Read through the engine's input, so a key the player put full screen on works and a captured one does not.
+            if (input.GetKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
             if (engine.Time.frameCount == 1) LogStartTime(engine);
 
             if (options.screenshotPath != null && engine.Time.unscaledTime >= options.screenshotAt)

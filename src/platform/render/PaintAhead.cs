@@ -27,6 +27,13 @@ internal static class PaintAhead
             if (_made.Count == 0) return;
             (batch, _made) = (_made, new List<Picture>());
         }
+        PaintOnWorkers(batch);
+    }
+
+    // Its own method, so the closure over the batch is made only when there is one; a lambda capturing a local of
+    // HandOut would be allocated on every call, empty frames included.
+    static void PaintOnWorkers(List<Picture> batch)
+    {
         // Made in an earlier frame, so their makers have finished with them. One whose painter fails is left to
         // fail again on the window's thread, at its first draw.
         Task.Run(() => Parallel.ForEach(batch, p =>

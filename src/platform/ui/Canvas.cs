@@ -10,8 +10,14 @@ public sealed class Canvas : Behaviour
     /// <summary>Width and height of the reference layout in canvas units.</summary>
     public const float ReferenceWidth = 1920f, ReferenceHeight = 1080f;
 
+    int _sortOrder;
+
     /// <summary>Higher draws on top and catches presses first.</summary>
-    public int sortOrder;
+    public int sortOrder
+    {
+        get => _sortOrder;
+        set { if (_sortOrder != value) { _sortOrder = value; TouchUi(); } }
+    }
     /// <summary>The camera a canvas is bound to (the game sets it); the canvas draws over the whole window either way.</summary>
     public Camera? worldCamera;
 

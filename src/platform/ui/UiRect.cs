@@ -10,14 +10,24 @@ namespace DinoForge.Platform;
 /// </summary>
 public sealed class UiRect : Behaviour
 {
+    Vector2 _anchorMin = new(0.5f, 0.5f), _anchorMax = new(0.5f, 0.5f), _pivot = new(0.5f, 0.5f), _size = new(100f, 100f);
+
     /// <summary>Lower-left corner of the anchor area, as a fraction of the parent's rectangle (0..1 per axis).</summary>
-    public Vector2 anchorMin = new(0.5f, 0.5f);
+    public Vector2 anchorMin { get => _anchorMin; set => Set(ref _anchorMin, value); }
     /// <summary>Upper-right corner of the anchor area; equal to <see cref="anchorMin"/> for a fixed-size element.</summary>
-    public Vector2 anchorMax = new(0.5f, 0.5f);
+    public Vector2 anchorMax { get => _anchorMax; set => Set(ref _anchorMax, value); }
     /// <summary>The point of the element that is placed, as a fraction of its own size (0.5, 0.5 = centre).</summary>
-    public Vector2 pivot = new(0.5f, 0.5f);
+    public Vector2 pivot { get => _pivot; set => Set(ref _pivot, value); }
     /// <summary>Size in canvas units, or what is added to the stretched size when the anchors are apart.</summary>
-    public Vector2 size = new(100f, 100f);
+    public Vector2 size { get => _size; set => Set(ref _size, value); }
+
+    // The layout for presses is made again only when one of these changed.
+    void Set(ref Vector2 field, Vector2 value)
+    {
+        if (field == value) return;
+        field = value;
+        TouchUi();
+    }
 
     /// <summary>Reads as <see cref="anchorMin"/>; setting it puts both anchor corners on one point.</summary>
     public Vector2 anchor

@@ -15,6 +15,9 @@ public sealed class UiSystem
     // Laid out at the input stage (what presses and in-frame hit tests see) and at the render stage (what is drawn).
     readonly UiTree _inputTree = new(), _drawTree = new();
     long _inputFrame = -1;
+    // What the input layout was made from: the engine's layout version and the window's size.
+    long _inputVersion = -1;
+    int _inputWidth, _inputHeight;
     readonly UiPointer _pointer = new();
     readonly UiFocus _focus = new();
     readonly List<UiGraphic> _drawn = new();
@@ -118,20 +121,49 @@ public sealed class UiSystem
     {
         if (!_engine.InFrame || _inputFrame != _engine.Time.frameCount)
         {
-            _inputTree.Build(_canvases, _screen.width, _screen.height, visuals: false);
+            LayOutForInput();
             _inputFrame = -1;
         }
         return UiPointer.Raycast(_inputTree, screenPoint);
     }
 
-    internal void AddCanvas(Canvas c) { if (!_canvases.Contains(c)) _canvases.Add(c); }
-    internal void RemoveCanvas(Canvas c) => _canvases.Remove(c);
+    /// <summary>
+    /// Whether the layout for presses is kept until something it is made from changes (the default), or made again
+    /// at every input stage and hit test, as a check of the first.
+    /// </summary>
+    public bool reuseInputLayout { get; set; } = true;
+
+    /// <summary>How many times the layout for presses has been made, for checks and benchmarks.</summary>
+    public long inputLayoutsMade { get; private set; }
+
+    internal void AddCanvas(Canvas c)
+    {
+        if (_canvases.Contains(c)) return;
+        _canvases.Add(c);
+        _engine.uiLayoutVersion++;
+    }
+
+    internal void RemoveCanvas(Canvas c)
+    {
+        if (_canvases.Remove(c)) _engine.uiLayoutVersion++;
+    }
+
+    // Most frames change nothing in the interface's layout (one in ten of a duel's does), and making it was most of
+    // a headless frame.
+    void LayOutForInput()
+    {
+        long version = _engine.uiLayoutVersion;
+        if (reuseInputLayout && version == _inputVersion && _screen.width == _inputWidth && _screen.height == _inputHeight) return;
+        _inputTree.Build(_canvases, _screen.width, _screen.height, visuals: false);
+        inputLayoutsMade++;
+        (_inputVersion, _inputWidth, _inputHeight) = (version, _screen.width, _screen.height);
+    }
 
     void RunInput()
     {
         var input = _engine.Services.TryGet<Input>();
         if (input == null) return;
-        _inputTree.Build(_canvases, _screen.width, _screen.height, visuals: false);
+        LayOutForInput();
         _inputFrame = _engine.Time.frameCount;
         _focus.Run(input, _inputTree, _screen, _engine.Time.unscaledDeltaTime);
         _pointer.Run(input, _inputTree, _screen);

@@ -61,6 +61,7 @@ internal sealed class UiTree
     {
         var components = obj.componentList;
         var toScreen = parentToScreen;
+        obj.transform.uiListed = true;
         Button? button = null;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is Button b && !b.destroyed) { button = b; break; }
@@ -83,6 +84,8 @@ internal sealed class UiTree
         for (int i = 0; i < children.Count; i++)
         {
             var child = children[i];
+            // Looked at even when hidden: showing it again must make the layout again.
+            child.uiListed = true;
             var co = child.sceneObject;
             if (!co.activeSelf || co.IsDestroyed) continue;
             var (canvas, rect) = CanvasAndRect(co);

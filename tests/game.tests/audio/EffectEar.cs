@@ -14,6 +14,8 @@ static class EffectEar
         foreach (var entry in sound.lstSound)
         {
             int variants = entry.lstClip.Length;
+            // Played as made: a take's level or speed would blur the tone's name.
+            (entry.pitchSpread, entry.gainSpread) = (0f, 0f);
             entry.lstClip = Enumerable.Range(0, variants)
                 .Select(v => entry == sound.lstSound[(int)effect] ? SoundFixture.Tone(SoundFixture.Code(effect, v)) : silent)
                 .ToArray();

@@ -8,7 +8,8 @@ public sealed class SoundBankFixture
 {
     public readonly List<SoundEffectValue> effects;
     public readonly List<AudioClip> music;
-    public readonly TimeSpan effectsTime, musicTime;
+    /// <summary>Until the music could start, and until all of it was made.</summary>
+    public readonly TimeSpan effectsTime, musicTime, musicWholeTime;
 
     public SoundBankFixture()
     {
@@ -18,6 +19,8 @@ public sealed class SoundBankFixture
         watch.Restart();
         music = SoundBank.BuildMusic();
         musicTime = watch.Elapsed;
+        foreach (var track in music) track.AwaitSamples();
+        musicWholeTime = watch.Elapsed;
     }
 
     public static double Rms(ReadOnlySpan<float> s)

@@ -11,7 +11,7 @@ public class SoundBankTests : IClassFixture<SoundBankFixture>
     public SoundBankTests(SoundBankFixture bank, ITestOutputHelper output)
     {
         this.bank = bank;
-        output.WriteLine($"sound bank: effects {bank.effectsTime.TotalMilliseconds:0} ms, music {bank.musicTime.TotalMilliseconds:0} ms");
+        output.WriteLine($"sound bank: effects {bank.effectsTime.TotalMilliseconds:0} ms, music playable after {bank.musicTime.TotalMilliseconds:0} ms, whole after {bank.musicWholeTime.TotalMilliseconds:0} ms");
     }
 
     IEnumerable<AudioClip> EffectClips => bank.effects.SelectMany(e => e.lstClip);
@@ -39,29 +39,43 @@ public class SoundBankTests : IClassFixture<SoundBankFixture>
     public void Effects_hold_the_variants_callers_ask_for(EffectName effect, int atLeast, int atMost) =>
         Assert.InRange(bank.effects[(int)effect].lstClip.Length, atLeast, atMost);
 
+    // Footsteps come four or five to a melee: they sit 10 dB under the rest, so the blows stand out over them.
     [Fact]
-    public void Effects_peak_near_minus_3_dBFS_never_clip_and_stay_short()
+    public void Effects_peak_near_minus_3_dBFS_footsteps_10_dB_lower_never_clip_and_stay_short()
     {
         foreach (var clip in EffectClips)
         {
             float peak = Peak(clip.samples);
             Assert.True(peak <= 1f, $"{clip.name} clips");
-            Assert.InRange(20 * Math.Log10(peak), -3.5, -2.5);
+            bool step = clip.name.StartsWith("walk_");
+            Assert.InRange(20 * Math.Log10(peak), step ? -13.5 : -3.5, step ? -12.5 : -2.5);
             Assert.True(clip.length < 1.6f, $"{clip.name} lasts {clip.length} s");
             Assert.Equal(AudioClip.DefaultSampleRate, clip.sampleRate);
         }
     }
 
     [Fact]
-    public void Music_is_a_long_loop_well_below_the_effects()
+    public void Music_is_a_three_minute_loop_below_the_effects_peaks()
     {
         var track = bank.music[0];
-        Assert.True(track.length >= 60f, $"music lasts {track.length} s");
+        Assert.True(track.length >= 180f, $"music lasts {track.length} s before it repeats");
         Assert.True(Peak(track.samples) <= 1f);
         double musicRms = Rms(track.samples);
         var effectRms = EffectClips.Select(c => Rms(c.samples)).OrderBy(r => r).ToList();
         Assert.True(musicRms < effectRms[effectRms.Count / 2], $"music RMS {musicRms:0.000} vs median effect {effectRms[effectRms.Count / 2]:0.000}");
         Assert.True(musicRms > 0.02, "music is nearly silent");
+    }
+
+    // Made in pieces behind the player's back, the piece must come out the same as made whole, every time.
+    [Fact]
+    public void Music_starts_with_its_opening_made_and_the_rest_comes_out_the_same_each_time()
+    {
+        var again = MusicTrack.Build();
+        int opening = (int)(MusicSections.BarsEach * 4 * 60 / MusicTrack.Bpm * AudioClip.DefaultSampleRate);
+        Assert.True(again.readySamples >= opening, $"only {again.readySamples} samples ready, the opening has {opening}");
+        again.AwaitSamples();
+        Assert.True(again.isComplete);
+        Assert.True(again.samples.AsSpan().SequenceEqual(bank.music[0].samples), "the music differs between builds");
     }
 
     [Fact]
@@ -80,9 +94,9 @@ public class SoundBankTests : IClassFixture<SoundBankFixture>
         // No fade or gap at the seam: the last 5 ms are as loud as the 5 ms before them.
         double end = Rms(s.AsSpan(s.Length - 220)), before = Rms(s.AsSpan(s.Length - 440, 220));
         Assert.True(end > 0.75 * before, $"the loop dips before its end: {end:0.0000} after {before:0.0000}");
-        int quarter = s.Length / 4;
-        var sectionRms = Enumerable.Range(0, 4).Select(q => Rms(s.AsSpan(q * quarter, quarter))).ToArray();
-        Assert.True(sectionRms.Distinct().Count() == 4 && sectionRms.Max() / sectionRms.Min() > 1.05, "sections sound alike");
+        int section = s.Length / MusicSections.Count;
+        var sectionRms = Enumerable.Range(0, MusicSections.Count).Select(q => Rms(s.AsSpan(q * section, section))).ToArray();
+        Assert.True(sectionRms.Distinct().Count() == MusicSections.Count && sectionRms.Max() / sectionRms.Min() > 1.05, "sections sound alike");
     }
 
     [Fact]

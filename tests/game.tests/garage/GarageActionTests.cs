@@ -95,6 +95,45 @@ public sealed class GarageActionTests
         Assert.False(rig.Garage.effectLevelUp[0]!.activeSelf);
     }
 
+    [Theory]
+    // the button, coins, clicks heard, level-up sounds heard
+    [InlineData(GarageScene.UpgradeButton, 110, 0, 1)]
+    [InlineData(GarageScene.UpgradeButton, 109, 0, 0)]
+    [InlineData(GarageScene.RepairButton, 100, 1, 0)]
+    [InlineData(GarageScene.RepairButton, 24, 1, 0)]
+    public void An_upgrade_plays_only_the_level_up_sound_and_a_repair_clicks_whether_or_not_it_is_paid(string button, int coins, int clicks, int upgrades)
+    {
+        using var rig = new GarageRig(new[] { GarageRig.Own(CharacterName.dino_blue, level: 1, pBlood: 80) }, coins: coins);
+        rig.Open(CharacterName.dino_blue);
+        using var heard = new SoundLog();
+        rig.Host.Click(button);
+        rig.Host.Step(0.5f);
+        Assert.Equal(clicks, heard.Count(EffectName.button_click));
+        Assert.Equal(upgrades, heard.Count(EffectName.upgrade));
+        Assert.Equal(clicks + upgrades, heard.played.Count);
+    }
+
+    [Fact]
+    public void Each_owned_robot_shows_its_ring_in_both_views_and_one_bought_shows_it_from_then_on()
+    {
+        using var rig = new GarageRig(new[] { GarageRig.Own(CharacterName.dino_blue), GarageRig.Own(CharacterName.dino_yellow) }, coins: 100000);
+        static Dictionary<CharacterName, bool> Rings(SceneObject? parent) =>
+            parent!.GetComponentsInChildren<RobotUpdate>(includeInactive: true).ToDictionary(u => u.cName, u => u.effectSelect!.activeSelf);
+        var selection = Rings(rig.Garage.selectPar);
+        Assert.Equal(new[] { true, false, false, true }, Enum.GetValues<CharacterName>().Select(n => selection[n]));
+
+        rig.Open(CharacterName.dino_blue);
+        Assert.True(Rings(rig.Garage.showPar)[CharacterName.dino_blue]);
+        rig.Host.Click(GarageScene.BackButton);
+        rig.Open(CharacterName.dino_pink);
+        Assert.False(Rings(rig.Garage.showPar)[CharacterName.dino_pink]);
+        rig.Host.Click(GarageScene.BuyButton);
+        Assert.True(Rings(rig.Garage.showPar)[CharacterName.dino_pink]);
+        rig.Host.Click(GarageScene.BackButton);
+        selection = Rings(rig.Garage.selectPar);
+        Assert.Equal(new[] { true, false, true, true }, Enum.GetValues<CharacterName>().Select(n => selection[n]));
+    }
+
     [Fact]
     public void A_watched_video_adds_45_coins_and_says_so_and_one_closed_early_adds_nothing()
     {

@@ -37,12 +37,12 @@ public sealed class GarageViewTests
     {
         using var rig = new GarageRig();
         var camera = Camera.GetMain(rig.Engine)!;
-        Assert.Equal(UpgradeController.SelectionCameraAt, camera.transform.position);
+        Assert.Equal(new Vector3(0f, 6f, 15f), camera.transform.position);
         Assert.Same(camera.sceneObject, rig.Garage.sceneObject);
         rig.Open(CharacterName.dino_red);
 
         Assert.True(rig.Garage.onShowInfo);
-        Assert.Equal(UpgradeController.InfoCameraAt, camera.transform.position);
+        Assert.Equal(new Vector3(-3f, 6f, 8f), camera.transform.position);
         Assert.False(rig.Garage.selectPar!.activeSelf);
         Assert.True(rig.Garage.showPar!.transform.GetChild((int)CharacterName.dino_red).sceneObject.activeSelf);
         Assert.True(rig.Shows(GarageScene.InfoPanel));
@@ -54,7 +54,7 @@ public sealed class GarageViewTests
 
         Assert.Equal(new[] { 2 * ClickCode }, Heard(output));
         Assert.False(rig.Garage.onShowInfo);
-        Assert.Equal(UpgradeController.SelectionCameraAt, camera.transform.position);
+        Assert.Equal(new Vector3(0f, 6f, 15f), camera.transform.position);
         Assert.True(rig.Garage.selectPar.activeSelf);
         Assert.All(rig.Garage.showPar.transform.children, c => Assert.False(c.sceneObject.activeSelf));
         Assert.False(rig.Shows(GarageScene.InfoPanel));

@@ -75,7 +75,11 @@ public sealed class PadPlayTests
         Assert.Equal(Vector2.Zero, input.mousePosition);
         // Back out to the menu with the pad's back button: the info view is not open, so the row's Back leads there.
         host.RunUntil(() => UpgradeController.instance != null && !(loadingScene.instance?.uiLoadingAnim?.activeInHierarchy ?? false), 30f);
-        while (HouseAdNetwork.Of(host.Engine).showingInterstitial != null) pad.Press(AutoPlayerTargets.InterstitialClose);
+        for (int presses = 0; HouseAdNetwork.Of(host.Engine).showingInterstitial != null; presses++)
+        {
+            Assert.True(presses < 10, "ten presses on the close control did not close the interstitial");
+            pad.Press(AutoPlayerTargets.InterstitialClose);
+        }
         pad.Tap(GamepadButton.East);
         host.RunUntil(() => host.Engine.Scenes.activeSceneIndex == (int)SceneName.main_menu, 30f);
     }

@@ -15,9 +15,11 @@ public sealed class AssemblyRig : IDisposable
 
     /// <param name="prepare">Runs on the first scene, before the assembly is built (to change the catalogue).</param>
     /// <param name="built">Runs once the assembly is built, before its first frame.</param>
-    public AssemblyRig(int seed = 7, int coins = 100, Action<Engine>? prepare = null, Action<Engine>? built = null)
+    /// <param name="frameTime">The time of each frame the rig steps (1/60 s unless a test plays at another rate).</param>
+    public AssemblyRig(int seed = 7, int coins = 100, Action<Engine>? prepare = null, Action<Engine>? built = null, float frameTime = GameHost.FrameTime)
     {
         Host = GameHost.Start(seed);
+        Host.StepTime = frameTime;
         // The store takes its balance from the record on its first frame.
         Host.Step();
         DataSave.instance!.coin = coins;
@@ -76,13 +78,15 @@ public sealed class AssemblyRig : IDisposable
     public void DragOnto(RobotPart part, Vector3 world)
     {
         var pointer = Input.mousePosition;
-        for (int i = 0; i < 40; i++)
+        const int Moves = 40;
+        for (int i = 0; i < Moves; i++)
         {
             var error = ScreenOf(world) - ScreenOf(part.transform.position);
             if (error.Length() < 0.5f) return;
             pointer += error;
             MovePointer(pointer);
         }
+        throw new InvalidOperationException($"part \"{part.name}\" did not follow the pointer onto {world} in {Moves} moves; it lies at {part.transform.position}");
     }
 
     /// <summary>Presses the part, drags it onto its target and lets go.</summary>
@@ -96,10 +100,15 @@ public sealed class AssemblyRig : IDisposable
     /// <summary>Places the lying parts, one at a time, until <paramref name="left"/> parts remain to be placed.</summary>
     public void PlaceUntil(int left)
     {
-        while (C.totalAmountParts - C.numPartDone > left)
+        // Each placement counts one part, so the parts still to place bound the loop; one that does not count fails.
+        int placements = C.totalAmountParts - C.numPartDone - left;
+        for (int i = 0; i < placements; i++)
         {
             int spot = C.rp[0] is { isLoose: true } ? 0 : 1;
+            int before = C.numPartDone;
             Place(Landed(spot));
+            if (C.numPartDone != before + 1)
+                throw new InvalidOperationException($"placing the part on spot {spot} did not count it: {C.numPartDone} of {C.totalAmountParts} placed after {i + 1} placements");
         }
     }
 

@@ -35,8 +35,14 @@ public sealed class SmallTmpfs : IDisposable
     {
         using var filler = new FileStream(File("filler"), FileMode.Create);
         var block = new byte[4096];
-        try { while (true) { filler.Write(block); filler.Flush(); } }
-        catch (IOException) { }
+        // A file system that never fills is not the small one this fixture mounts.
+        const long Most = 1L << 30;
+        try
+        {
+            for (long written = 0; written < Most; written += block.Length) { filler.Write(block); filler.Flush(); }
+        }
+        catch (IOException) { return; }
+        throw new InvalidOperationException($"{Path} took {Most} bytes and still was not full");
     }
 
     public void Unfill() => System.IO.File.Delete(File("filler"));

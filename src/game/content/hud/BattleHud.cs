@@ -31,7 +31,7 @@ public static class BattleHud
         SidePanel(engine, hud, root.transform, true);
         SidePanel(engine, hud, root.transform, false);
         MiddlePanel(engine, hud, root.transform);
-        BattleHudSkills.Build(engine, root.transform);
+        BattleHudSkills.Build(engine, root.transform, hud);
         root.AddComponent<BattleKeys>().pause = BattleHudOverlay.Build(engine, hud, overlay.transform);
         TurnMarks(engine, hud, root);
         engine.Awaken(overlay);

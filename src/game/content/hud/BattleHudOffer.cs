@@ -10,7 +10,7 @@ public static class BattleHudOffer
     static readonly Vector2 Centre = new(0.5f, 0.5f);
     public const string ResultName = "offerResult";
 
-    public static SceneObject[] Build(Engine engine, Transform overlay)
+    public static SceneObject[] Build(Engine engine, Transform overlay, UIController hud)
     {
         var dialog = BattleHudOverlay.Veil(engine, overlay, "offerDialog", 0.55f);
         var box = Node(engine, "box", dialog.transform, Centre, Vector2.Zero, new Vector2(860f, 540f));
@@ -21,9 +21,9 @@ public static class BattleHudOffer
         var revive = Offer(engine, box.transform, "offerContinue", "CONTINUE?", "Watch a video to revive at half health\nand replay the round.");
         var doubled = Offer(engine, box.transform, "offerDouble", "DOUBLE REWARD?", "Watch a video to double the coins\nand experience of this duel.");
         BattleHudOverlay.TextButton(engine, box.transform, "btnWatch", "WATCH VIDEO  (Enter)", new Vector2(0.5f, 0f), new Vector2(0f, 116f),
-            new Vector2(440f, 80f), HudPictures.Accent, () => UIController.instance?.OnContinue()).sceneObject.AddComponent<BtnSound>();
+            new Vector2(440f, 80f), HudPictures.Accent, hud.OnContinue).sceneObject.AddComponent<BtnSound>();
         var decline = BattleHudOverlay.TextButton(engine, box.transform, "btnNoThanks", "No thanks  (Esc)", new Vector2(0.5f, 0f), new Vector2(0f, 32f),
-            new Vector2(320f, 64f), HudPictures.Panel, () => UIController.instance?.OnNoThankClick(), out var declineText);
+            new Vector2(320f, 64f), HudPictures.Panel, hud.OnNoThankClick, out var declineText);
         decline.sceneObject.AddComponent<BtnSound>();
         // The secondary choice: outlined in the accent, not filled.
         var outline = decline.GetComponent<UiImage>()!;

@@ -49,9 +49,9 @@ public static class BattleHudOverlay
             Flourish(engine, Banner(engine, overlay, "noticeDefeat", "DEFEAT", HudPictures.Danger, new Vector2(0f, 60f), "Your robot needs repairs"), HudPictures.Danger, false),
             Flourish(engine, Banner(engine, overlay, "noticeVictory", "VICTORY", HudPictures.Success, new Vector2(0f, 60f), " "), HudPictures.Success, true),
             Hidden(engine, overlay, "noticeUnused"),
-            BattleHudReward.Build(engine, overlay, hud.rewardPanel),
+            BattleHudReward.Build(engine, overlay, hud),
         };
-        hud.continueOption = BattleHudOffer.Build(engine, overlay);
+        hud.continueOption = BattleHudOffer.Build(engine, overlay, hud);
         var texts = overlay.sceneObject.AddComponent<EndTexts>();
         texts.offerResult = hud.continueOption[0].transform.Find("box/" + BattleHudOffer.ResultName)!.sceneObject.GetComponent<TextLabel>();
         texts.doubleOffer = hud.continueOption[2];

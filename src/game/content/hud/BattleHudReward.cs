@@ -10,8 +10,9 @@ public static class BattleHudReward
     static readonly Vector2 Centre = new(0.5f, 0.5f);
     const float PlateScale = 0.62f;
 
-    public static SceneObject Build(Engine engine, Transform overlay, RewardPanel parts)
+    public static SceneObject Build(Engine engine, Transform overlay, UIController hud)
     {
+        var parts = hud.rewardPanel;
         var root = BattleHudOverlay.Veil(engine, overlay, "rewardPanel", 0.6f);
         var title = Node(engine, "title", root.transform, Centre, new Vector2(0f, 290f), new Vector2(800f, 80f));
         Label(title, "DUEL REWARDS", 64f, bold: true, HudPictures.Coin);
@@ -28,7 +29,7 @@ public static class BattleHudReward
         parts.exp = Row(engine, body.transform, "txtExp", "Experience", -240f, HudPictures.Accent, false);
         parts.coin = Row(engine, body.transform, "txtCoin", "Coins", -316f, HudPictures.Coin, true);
         var next = BattleHudOverlay.TextButton(engine, body.transform, "btnNext", "NEXT", new Vector2(0.5f, 0f), new Vector2(0f, 36f),
-            new Vector2(300f, 80f), HudPictures.Accent, () => UIController.instance?.OnNext());
+            new Vector2(300f, 80f), HudPictures.Accent, hud.OnNext);
         next.sceneObject.SetActive(false);
         parts.next = next;
         root.SetActive(false);

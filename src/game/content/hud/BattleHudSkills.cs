@@ -10,7 +10,7 @@ public static class BattleHudSkills
     public const int Count = 6;
     public const float ButtonSize = 120f, Spacing = 156f;
 
-    public static void Build(Engine engine, Transform root)
+    public static void Build(Engine engine, Transform root, UIController hud)
     {
         var bar = Node(engine, "skillBar", root, new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(Spacing * Count + 28f, 196f));
         Panel(bar);
@@ -22,11 +22,11 @@ public static class BattleHudSkills
         var hover = bar.AddComponent<SkillHover>();
         hover.hint = hint;
         hover.label = hintLabel;
-        for (int i = 0; i < Count; i++) Slot(engine, bar.transform, i, hover);
-        bar.AddComponent<SkillDimmer>();
+        for (int i = 0; i < Count; i++) Slot(engine, bar.transform, i, hover, hud);
+        bar.AddComponent<SkillDimmer>().hud = hud;
     }
 
-    static void Slot(Engine engine, Transform bar, int index, SkillHover hover)
+    static void Slot(Engine engine, Transform bar, int index, SkillHover hover, UIController hud)
     {
         float x = (index - (Count - 1) * 0.5f) * Spacing;
         var slot = Node(engine, $"slot_{index}", bar, new Vector2(0.5f, 0.5f), new Vector2(x, 18f), new Vector2(ButtonSize, ButtonSize));
@@ -39,7 +39,7 @@ public static class BattleHudSkills
         face.shadow = 6f;
         var button = btn.AddComponent<Button>();
         int k = index;
-        button.onClick.AddListener(() => UIController.instance?.BtnSkillClick(k));
+        button.onClick.AddListener(() => hud.BtnSkillClick(k));
         var icon = Node(engine, "icon", btn.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 8f), new Vector2(SkillIcons.Size, SkillIcons.Size) * 0.9f);
         Image(icon, SkillIcons.Icon(index));
         // One pip per ten mana the skill needs.

@@ -18,7 +18,7 @@ public class NameBannerPlacer : Behaviour
     {
         // The frame stays up after the intro; only a shown banner needs placing.
         if (transform.childCount == 0 || !transform.GetChild(0).sceneObject.activeSelf) return;
-        FightingRoboCotnroll? robot = isPlayer ? FightingController.instance?.player : FightingController.instance?.enemy;
+        FightingRoboCotnroll? robot = isPlayer ? Engine.Services.TryGet<FightingController>()?.player : Engine.Services.TryGet<FightingController>()?.enemy;
         var cam = Camera.GetMain(Engine);
         var ui = UiSystem.Of(Engine);
         var rect = GetComponent<UiRect>();

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using DinoForge.Platform;
 
@@ -11,8 +12,9 @@ public static class PortraitPictures
 {
     public const int IconSize = 256;
     // Rendering needs the window, so it happens once per run, when the first scene is built.
-    static readonly Dictionary<CharacterName, Picture> Icons = new(), Cards = new();
-    static readonly Dictionary<CharacterName, (Picture plate, Picture intro)> Banners = new();
+    // Shared by every game in the process (tests boot them side by side), so the caches take concurrent callers.
+    static readonly ConcurrentDictionary<CharacterName, Picture> Icons = new(), Cards = new();
+    static readonly ConcurrentDictionary<CharacterName, (Picture plate, Picture intro)> Banners = new();
 
     /// <summary>Gives a catalogue entry its portrait and both name banners.</summary>
     public static void Fill(Engine engine, DefaultCharacterInfo entry)
@@ -20,19 +22,16 @@ public static class PortraitPictures
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(entry);
         entry.icon = Icon(engine, entry.cName);
-        if (!Banners.TryGetValue(entry.cName, out var banners))
-            Banners[entry.cName] = banners = (NamePlate(entry.cName), NameIntro(entry.cName));
-        (entry.imgName, entry.imgNameIntro) = banners;
+        (entry.imgName, entry.imgNameIntro) = Banners.GetOrAdd(entry.cName, name => (NamePlate(name), NameIntro(name)));
     }
 
     /// <summary>The robot's portrait: rendered from its fighter when a window can, else the drawn card.</summary>
     public static Picture Icon(Engine engine, CharacterName name)
     {
         if (Icons.TryGetValue(name, out var icon)) return icon;
-        if (Rendered(engine, name, IconSize) is { } rendered) return Icons[name] = rendered;
+        if (Rendered(engine, name, IconSize) is { } rendered) return Icons.GetOrAdd(name, rendered);
         // Drawn cards are kept apart: a later engine with a window still gets the rendered one.
-        if (!Cards.TryGetValue(name, out var card)) Cards[name] = card = Portrait(name, IconSize);
-        return card;
+        return Cards.GetOrAdd(name, n => Portrait(n, IconSize));
     }
 
     /// <summary>

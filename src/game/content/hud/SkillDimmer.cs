@@ -8,6 +8,8 @@ namespace DinoForge;
 /// </summary>
 public class SkillDimmer : Behaviour
 {
+    /// <summary>The battle screen whose skill press the bar waits for; set by the HUD's builder.</summary>
+    public UIController? hud;
     public const float DimAlpha = 0.4f, EaseSeconds = 0.2f;
     readonly List<(UiImage image, float alpha)> _images = new();
     readonly List<(TextLabel label, float alpha)> _labels = new();
@@ -27,11 +29,7 @@ public class SkillDimmer : Behaviour
         Paint();
     }
 
-    static float Target()
-    {
-        var hud = UIController.instance;
-        return hud == null || hud.skillClicked ? DimAlpha : 1f;
-    }
+    float Target() => hud == null || hud.skillClicked ? DimAlpha : 1f;
 
     protected override void LateUpdate()
     {

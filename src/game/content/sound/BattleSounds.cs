@@ -6,11 +6,14 @@ namespace DinoForge;
 /// <summary>Sounds of the fighting robots: steps, shots, shields, blasts, roars.</summary>
 public static class BattleSounds
 {
+    /// <summary>Footsteps peak 10 dB under the hits, so a walk of four or five steps never drowns the blows.</summary>
+    public const float StepPeak = 0.2239f;
+
     /// <summary>A heavy metal foot: a falling low thud you can hear on small speakers, a dull impact and a faint clank.</summary>
     public static AudioClip[] Walk()
     {
         uint seed = 0xF00D;
-        return Variants("walk", 3, 0.4, (b, v) =>
+        return Variants("walk", 3, 0.4, StepPeak, (b, v) =>
         {
             Note(b, 0, 0.38, 115 - 8 * v, 42, Waveform.Sine, 1, 0.002, 11);
             Noise(b, 0, 0.1, 1.6, 700, 50, 40, ref seed);
@@ -34,7 +37,7 @@ public static class BattleSounds
         return Variants("shoot", 3, 0.3, (b, v) =>
         {
             Note(b, 0, 0.26, 1400 - 150 * v, 160, Waveform.Square, 0.5, 0.001, 6, 4000);
-            Noise(b, 0, 0.05, 0.5, 5000, 1000, 60, ref seed);
+            Noise(b, 0, 0.08, 0.6, 7000, 1800, 40, ref seed);
         });
     }
 
@@ -46,6 +49,8 @@ public static class BattleSounds
             foreach (var (mul, amp) in new[] { (1.0, 0.5), (2.005, 0.3), (3.0, 0.15), (1.5, 0.18) })
                 Note(b, 0, 0.98, root * mul, root * mul, Waveform.Triangle, amp, 0.15, 1.2, 900, 5.5, 0.004);
             Note(b, 0, 0.3, 300, 1100, Waveform.Sine, 0.12, 0.05, 5);
+            // A glassy shimmer as the bubble closes.
+            Fm(b, 0.05, 0.9, 2637 - 200 * v, 1.5, 1.2, 0.05, 3.5, 0.08);
         });
     }
 
@@ -74,6 +79,8 @@ public static class BattleSounds
             Note(b, 0, 1.2, f / 2, f / 2.4, Waveform.Square, 0.25, 0.2, 1.2, 300, 31, 0.12);
             Noise(b, 0, 0.47, 0.5, 500, 150, 0, ref seed, 0.15, 1400);
             Noise(b, 0.45, 0.75, 0.5, 1400, 150, 1.6, ref seed, 0.02, 350);
+            // The rasp of the throat at the roar's height: what a laptop speaker hears of a growl.
+            Noise(b, 0.25, 0.6, 0.3, 6000, 2200, 3, ref seed, 0.15);
         });
     }
 

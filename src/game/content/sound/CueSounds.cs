@@ -14,7 +14,7 @@ public static class CueSounds
         {
             double f = Midi(note);
             double end = len > 2 ? f * drop : f;
-            Note(b, at * beat, len * beat, f, end, Waveform.Saw, 0.35, 0.015, 1.2, 2200, 5, 0.004);
+            Note(b, at * beat, len * beat, f, end, Waveform.Saw, 0.35, 0.015, 1.2, 3600, 5, 0.004);
             Note(b, at * beat, len * beat, f * 0.5, end * 0.5, Waveform.Square, 0.15, 0.015, 1.5, 900);
         }
         return Finish(name, b);
@@ -49,6 +49,8 @@ public static class CueSounds
     {
         Note(b, at, 0.35 * size, 130, 45, Waveform.Sine, 0.8, 0.002, 9);
         Noise(b, at, 0.12, 0.4, 4000, 300, 25, ref seed);
+        // The crack's top: the snap a small speaker carries.
+        Noise(b, at, 0.08, 0.35, 8000, 2500, 30, ref seed);
         foreach (double n in new[] { root, root + 7, root + 12, root + 15 })
             Note(b, at, 0.3 * size, Midi(n), Midi(n), Waveform.Saw, 0.16, 0.004, 6 / size, 2500);
     }

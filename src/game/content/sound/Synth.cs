@@ -126,14 +126,18 @@ public static class Synth
     }
 
     /// <summary>Draws <paramref name="count"/> variants of one sound, each into a fresh buffer, named name_0, name_1, ...</summary>
-    public static AudioClip[] Variants(string name, int count, double seconds, Action<float[], int> draw)
+    public static AudioClip[] Variants(string name, int count, double seconds, Action<float[], int> draw) =>
+        Variants(name, count, seconds, EffectPeak, draw);
+
+    /// <summary>Draws <paramref name="count"/> variants of one sound peaking at <paramref name="peak"/>.</summary>
+    public static AudioClip[] Variants(string name, int count, double seconds, float peak, Action<float[], int> draw)
     {
         var clips = new AudioClip[count];
         for (int v = 0; v < count; v++)
         {
             var b = Buffer(seconds);
             draw(b, v);
-            clips[v] = Finish($"{name}_{v}", b);
+            clips[v] = Finish($"{name}_{v}", b, peak);
         }
         return clips;
     }

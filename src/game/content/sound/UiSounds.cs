@@ -74,11 +74,11 @@ public static class UiSounds
     public static AudioClip[] Turn()
     {
         var mine = Buffer(0.5);
-        Fm(mine, 0, 0.2, Midi(76), 2, 1.2, 0.5, 10);
-        Fm(mine, 0.12, 0.38, Midi(83), 2, 1.2, 0.55, 8);
+        Fm(mine, 0, 0.2, Midi(76), 2, 2.4, 0.5, 10);
+        Fm(mine, 0.12, 0.38, Midi(83), 2, 2.4, 0.55, 8);
         var theirs = Buffer(0.5);
-        Note(theirs, 0, 0.22, Midi(62), Midi(62), Waveform.Square, 0.3, 0.003, 8, 1500);
-        Note(theirs, 0.13, 0.36, Midi(57), Midi(57), Waveform.Square, 0.3, 0.003, 7, 1200);
+        Note(theirs, 0, 0.22, Midi(62), Midi(62), Waveform.Square, 0.3, 0.003, 8, 3000);
+        Note(theirs, 0.13, 0.36, Midi(57), Midi(57), Waveform.Square, 0.3, 0.003, 7, 2600);
         return new[] { Finish("turn_player", mine), Finish("turn_enemy", theirs) };
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using DinoForge.Platform;
 
@@ -9,7 +10,8 @@ public static class GaragePictures
     public enum Stat { level, health, damage, crit, heal, shield }
 
     const int Size = 48;
-    static readonly Dictionary<Stat, Picture> Made = new();
+    // Shared by every game in the process (tests boot them side by side).
+    static readonly ConcurrentDictionary<Stat, Picture> Made = new();
 
     public static Picture Icon(Stat stat)
     {
@@ -41,7 +43,7 @@ public static class GaragePictures
                 b.Fill(p => PictureBrush.Polygon(p, PictureBrush.RegularPolygon(c, 12, 6, 90)), HudPictures.Panel);
                 break;
         }
-        return Made[stat] = b.picture;
+        return Made.GetOrAdd(stat, b.picture);
     }
 
     static Vector2[] Star(Vector2 c, float outer, float inner)

@@ -103,7 +103,7 @@ public static class GarageStage
 
     static SceneObject Robot(Engine engine, Transform parent, CharacterName robot, Vector3 local)
     {
-        var template = DataSave.instance?.GetCharacterInfo(robot)?.fightingPref ?? RobotTemplates.For(robot).fightingPref;
+        var template = engine.Services.TryGet<DataSave>()?.GetCharacterInfo(robot)?.fightingPref ?? RobotTemplates.For(robot).fightingPref;
         var dino = template.Build(engine);
         dino.name = $"garage_{robot}";
         dino.transform.SetParent(parent, false);

@@ -34,7 +34,7 @@ public static class MissionBoardPlacement
         var obj = new SceneObject(engine, "MissionControll");
         var book = obj.AddComponent<MissionControll>();
         // A second visit's copy destroys itself at once; it needs no board.
-        if (MissionControll.instance != null) return book;
+        if (engine.Services.TryGet<MissionControll>() != null) return book;
         var canvasObj = new SceneObject(engine, "MissionCanvas", obj.transform);
         book.missionCanvas = canvasObj.AddComponent<Canvas>();
         book.missionCanvas.sortOrder = SortOrder;

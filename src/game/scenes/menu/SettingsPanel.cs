@@ -12,10 +12,13 @@ public static class SettingsPanel
     public const string ConfirmDialog = "confirmReset", ConfirmButton = "btnConfirmReset", CancelButton = "btnCancelReset";
     static readonly Vector2 Centre = new(0.5f), TopLeft = new(0f, 1f), BottomLeft = Vector2.Zero, BottomRight = new(1f, 0f);
     public const float Width = 1400f, Height = 800f, RowHeight = 72f, RowGap = 20f;
-    const float TabWidth = 260f;
+    const float TabWidth = 200f;
 
     public static string TabName(int i) => "settingsTab" + i;
     public static string OptionName(SettingChoice c, int i) => c.key + "_" + i;
+    public static string BindingName(bool pad, int i) => (pad ? "padBinding" : "keyBinding") + i;
+    public static string DefaultBindingsName(bool pad) => pad ? "btnDefaultPad" : "btnDefaultKeys";
+    public static string BindingStatusName(bool pad) => pad ? "padBindingStatus" : "keyBindingStatus";
 
     public static SettingsScreen Build(Engine engine, Transform canvas)
     {
@@ -33,6 +36,8 @@ public static class SettingsPanel
         var pages = new (string tab, Action<Engine, Transform> fill)[]
         {
             ("GAME", (e, page) => Rows(e, page, Settings.Game)),
+            ("KEYS", (e, page) => Grid(e, page, false, Controls.Keys.Select(a => a.caption).ToArray(), columns: 3)),
+            ("PAD", (e, page) => Grid(e, page, true, Controls.Pad.Select(a => a.caption).ToArray(), columns: 2)),
         };
         var tabs = new Button[pages.Length];
         var pageObjects = new SceneObject[pages.Length];
@@ -75,6 +80,33 @@ public static class SettingsPanel
             }
             y -= RowHeight + RowGap;
         }
+    }
+
+    /// <summary>The actions in columns, each with the button that shows its control and waits for a new one; a line
+    /// under them for a refused choice, and the way back to the defaults.</summary>
+    static void Grid(Engine engine, Transform page, bool pad, string[] captions, int columns)
+    {
+        var view = page.sceneObject.AddComponent<BindingsPage>();
+        view.pad = pad;
+        float width = Width - 96f, gap = 32f, column = (width - gap * (columns - 1)) / columns;
+        float row = 60f, rowGap = 12f, button = columns == 3 ? 190f : 240f;
+        int rows = (captions.Length + columns - 1) / columns;
+        view.buttons = new Button[captions.Length];
+        for (int i = 0; i < captions.Length; i++)
+        {
+            int index = i, c = i / rows, r = i % rows;
+            float x = c * (column + gap), y = -r * (row + rowGap);
+            var caption = Node(engine, BindingName(pad, i) + "Caption", page, TopLeft, new Vector2(x, y), new Vector2(column - button - 12f, row));
+            Label(caption, captions[i], 26f, bold: true, Text, TextAlignment.MiddleLeft);
+            var b = Outlined(engine, page, BindingName(pad, i), "", TopLeft, new Vector2(x + column - button, y), new Vector2(button, row), () => view.Pick(index));
+            b.transform.Find("text")!.sceneObject.GetComponent<TextLabel>()!.fontSize = 24f;
+            view.buttons[i] = b;
+        }
+        float bottom = -rows * (row + rowGap) - 16f;
+        var status = Node(engine, BindingStatusName(pad), page, TopLeft, new Vector2(0f, bottom), new Vector2(width - 360f, 60f));
+        view.status = Label(status, "", 26f, bold: true, HudPictures.Coin, TextAlignment.MiddleLeft);
+        Outlined(engine, page, DefaultBindingsName(pad), pad ? "DEFAULT PAD" : "DEFAULT KEYS", TopLeft, new Vector2(width - 320f, bottom), new Vector2(320f, 60f),
+            view.ResetToDefaults);
     }
 
     static SceneObject Confirm(Engine engine, Transform root, SettingsScreen screen)

@@ -17,7 +17,7 @@ public sealed class RobotRecordView : Behaviour
     public void Refresh()
     {
         var robot = GameUlltils.chosenRobot;
-        var store = DataSave.instance;
+        var store = Engine.Services.TryGet<DataSave>();
         var owned = store?.GetOwned(robot);
         Set(nameLabel, RobotNames.Display(robot));
         Set(levelLabel, owned == null ? "" : $"Level {owned.level}");

@@ -56,7 +56,7 @@ public static class TitleStage
 
     static void PlaceRobot(Engine engine, CharacterName robot, Transform table)
     {
-        var template = DataSave.instance?.GetCharacterInfo(robot)?.fightingPref ?? RobotTemplates.For(robot).fightingPref;
+        var template = engine.Services.TryGet<DataSave>()?.GetCharacterInfo(robot)?.fightingPref ?? RobotTemplates.For(robot).fightingPref;
         var dino = template.Build(engine);
         dino.name = "title robot";
         dino.transform.SetParent(table, false);

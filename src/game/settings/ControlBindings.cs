@@ -1,0 +1,65 @@
+using DinoForge.Platform;
+
+namespace DinoForge;
+
+/// <summary>The player's keys and pad buttons of this run, applied to the input so that every screen, the focus
+/// ring and the autoplayer's presses go through them.</summary>
+public sealed class ControlBindings
+{
+    readonly Engine _engine;
+    public readonly Bindings<Key> keys;
+    public readonly Bindings<GamepadButton> pad;
+
+    ControlBindings(Engine engine)
+    {
+        _engine = engine;
+        var store = engine.Services.TryGet<PreferenceStore>();
+        keys = new Bindings<Key>(Controls.Keys, Controls.KeyPrefix, Controls.Name, store);
+        pad = new Bindings<GamepadButton>(Controls.Pad, Controls.PadPrefix, Controls.Name, store);
+    }
+
+    /// <summary>The engine's bindings, read from its store and applied the first time they are asked for.</summary>
+    public static ControlBindings Of(Engine engine) => engine.Services.GetOrAdd(() =>
+    {
+        var made = new ControlBindings(engine);
+        made.Apply();
+        return made;
+    });
+
+    public string? Bind(BindableAction<Key> a, Key key)
+    {
+        if (Controls.Reserved(key)) return $"{Controls.Name(key)} is kept for Shift+Tab";
+        var refused = keys.Bind(a, key);
+        Apply();
+        return refused;
+    }
+
+    public string? Bind(BindableAction<GamepadButton> a, GamepadButton button)
+    {
+        var refused = pad.Bind(a, button);
+        Apply();
+        return refused;
+    }
+
+    public void ResetToDefaults()
+    {
+        keys.ResetToDefaults();
+        pad.ResetToDefaults();
+        Apply();
+    }
+
+    /// <summary>The physical key a player presses for what the game reads as <paramref name="reads"/>.</summary>
+    public Key PhysicalKey(Key reads)
+    {
+        foreach (var a in keys.actions) if (a.control == reads) return keys[a];
+        return reads;
+    }
+
+    void Apply()
+    {
+        if (_engine.Services.TryGet<Input>() is not { } input) return;
+        input.ClearBindings();
+        foreach (var (physical, reads) in keys.Map()) input.BindKey(physical, reads);
+        foreach (var (physical, reads) in pad.Map()) input.BindGamepadButton(physical, reads);
+    }
+}
