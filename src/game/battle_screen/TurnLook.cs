@@ -17,6 +17,7 @@ public class TurnLook : Behaviour
     /// <summary>The seconds in the next-round notice.</summary>
     public TextLabel? roundCount;
     public SceneObject? nextRoundNotice;
+    static readonly string[] Digits = { "0", "1", "2", "3", "4" };
 
     /// <summary>True while the timer's digit is drawn.</summary>
     public bool TimerShown => hud?.imgNumberCount is { } d && d.isActiveAndEnabled && d.picture != null;
@@ -41,7 +42,7 @@ public class TurnLook : Behaviour
         if (roundCount != null)
         {
             bool between = nextRoundNotice != null && nextRoundNotice.activeInHierarchy && hud.turnCounter >= 0;
-            roundCount.text = between ? hud.turnCounter.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
+            roundCount.text = between && hud.turnCounter < Digits.Length ? Digits[hud.turnCounter] : "";
         }
     }
 }
