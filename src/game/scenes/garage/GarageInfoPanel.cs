@@ -50,7 +50,10 @@ public static class GarageInfoPanel
         garage.lstBtnUI[UpgradeController.RepairButton] = Action(engine, actions.transform, GarageScene.RepairButton, "REPAIR", half, primary: false, priced: true, garage.Repair);
         garage.lstBtnUI[UpgradeController.RebuildButton] = Action(engine, actions.transform, GarageScene.RebuildButton, "REBUILD", half, primary: false, priced: false, garage.Rebuild);
         garage.lstBtnUI[UpgradeController.FightButton] = Action(engine, actions.transform, GarageScene.FightButton, "FIGHT", half, primary: true, priced: false, garage.Fight);
-        garage.lstBtnUI[UpgradeController.BuyButton] = Action(engine, actions.transform, GarageScene.BuyButton, "BUY", full, primary: true, priced: true, garage.PurchaseCoin);
+        // Never shown with the others: it lies over the lower row, beside the row rather than in it.
+        var buy = Action(engine, t, GarageScene.BuyButton, "BUY", full, primary: true, priced: true, garage.PurchaseCoin);
+        buy.transform.localPosition = new Vector3(Pad, -Height + Pad + 84f, 0f);
+        garage.lstBtnUI[UpgradeController.BuyButton] = buy;
         return panel;
     }
 
