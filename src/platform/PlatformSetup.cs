@@ -21,7 +21,17 @@ public static class PlatformSetup
         InputSystem.Install(engine, window ? new RaylibInputSource(screen, engine.Log) : null);
         UiSystem.Install(engine, window ? RaylibUiPainter.Create(engine) : new HeadlessUiPainter());
         PhysicsSystem.Install(engine);
-        // Without a sound device a window runs silent, mixed in game time like a headless run.
-        AudioSystem.Install(engine, mixer => (window ? RaylibAudioOutput.TryOpen(mixer, engine.Log) : null) ?? (IAudioOutput)HeadlessAudioOutput.Open(engine, mixer));
+        AudioSystem.Install(engine, mixer => OpenSound(engine, window, mixer));
+    }
+
+    // Without a sound device a window runs silent, mixed in game time like a headless run, and says so.
+    static IAudioOutput OpenSound(Engine engine, bool window, AudioMixer mixer)
+    {
+        if (window)
+        {
+            if (RaylibAudioOutput.TryOpen(mixer, engine.Log) is { } device) return device;
+            AudioSystem.ReportNoDevice(engine);
+        }
+        return HeadlessAudioOutput.Open(engine, mixer);
     }
 }

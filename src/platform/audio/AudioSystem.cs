@@ -38,6 +38,22 @@ public static class AudioSystem
         }
     }
 
+    /// <summary>True when the window looked for a sound device and found none, so the game plays silent.</summary>
+    public static bool DeviceMissing(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        return engine.Services.TryGet<MissingSoundDevice>() != null;
+    }
+
+    /// <summary>Records that no sound device could be opened (the window backend does; a test may, to see what a player would).</summary>
+    public static void ReportNoDevice(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        engine.Services.Set(new MissingSoundDevice());
+    }
+
+    sealed class MissingSoundDevice;
+
     /// <summary>Silences (or restores) the whole mix.</summary>
     public static void SetMute(Engine engine, bool mute) => MixerOf(engine).mute = mute;
 
