@@ -18,6 +18,7 @@ public static class AudioSystem
         var options = engine.Services.TryGet<HostOptions>();
         var mixer = engine.Services.GetOrAdd(() => new AudioMixer());
         mixer.mute = mute || options?.mute == true;
+        mixer.log ??= engine.Log;
         if (engine.Services.TryGet<IAudioOutput>() != null) return mixer;
         engine.Services.Set(open(mixer));
         if (options?.audioOutPath is { } path) TryRecord(engine, mixer, path);
