@@ -62,6 +62,17 @@ public sealed class UiSystem
     /// <summary>The size of a canvas in canvas units: 1920×1080 on a 16:9 window, longer on one axis otherwise.</summary>
     public Vector2 canvasSize => UiTree.CanvasSize(_screen.width, _screen.height);
 
+    float _textScale = 1f;
+    /// <summary>
+    /// How much larger than its given size the player wants text drawn (1 to 2). Each label grows by it as far as
+    /// its rectangle has room, never spilling further out of it than at its own size.
+    /// </summary>
+    public float textScale
+    {
+        get => _textScale;
+        set => _textScale = float.IsFinite(value) ? Math.Clamp(value, 1f, 2f) : throw new ArgumentOutOfRangeException(nameof(value));
+    }
+
     /// <summary>The elements drawn by the last render, in drawing order (the last is on top).</summary>
     public IReadOnlyList<UiGraphic> lastDrawn => _drawn;
 

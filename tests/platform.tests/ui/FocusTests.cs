@@ -219,8 +219,10 @@ public class FocusTests
         Assert.Equal(new[] { "bottom", "topLeft", "topRight", "middle", "bottom" }, seen);
 
         b.f.input.InjectKeyDown(Platform.Key.Shift);
-        b.Key(Platform.Key.Tab);
-        Assert.Equal("middle", b.Focused);
+        var back = new List<string?>();
+        for (int i = 0; i < 5; i++) { b.Key(Platform.Key.Tab); back.Add(b.Focused); }
+        // Shift+Tab on the first control wraps to the last.
+        Assert.Equal(new[] { "middle", "topRight", "topLeft", "bottom", "middle" }, back);
     }
 
     [Fact]

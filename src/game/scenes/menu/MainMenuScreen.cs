@@ -118,11 +118,12 @@ public static class MainMenuScreen
     static void Social(Engine engine, Transform canvas, string name, string caption, float x, float y, Action onClick)
     {
         var b = Secondary(engine, canvas, name, "", y, onClick, x, Column * 0.5f - 8f);
-        var text = Node(engine, "caption", b.transform, new Vector2(0f, 0.5f), new Vector2(28f, 0f), new Vector2(120f, 48f), new Vector2(0f, 0.5f));
+        // Each part's box stops where the next begins, so larger text cannot run into the coin.
+        var text = Node(engine, "caption", b.transform, new Vector2(0f, 0.5f), new Vector2(28f, 0f), new Vector2(96f, 48f), new Vector2(0f, 0.5f));
         Label(text, caption, 28f, bold: true, Text, TextAlignment.MiddleLeft);
         var glyph = Node(engine, "coinGlyph", b.transform, new Vector2(1f, 0.5f), new Vector2(-108f, 0f), new Vector2(32f, 32f), Centre);
         Image(glyph, HudPictures.CoinGlyph(32));
-        var reward = Node(engine, "reward", b.transform, new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(80f, 48f), new Vector2(1f, 0.5f));
+        var reward = Node(engine, "reward", b.transform, new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(66f, 48f), new Vector2(1f, 0.5f));
         Label(reward, "+" + MainMenu.SocialReward, 28f, bold: true, HudPictures.Coin, TextAlignment.MiddleRight);
     }
 
