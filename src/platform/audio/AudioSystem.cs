@@ -16,6 +16,7 @@ public static class AudioSystem
         var options = engine.Services.TryGet<HostOptions>();
         var mixer = engine.Services.GetOrAdd(() => new AudioMixer());
         mixer.mute = mute || options?.mute == true;
+        mixer.log ??= engine.Log;
         if (engine.Services.TryGet<IAudioOutput>() != null) return mixer;
         IAudioOutput? output = backend == BackendKind.Raylib ? RaylibAudioOutput.TryOpen(mixer, engine.Log) : null;
         if (backend == BackendKind.Raylib && output == null) ReportNoDevice(engine);
