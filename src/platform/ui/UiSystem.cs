@@ -36,14 +36,8 @@ public sealed class UiSystem
     /// <summary>What draws the canvases for this backend.</summary>
     public IUiPainter painter { get; }
 
-    /// <summary>Installs the UI for a backend; needs the <see cref="Input"/> service installed before it.</summary>
-    public static void Install(Engine engine, BackendKind backend)
-    {
-        ArgumentNullException.ThrowIfNull(engine);
-        Install(engine, backend == BackendKind.Raylib ? RaylibUiPainter.Create(engine) : new HeadlessUiPainter());
-    }
-
-    /// <summary>Installs the UI drawing through a painter of the caller's (a test's recorder, a benchmark's).</summary>
+    /// <summary>Installs the UI drawing through <paramref name="painter"/>: the host's backend's, or a test's recorder,
+    /// a benchmark's. Needs the <see cref="Input"/> service installed before it.</summary>
     public static UiSystem Install(Engine engine, IUiPainter painter)
     {
         var ui = new UiSystem(engine, painter);
