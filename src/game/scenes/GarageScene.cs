@@ -95,7 +95,7 @@ public static class GarageScene
 
     // The balance in the top right with the video offer beside it, both narrow enough to stay clear of the banner ad
     // that spans the top centre.
-    const float CoinPillWidth = 220f, VideoWidth = 264f, TopGap = 16f;
+    const float CoinPillWidth = 220f, VideoWidth = 264f, TopGap = 32f;
 
     static void TopBar(Engine engine, Transform root, UpgradeController garage)
     {
