@@ -22,7 +22,7 @@ public static class BattleHudOffer
         var doubled = Offer(engine, box.transform, "offerDouble", "DOUBLE REWARD?", "Watch a video to double the coins\nand experience of this duel.");
         BattleHudOverlay.TextButton(engine, box.transform, "btnWatch", "WATCH VIDEO  (Enter)", new Vector2(0.5f, 0f), new Vector2(0f, 116f),
             new Vector2(440f, 80f), HudPictures.Accent, hud.OnContinue).sceneObject.AddComponent<BtnSound>();
-        var decline = BattleHudOverlay.TextButton(engine, box.transform, "btnNoThanks", "No thanks  (Esc)", new Vector2(0.5f, 0f), new Vector2(0f, 32f),
+        var decline = BattleHudOverlay.TextButton(engine, box.transform, "btnNoThanks", "NO THANKS  (Esc)", new Vector2(0.5f, 0f), new Vector2(0f, 32f),
             new Vector2(320f, 64f), HudPictures.Panel, hud.OnNoThankClick, out var declineText);
         decline.sceneObject.AddComponent<BtnSound>();
         // The secondary choice: outlined in the accent, not filled.
