@@ -38,10 +38,12 @@ public static class GarageScene
         var title = Node(engine, "title", heading.transform, TopLeft, new Vector2(Margin + 252f, -40f), new Vector2(300f, 80f));
         Label(title, "GARAGE", 60f, bold: true, HudPictures.Accent, TextAlignment.MiddleLeft);
         // A narrow window has no room for it in the top row: it stands over the line at the foot.
-        NarrowPlacement.On(title, new Vector2(0.5f, 0f), new Vector2(0f, 84f), new Vector2(300f, 80f)).pivot = new Vector2(0.5f, 0f);
+        NarrowPlacement.On(title, new Vector2(0.5f, 0f), new Vector2(0f, 96f), new Vector2(300f, 80f)).pivot = new Vector2(0.5f, 0f);
         title.GetComponent<TextLabel>()!.alignment = TextAlignment.MiddleCenter;
-        var line = Node(engine, "line", heading.transform, new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(1200f, 44f));
-        Label(line, "Click a robot to inspect, upgrade or buy it", 28f, color: Text);
+        // On a strip of its own, so it reads over the floor's grid.
+        var line = Node(engine, "line", heading.transform, new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(720f, 56f));
+        Panel(line, alpha: 0.9f, radius: 14f).raycastTarget = false;
+        Label(Node(engine, "text", line.transform, new Vector2(0.5f), Vector2.Zero, new Vector2(700f, 48f)), "Click a robot to inspect, upgrade or buy it", 28f, color: Text);
 
         var tags = Node(engine, "robotTags", root, Centre, Vector2.Zero, Vector2.Zero);
         var tagButtons = new SceneObject?[set.spots.Length];
