@@ -6,9 +6,8 @@ namespace DinoForge;
 /// line keeps only the keys that still do something.</summary>
 public class AssemblyFinishLook : Behaviour
 {
-    public const string FinishedKeys = "Enter fight  ·  Esc back";
     public SceneObject? hint;
-    public TextLabel? keys;
+    public HintLine? keys;
     bool _done;
 
     protected override void LateUpdate()
@@ -16,6 +15,6 @@ public class AssemblyFinishLook : Behaviour
         if (_done || AssemblyController.instance is not { isDone: true }) return;
         _done = true;
         hint?.SetActive(false);
-        if (keys != null) keys.text = FinishedKeys;
+        keys?.Show(ControlHints.AssemblyDone);
     }
 }

@@ -43,7 +43,7 @@ public static class GarageScene
         // On a strip of its own, so it reads over the floor's grid.
         var line = Node(engine, "line", heading.transform, new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(720f, 56f));
         Panel(line, alpha: 0.9f, radius: 14f).raycastTarget = false;
-        Label(Node(engine, "text", line.transform, new Vector2(0.5f), Vector2.Zero, new Vector2(700f, 48f)), "Click a robot to inspect, upgrade or buy it", 28f, color: Text);
+        HintLine.On(Label(Node(engine, "text", line.transform, new Vector2(0.5f), Vector2.Zero, new Vector2(700f, 48f)), "", 28f, color: Text), ControlHints.Garage);
 
         var tags = Node(engine, "robotTags", root, Centre, Vector2.Zero, Vector2.Zero);
         var tagButtons = new SceneObject?[set.spots.Length];

@@ -7,7 +7,7 @@ internal static class RaylibHost
 {
     const string Title = "DinoForge";
 
-    public static int Run(HostOptions options, Action<Engine> boot)
+    public static int Run(HostOptions options, Action<Engine> boot, Action<Engine> installPlatform)
     {
         var bootLog = new Log();
         if (RaylibDisplay.Problem() is { } noWindow)
@@ -41,8 +41,8 @@ internal static class RaylibHost
         Engine? engine = null;
         try
         {
-            engine = CreateEngine(options, resources);
-            if (HostRunner.RefusedStart(engine, options) is int refused) return refused;
+            engine = CreateEngine(options, resources, installPlatform);
+            if (AudioSystem.RefusedStart(engine, options) is int refused) return refused;
             boot(engine);
             RaylibWindowSize.ApplyAfterBoot(engine, options);
             return Loop(engine, options);
@@ -62,7 +62,7 @@ internal static class RaylibHost
         }
     }
 
-    static Engine CreateEngine(HostOptions options, RaylibResources resources)
+    static Engine CreateEngine(HostOptions options, RaylibResources resources, Action<Engine> installPlatform)
     {
         var engine = new Engine(options.seed);
         // The backends look these up while the platform installs.
@@ -70,7 +70,7 @@ internal static class RaylibHost
         engine.Services.Set(resources.Own(new RaylibTextures()));
         engine.Services.Set(new ScreenCapture(RaylibScreenGrab.Grab));
         engine.Services.Set(RaylibDesktop.Create());
-        HostRunner.Install(engine, options, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        HostStart.Install(engine, options, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), installPlatform);
         return engine;
     }
 

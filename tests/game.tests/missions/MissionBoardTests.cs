@@ -294,12 +294,12 @@ public sealed class MissionBoardTests
             host.Step(90f);
             Assert.Equal(before, MissionBook.Live.lstDaily.Select(m => (m.condition, m.numValid)));
             Assert.Equal(logins, MissionBook.Live.GetMissionAllTime(MissionCondition.login)!.numDone);
-            Assert.Equal(evening.Date.ToString(host.Engine.Clock.Culture), host.Store.GetString(MissionControll.DAILY_CREATE));
+            Assert.Equal(evening.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture), host.Store.GetString(MissionControll.DAILY_CREATE));
         }
 
         using var next = MissionBook.Boot(today: evening.AddMinutes(2), dataDir: dir.Path);
         Assert.Equal(logins + 1, MissionBook.Live.GetMissionAllTime(MissionCondition.login)!.numDone);
-        Assert.Equal(evening.Date.AddDays(1).ToString(next.Engine.Clock.Culture), next.StoredString(MissionControll.DAILY_CREATE));
+        Assert.Equal(evening.AddDays(1).ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture), next.StoredString(MissionControll.DAILY_CREATE));
     }
 
     [Fact]

@@ -41,7 +41,7 @@ public sealed class MissionBookTests
         Assert.Equal(book.lstDaily.Select(m => (m.condition, m.numValid)), stored.lstDaily!.Select(m => (m.condition, m.numValid)));
         // The login of the first day is on disk, so a restart today keeps it.
         Assert.Equal(1, stored.lstAllTime!.Single(m => m.condition == MissionCondition.login).numDone);
-        Assert.Equal(GameHost.DefaultToday.Date.ToString(host.Engine.Clock.Culture), host.StoredString(MissionControll.DAILY_CREATE));
+        Assert.Equal(GameHost.DefaultToday.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture), host.StoredString(MissionControll.DAILY_CREATE));
     }
 
     [Fact]

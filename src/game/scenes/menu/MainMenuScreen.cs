@@ -59,8 +59,8 @@ public static class MainMenuScreen
         // On a strip of its own, so the key line reads over the floor's grid.
         var hint = Node(engine, "hint", canvas.transform, BottomLeft, new Vector2(Margin - 16f, 28f), new Vector2(960f, 48f));
         Panel(hint, alpha: 0.9f, radius: 12f).raycastTarget = false;
-        Label(Node(engine, "text", hint.transform, new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(930f, 44f)),
-            "M  music      Esc  close a panel      F11  full screen      F12  screenshot", 24f, color: TextDim, align: TextAlignment.MiddleLeft);
+        HintLine.On(Label(Node(engine, "text", hint.transform, new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(930f, 44f)),
+            "", 24f, color: TextDim, align: TextAlignment.MiddleLeft), ControlHints.Menu);
         var version = Node(engine, VersionLabel, canvas.transform, BottomRight, new Vector2(-48f, 24f), new Vector2(320f, 32f));
         Label(version, "v" + GameVersion.Text, 24f, color: TextDim, align: TextAlignment.MiddleRight);
 
