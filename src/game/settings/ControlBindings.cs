@@ -19,7 +19,9 @@ public sealed class ControlBindings
     }
 
     /// <summary>The engine's bindings, read from its store and applied the first time they are asked for.</summary>
-    public static ControlBindings Of(Engine engine) => engine.Services.GetOrAdd(() =>
+    public static ControlBindings Of(Engine engine) => engine.Services.TryGet<ControlBindings>() ?? Make(engine);
+
+    static ControlBindings Make(Engine engine) => engine.Services.GetOrAdd(() =>
     {
         var made = new ControlBindings(engine);
         made.Apply();

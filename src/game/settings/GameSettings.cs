@@ -19,7 +19,10 @@ public sealed class GameSettings
     }
 
     /// <summary>The engine's settings, read from its store the first time they are asked for.</summary>
-    public static GameSettings Of(Engine engine) => engine.Services.GetOrAdd(() => new GameSettings(engine.Services.TryGet<PreferenceStore>()));
+    public static GameSettings Of(Engine engine) => engine.Services.TryGet<GameSettings>() ?? Make(engine);
+
+    // Apart from Of, whose every call (some effects ask each frame) would otherwise make the closure.
+    static GameSettings Make(Engine engine) => engine.Services.GetOrAdd(() => new GameSettings(engine.Services.TryGet<PreferenceStore>()));
 
     static int Read(PreferenceStore? store, SettingChoice c)
     {

@@ -17,7 +17,7 @@ public static class Settings
     /// <summary>The window size, stored as "WxH"; empty keeps the size the window had when the game last closed.</summary>
     public const string WindowSizeKey = "SETTINGS_WINDOW_SIZE";
 
-    public static readonly SettingChoice[] Game = { BattleSpeed, TextSize };
+    public static readonly SettingChoice[] Game = { BattleSpeed, TextSize, Palette, CalmFlashes };
     public static readonly SettingChoice[] Display = { };
     public static IEnumerable<SettingChoice> All => Game.Concat(Display);
 }

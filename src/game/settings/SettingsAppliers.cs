@@ -10,10 +10,17 @@ public static class SettingsAppliers
         var settings = GameSettings.Of(engine);
         ControlBindings.Of(engine);
         ApplyTextSize(engine, settings);
+        ApplyPalette(engine, settings);
         settings.Changed += c =>
         {
             if (c == Settings.TextSize) ApplyTextSize(engine, settings);
+            else if (c == Settings.Palette) ApplyPalette(engine, settings);
         };
+    }
+
+    static void ApplyPalette(Engine engine, GameSettings settings)
+    {
+        if (UiSystem.Of(engine) is { } ui) SafePalette.Apply(ui.colorSwaps, settings[Settings.Palette] == 1);
     }
 
     static void ApplyTextSize(Engine engine, GameSettings settings)

@@ -56,6 +56,10 @@ public sealed class UiSystem
     /// <summary>The size of a canvas in canvas units: 1920×1080 on a 16:9 window, longer on one axis otherwise.</summary>
     public Vector2 canvasSize => UiTree.CanvasSize(_screen.width, _screen.height);
 
+    /// <summary>Colours drawn in place of others, for every canvas.</summary>
+    public ColorSwaps colorSwaps { get; } = new();
+    SwappingPainter? _swapping;
+
     float _textScale = 1f;
     /// <summary>
     /// How much larger than its given size the player wants text drawn (1 to 2). Each label grows by it as far as
@@ -214,14 +218,15 @@ public sealed class UiSystem
         _drawn.Clear();
         var nodes = _drawTree.nodes;
         if (nodes.Count == 0) return;
-        painter.Begin(_screen.width, _screen.height);
+        var p = colorSwaps.Count == 0 ? painter : _swapping ??= new SwappingPainter(painter, colorSwaps);
+        p.Begin(_screen.width, _screen.height);
         for (int i = 0; i < nodes.Count; i++)
         {
-            nodes[i].graphic.Paint(painter, nodes[i].frame);
+            nodes[i].graphic.Paint(p, nodes[i].frame);
             _drawn.Add(nodes[i].graphic);
         }
         PaintFocusRing();
-        painter.End();
+        p.End();
     }
 
     void PaintFocusRing()
