@@ -124,7 +124,7 @@ public static class MainMenuScreen
         var glyph = Node(engine, "coinGlyph", b.transform, new Vector2(1f, 0.5f), new Vector2(-108f, 0f), new Vector2(32f, 32f), Centre);
         Image(glyph, HudPictures.CoinGlyph(32));
         var reward = Node(engine, "reward", b.transform, new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(66f, 48f), new Vector2(1f, 0.5f));
-        Label(reward, "+" + MainMenu.SocialReward, 28f, bold: true, HudPictures.Coin, TextAlignment.MiddleRight);
+        Label(reward, "+" + Economy.SocialReward, 28f, bold: true, HudPictures.Coin, TextAlignment.MiddleRight);
     }
 
     /// <summary>The coin balance in a pill in the top right corner, glyph and amount.</summary>
