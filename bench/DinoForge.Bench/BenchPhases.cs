@@ -9,14 +9,14 @@ public static class BenchPhases
 
     /// <summary>The phase of a scene shown on its own: its name while it is up and no loading screen covers it.</summary>
     public static Func<Engine, string?> Scene(SceneName scene, string phase) => engine =>
-        (SceneName)engine.Scenes.activeSceneIndex == scene && !AutoPlayerTargets.LoadingShows() ? phase : null;
+        (SceneName)engine.Scenes.activeSceneIndex == scene && !AutoPlayerTargets.LoadingShows(engine) ? phase : null;
 
     public static string? Of(Engine engine)
     {
-        if ((SceneName)engine.Scenes.activeSceneIndex != SceneName.main_play || AutoPlayerTargets.LoadingShows()) return null;
+        if ((SceneName)engine.Scenes.activeSceneIndex != SceneName.main_play || AutoPlayerTargets.LoadingShows(engine)) return null;
         var ads = AutoPlayerTargets.Ads(engine);
         if (ads.rewardedVideo.isShowing || ads.showingInterstitial != null) return null;
-        var hud = AutoPlayerTargets.Hud();
+        var hud = AutoPlayerTargets.Hud(engine);
         var match = FightingController.instance;
         if (hud == null || match == null) return null;
         if (AutoPlayerTargets.Next(hud) != null) return Reward;

@@ -3,7 +3,10 @@ using DinoForge.Platform;
 
 namespace DinoForge;
 
-/// <summary>The robot's shield: a translucent cyan hologram bubble with bright rings at its rim and its foot.</summary>
+/// <summary>
+/// The robot's shield: a clean translucent cyan bubble (no scanlines, no bands), a bright rim round its outline as
+/// the camera sees it, and a ring at its foot.
+/// </summary>
 public static class ShieldBubble
 {
     public static readonly Color Cyan = Palette.Accent;
@@ -12,12 +15,22 @@ public static class ShieldBubble
     {
         var shield = new SceneObject(engine, DinoFighterBuilder.ShieldName, parent);
         shield.transform.localPosition = center;
-        EffectMeshes.Piece(shield, "bubble", EffectMeshes.Orb, Shader.Hologram, Cyan.WithAlpha(0.35f), Vector3.Zero, radii);
-        EffectMeshes.Piece(shield, "rim", EffectMeshes.Ring, Shader.Additive, Cyan.WithAlpha(0.9f), Vector3.Zero,
-            new Vector3(radii.X * 1.02f, 1.5f, radii.Z * 1.02f));
+        EffectMeshes.Piece(shield, "bubble", EffectMeshes.Orb, Shader.Additive, Cyan.WithAlpha(0.16f), Vector3.Zero, radii);
+        // The outline the side camera sees runs through the bubble's height and length; turned to the camera, a ring
+        // of those radii lies on it. A soft wide ring under a bright thin one reads as a glowing edge.
+        foreach (var (name, alpha, grow) in new[] { ("rim_glow", 0.35f, 1.04f), ("rim", 1f, 1f) })
+        {
+            var rim = EffectMeshes.Piece(shield, name, name == "rim" ? Rim : RimGlow, Shader.Additive,
+                Color.Lerp(Cyan, Color.white, name == "rim" ? 0.35f : 0f).WithAlpha(alpha), Vector3.Zero,
+                new Vector3(radii.Z * grow, radii.Y * grow, 1f));
+            rim.sceneObject.AddComponent<FaceCamera>();
+        }
         EffectMeshes.Piece(shield, "foot", EffectMeshes.Ring, Shader.Additive, Cyan.WithAlpha(0.7f), new Vector3(0f, -center.Y + 0.05f, 0f),
             new Vector3(radii.X * 0.8f, 1f, radii.Z * 0.8f));
-        shield.AddComponent<EffectPulse>();
+        var pulse = shield.AddComponent<EffectPulse>();
+        pulse.depth = 0.2f;
         return shield;
     }
+
+    static readonly Mesh Rim = EffectMeshes.FacingRingOf(0.06f), RimGlow = EffectMeshes.FacingRingOf(0.3f);
 }
