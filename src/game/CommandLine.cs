@@ -1,4 +1,5 @@
 using System.Globalization;
+using DinoForge.Platform;
 
 namespace DinoForge;
 
@@ -9,13 +10,20 @@ public static class CommandLine
     {
         options = new GameOptions();
         error = "";
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Count; i++)
         {
             string flag = args[i];
+            // Two values for one flag are a mistake somewhere in the caller's script, not a choice to guess at.
+            if ((IsKnownSwitch(flag) || TakesValue(flag)) && !seen.Add(flag))
+            {
+                error = $"{flag} is given twice";
+                return false;
+            }
             if (IsSwitch(flag, options)) continue;
             if (!TakesValue(flag))
             {
-                error = flag.StartsWith("--", StringComparison.Ordinal) ? $"unknown flag {flag}" : $"unexpected argument '{flag}'";
+                error = flag.StartsWith("--", StringComparison.Ordinal) ? $"unknown flag {Shown(flag)}" : $"unexpected argument '{Shown(flag)}'";
                 return false;
             }
             if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
@@ -27,7 +35,7 @@ public static class CommandLine
             string? problem = Apply(flag, value, options);
             if (problem != null)
             {
-                error = $"bad value for {flag}: '{value}' ({problem})";
+                error = $"bad value for {flag}: '{Shown(value)}' ({problem})";
                 return false;
             }
         }
@@ -48,7 +56,7 @@ public static class CommandLine
         foreach (var (flag, path) in new[] { ("--screenshot", options.screenshotPath), ("--audio-out", options.audioOutPath) })
         {
             if (path == null || WriteProblem(path) is not { } problem) continue;
-            error = $"bad value for {flag}: '{path}' (cannot be written: {problem})";
+            error = $"bad value for {flag}: '{Shown(path)}' (cannot be written: {problem})";
             return false;
         }
         error = "";
@@ -64,7 +72,8 @@ public static class CommandLine
             string dir = Path.GetDirectoryName(full) ?? full;
             if (!Directory.Exists(dir)) return $"there is no folder {dir}";
             bool existed = File.Exists(full);
-            using (new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite)) { }
+            // Opened without blocking: a FIFO here would otherwise hold the start until someone reads it.
+            using (PlainFile.Open(full, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite, followLink: true)) { }
             if (!existed) File.Delete(full);
             return null;
         }
@@ -85,9 +94,50 @@ public static class CommandLine
             case "--autoplay": o.autoplay = true; return true;
             case "--no-analytics": o.noAnalytics = true; return true;
             case "--version": o.version = true; return true;
+            case "--help": o.help = true; return true;
             default: return false;
         }
     }
+
+    static bool IsKnownSwitch(string flag) => IsSwitch(flag, new GameOptions());
+
+    // The error is one line whatever the value holds: line breaks and other control characters are shown escaped.
+    static string Shown(string text)
+    {
+        var sb = new System.Text.StringBuilder(text.Length);
+        foreach (char c in text)
+        {
+            if (c == '\n') sb.Append("\\n");
+            else if (c == '\r') sb.Append("\\r");
+            else if (c == '\t') sb.Append("\\t");
+            else if (char.IsControl(c) || c is '\u2028' or '\u2029') sb.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
+            else sb.Append(c);
+        }
+        return sb.ToString();
+    }
+
+    /// <summary>What --help prints: every flag and what it does.</summary>
+    public const string Usage = """
+        usage: dinoforge [FLAGS]
+          --data-dir DIR         where saves and logs live
+          --seed N               seed of the game's one random source, so a run repeats
+          --window WxH           window size in pixels, such as 1280x720
+          --fullscreen           start full screen
+          --mute                 no sound output
+          --ads house|none       the desktop's own ad network (default), or none that ever fills
+          --scene NAME           after the first scene, open main_menu, char_sellect, assembly or main_play
+          --headless             no window, no GPU, no sound device
+          --seconds N            with --headless: run N seconds of game time, then save and exit (default 10)
+          --screenshot FILE      write the window's picture to FILE (PNG) after --at seconds, then exit
+          --at SECONDS           when --screenshot is taken (default 5)
+          --audio-out FILE.wav   write what a player hears to a WAV file
+          --autoplay             the computer plays through the real screens
+          --speed N              game time runs N times as fast (0.25 to 16)
+          --no-analytics         this run writes no analytics events
+          --version              print the game's version and exit
+          --showcase             a test scene of the renderer instead of the game
+          --help                 print this table and exit
+        """;
 
     static bool TakesValue(string flag) => flag is "--data-dir" or "--seed" or "--seconds" or "--window" or "--screenshot"
         or "--at" or "--audio-out" or "--scene" or "--ads" or "--speed";

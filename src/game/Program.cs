@@ -15,6 +15,11 @@ public static class Program
             Console.Error.WriteLine($"{Name}: {error}");
             return 2;
         }
+        if (options.help)
+        {
+            Console.Out.Write(CommandLine.Usage + "\n");
+            return 0;
+        }
         if (options.version)
         {
             Console.Out.WriteLine(GameVersion.Line);

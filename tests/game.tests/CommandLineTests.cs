@@ -110,4 +110,65 @@ public class CommandLineTests
         }
         finally { Directory.Delete(root, recursive: true); }
     }
+
+    public static TheoryData<string[], string> OneLineMistakes => new()
+    {
+        // arguments as a script passed them, then the start of the one error line
+        { ["--seed", "1\n2"], "bad value for --seed: '1\\n2'" },
+        { ["--scene", "main\r\nplay"], "bad value for --scene: 'main\\r\\nplay'" },
+        { ["--bogus\nflag"], "unknown flag --bogus\\nflag" },
+        { ["two\u2028lines"], "unexpected argument 'two\\u2028lines'" },
+        { ["--seed", "1", "--seed", "2"], "--seed is given twice" },
+        { ["--mute", "--headless", "--mute"], "--mute is given twice" },
+        { ["--data-dir", "a", "--window", "800x600", "--data-dir", "b"], "--data-dir is given twice" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OneLineMistakes))]
+    public void A_flag_given_twice_or_a_value_with_a_line_break_is_refused_on_one_line(string[] args, string expected)
+    {
+        Assert.False(CommandLine.TryParse(args, out _, out var error));
+        Assert.StartsWith(expected, error);
+        Assert.DoesNotContain(error, c => c is '\n' or '\r' or '\u2028');
+    }
+
+    [Fact]
+    public void Help_prints_every_flag_and_exits_0()
+    {
+        Assert.True(CommandLine.TryParse(["--help"], out var options, out _));
+        Assert.True(options.help);
+        var stdout = Console.Out;
+        var text = new StringWriter();
+        int code;
+        try
+        {
+            Console.SetOut(text);
+            code = Program.Main(["--help"]);
+        }
+        finally { Console.SetOut(stdout); }
+        Assert.Equal(0, code);
+        foreach (var flag in new[] { "--data-dir", "--seed", "--window", "--fullscreen", "--mute", "--ads", "--scene", "--headless", "--seconds",
+                     "--screenshot", "--at", "--audio-out", "--autoplay", "--speed", "--no-analytics", "--version", "--showcase", "--help" })
+            Assert.Contains("  " + flag + " ", text.ToString());
+    }
+
+    [Fact]
+    public async Task An_output_path_that_is_a_fifo_is_refused_at_once()
+    {
+        string root = Directory.CreateTempSubdirectory("dinoforge-outputs-").FullName;
+        try
+        {
+            string fifo = Path.Combine(root, "heard.wav");
+            using (var p = System.Diagnostics.Process.Start("mkfifo", [fifo])) p.WaitForExit();
+            var o = new GameOptions { audioOutPath = fifo };
+            var check = Task.Run(() => (CommandLine.CheckOutputs(o, out string error), error));
+            bool finished = await Task.WhenAny(check, Task.Delay(TimeSpan.FromSeconds(10))) == check;
+            if (!finished) using (new FileStream(fifo, FileMode.Open, FileAccess.ReadWrite)) { }
+            Assert.True(finished, "the check waited on the FIFO");
+            var (ok, message) = await check;
+            Assert.False(ok);
+            Assert.Contains("not a regular file", message);
+        }
+        finally { Directory.Delete(root, recursive: true); }
+    }
 }

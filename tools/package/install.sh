@@ -18,4 +18,6 @@ while IFS= read -r line; do
     esac
 done < "$here/dinoforge.desktop" > "$data/applications/dinoforge.desktop"
 if command -v update-desktop-database >/dev/null 2>&1; then update-desktop-database "$data/applications" >/dev/null 2>&1 || true; fi
-echo "DinoForge is in your applications menu; to remove it, delete $data/applications/dinoforge.desktop"
+echo "DinoForge is in your applications menu. To remove it, delete these files:"
+echo "  $data/applications/dinoforge.desktop"
+(cd "$here/icons" && find hicolor -type f | sort) | while IFS= read -r f; do echo "  $data/icons/$f"; done

@@ -21,8 +21,10 @@ public class DataSave : Behaviour
     protected override void Awake()
     {
         if (!PersistentSingleton.Claim(this, keepAcrossScenes: false)) return;
-        // Only a folder with neither key is new: a damaged flag must not start the player over.
-        if (!Prefs.HasKey(StringName.IS_SAVED) && !Prefs.HasKey(StringName.SAVE_VALUE)) CreateRecord();
+        // Only a folder with neither key, and no record in the generation before, is new: a damaged flag or a store
+        // emptied by some fault must not start the player over.
+        bool neither = !Prefs.HasKey(StringName.IS_SAVED) && !Prefs.HasKey(StringName.SAVE_VALUE);
+        if (neither && Prefs.GetPreviousText(StringName.SAVE_VALUE) == null) CreateRecord();
         else LoadOrRecover();
         KeepAcrossScenes(sceneObject);
         GameUlltils.chosenRobot = IsOwnChar(CharacterName.dino_blue) || lstOwnedCharacter.Count == 0
@@ -238,6 +240,8 @@ public class DataSave : Behaviour
                 && TryParse(previous, out loaded, out string previousReason) == false)
                 KeepAside(previous, "the previous save's record: " + previousReason);
             if (loaded != null) Log.Warning($"\"{StringName.SAVE_VALUE}\": using the record of the previous save");
+            // A store that reads but holds no record is no save of ours: the file stays, as a damaged one would.
+            if (loaded != null && parsed == null) Prefs.KeepCopyAside("it holds no progress record, the previous save does");
             else Log.Error($"\"{StringName.SAVE_VALUE}\": no readable record; starting a new one");
             changed = true;
         }
@@ -245,6 +249,7 @@ public class DataSave : Behaviour
 
         var changes = new List<string>();
         loaded.lstOwnedCharacter = OwnedListRepair.Repair(loaded.lstOwnedCharacter, firstLaunch, changes);
+        RecordRules.Apply(loaded, changes);
         if (changes.Count > 0)
         {
             if (parsed == true) KeepAside(text!, string.Join("; ", changes));

@@ -3,8 +3,8 @@ using DinoForge.Platform;
 
 namespace DinoForge;
 
-/// <summary>Lays the shown buttons out left to right, wrapping into rows that sit on the bottom edge, so a hidden
-/// button leaves no gap.</summary>
+/// <summary>Lays its buttons out left to right in slots, wrapping into rows that sit on the bottom edge. A hidden
+/// button keeps its slot empty, so the others never move from under the pointer when one comes or goes.</summary>
 public class ActionRow : Behaviour
 {
     public float gap = 16f;
@@ -20,7 +20,6 @@ public class ActionRow : Behaviour
         _placed.Clear();
         foreach (var child in transform.children)
         {
-            if (!child.sceneObject.activeSelf) continue;
             var rect = child.sceneObject.GetComponent<UiRect>();
             if (rect == null) continue;
             if (x > 0f && x + rect.size.X > width + 0.5f) { x = 0f; y -= rowHeight + gap; rowHeight = 0f; }

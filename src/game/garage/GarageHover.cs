@@ -5,8 +5,8 @@ using DinoForge.Platform;
 namespace DinoForge;
 
 /// <summary>
-/// What the pointer rests on in the garage: in the selection view the robot under it (on its pedestal or its name
-/// tag) is lit up; over an action a tip says what it does and what it costs.
+/// What the pointer rests on, or the keyboard's and pad's focus is on, in the garage: in the selection view that
+/// robot (on its pedestal or its name tag) is lit up; on an action a tip says what it does and what it costs.
 /// </summary>
 public class GarageHover : Behaviour
 {
@@ -25,19 +25,26 @@ public class GarageHover : Behaviour
         var input = Engine.Services.TryGet<Input>();
         if (ui == null || input == null || garage == null) return;
         var hit = ui.Raycast(input.mousePosition);
+        // The keyboard's or pad's focus gets the same help as the pointer's rest.
+        var focused = ui.focusedControl;
         int robot = garage.onShowInfo ? -1 : HoveredRobot(hit, input.mousePosition);
+        if (robot < 0 && !garage.onShowInfo && focused != null) robot = TagRobot(focused.transform);
         for (int i = 0; i < spots.Length; i++) spots[i]?.SetHighlighted(i == robot);
-        ShowTip(ui, hit == null ? null : ActionUnder(hit.transform));
+        var action = hit == null ? null : ActionUnder(hit.transform);
+        if (action == null && focused != null) action = ActionUnder(focused.transform);
+        ShowTip(ui, action);
+    }
+
+    int TagRobot(Transform t)
+    {
+        for (int i = 0; i < tags.Length; i++)
+            if (tags[i] != null && (t.sceneObject == tags[i] || t.IsChildOf(tags[i]!.transform))) return (int)spots[i].cName;
+        return -1;
     }
 
     int HoveredRobot(UiGraphic? hit, Vector2 pointer)
     {
-        if (hit != null)
-        {
-            for (int i = 0; i < tags.Length; i++)
-                if (tags[i] != null && (hit.sceneObject == tags[i] || hit.transform.IsChildOf(tags[i]!.transform))) return (int)spots[i].cName;
-            return -1;
-        }
+        if (hit != null) return TagRobot(hit.transform);
         var camera = Camera.GetMain(Engine);
         if (camera == null || !Physics.Raycast(Engine, camera.ScreenPointToRay(pointer), out var ray, camera.farClipPlane)) return -1;
         var model = ray.collider.sceneObject.GetComponent<RobotUpdate>();

@@ -2,21 +2,21 @@ using DinoForge.Platform;
 
 namespace DinoForge;
 
-/// <summary>The garage's keys: Esc is Back, and in the info view the left and right arrows step through the robots.
-/// A key reaches only what a click could: nothing under the loading screen or an ad.</summary>
+/// <summary>The garage's keys: Esc is Back, and in the info view the pad's shoulder buttons, or the left and right
+/// arrows when the focus ring has nowhere to go that way, step through the robots. A key reaches only what a click
+/// could: nothing under the loading screen or an ad.</summary>
 public class GarageKeys : Behaviour
 {
     public UpgradeController? garage;
     public SceneObject? backButton;
-    bool _leftHeld, _rightHeld;
 
     protected override void Update()
     {
         var input = Engine.Services.TryGet<Input>();
         if (input == null || garage == null) return;
-        // The UI's focus takes an arrow's press when it moves the ring; the robots step on the key going down all the same.
-        bool left = input.GetKey(Key.Left) && !_leftHeld, right = input.GetKey(Key.Right) && !_rightHeld;
-        (_leftHeld, _rightHeld) = (input.GetKey(Key.Left), input.GetKey(Key.Right));
+        // An arrow the focus ring moved on is taken; stepping the robot as well would change what its buttons act on.
+        bool left = input.GetKeyDown(Key.Left) || input.GetGamepadButtonDown(GamepadButton.LeftShoulder);
+        bool right = input.GetKeyDown(Key.Right) || input.GetGamepadButtonDown(GamepadButton.RightShoulder);
         if (!UiReach.CanReach(Engine, backButton)) return;
         if (input.GetKeyDown(Key.Escape)) { garage.Back(); return; }
         if (!garage.onShowInfo) return;

@@ -87,7 +87,7 @@ public partial class MissionControll
 
     public void CreateAllTime()
     {
-        if (mision_Save.lstAllTime is { Count: > 0 } stored && Prefs.HasKey(ALL_TIME))
+        if (mision_Save.lstAllTime is { Count: > 0 } stored)
         {
             lstAllTime = Ordered(stored);
             return;
@@ -104,7 +104,7 @@ public partial class MissionControll
             lstDaily = kept;
             return;
         }
-        Prefs.SetString(DAILY_CREATE, today.ToString(Clock.Culture));
+        Prefs.SetString(DAILY_CREATE, today.ToString(RenewalFormat, CultureInfo.InvariantCulture));
         var drawn = new List<MissionCondition>();
         while (drawn.Count < MissionRules.DailyCount)
         {
@@ -117,13 +117,18 @@ public partial class MissionControll
         Save();
     }
 
+    // The day is stored in one form whatever the system's language, so a change of language is no new day.
+    const string RenewalFormat = "yyyy-MM-dd";
+
     // The date of the last renewal; yesterday when none is stored or it cannot be read.
     DateTime StoredRenewal()
     {
         var yesterday = Clock.Today.AddDays(-1);
         if (!Prefs.HasKey(DAILY_CREATE)) return yesterday;
         string text = Prefs.GetString(DAILY_CREATE);
-        if (DateTime.TryParse(text, Clock.Culture, DateTimeStyles.None, out var stored)) return stored;
+        if (DateTime.TryParseExact(text, RenewalFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var stored)) return stored;
+        // The older form, in the system's language of the day it was written.
+        if (DateTime.TryParse(text, Clock.Culture, DateTimeStyles.None, out stored)) return stored;
         // Written before a change of the system's language.
         if (DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out stored)) return stored;
         Log.Warning($"\"{DAILY_CREATE}\" holds \"{text}\", which is no date; renewing the daily missions");
@@ -160,34 +165,68 @@ public partial class MissionControll
         return JsonRecords.ToJson(mision_Save);
     }
 
-    public void LoadSave()
+    /// <summary>
+    /// Reads the stored book, treated like the progress record: a book that cannot be read is kept aside under a key
+    /// of its own and the previous save's book is tried; a book with entries missing, extra or out of the rules'
+    /// bounds is repaired, its original kept aside. True when what was decided must be written.
+    /// </summary>
+    public bool LoadSave()
     {
         mision_Save = new Mision_Save();
-        string text = Prefs.HasKey(ALL_TIME) ? Prefs.GetString(ALL_TIME) : "";
-        if (string.IsNullOrWhiteSpace(text)) return;
-        try
+        string text = Prefs.HasKey(ALL_TIME) ? Prefs.GetText(ALL_TIME) ?? "" : "";
+        string used = text;
+        var book = TryBook(text, out string reason);
+        bool changed = false;
+        if (book == null)
         {
-            var loaded = JsonRecords.FromJson<Mision_Save>(text);
-            RequireWellFormed(loaded.lstAllTime, "lstAllTime");
-            RequireWellFormed(loaded.lstDaily, "lstDaily");
-            mision_Save = loaded;
+            bool stored = !string.IsNullOrWhiteSpace(text);
+            if (stored) KeepBroken(text, reason);
+            string? previous = Prefs.GetPreviousText(ALL_TIME);
+            if (previous != null && previous != text)
+            {
+                book = TryBook(previous, out string previousReason);
+                if (book == null && !string.IsNullOrWhiteSpace(previous)) KeepBroken(previous, "the previous save's book: " + previousReason);
+                else if (book != null) Log.Warning($"\"{ALL_TIME}\": using the book of the previous save");
+                used = previous;
+            }
+            if (book == null && stored) Log.Error($"\"{ALL_TIME}\": no readable book; starting a new one");
+            changed = book != null || stored;
         }
+        if (book == null) return changed;
+        var changes = new List<string>();
+        MissionBookRepair.Repair(book, Random, changes);
+        if (changes.Count > 0)
+        {
+            KeepBroken(used, string.Join("; ", changes));
+            changed = true;
+        }
+        mision_Save = book;
+        return changed;
+    }
+
+    // Null: nothing stored, or text that is no book (reason says why).
+    static Mision_Save? TryBook(string text, out string reason)
+    {
+        reason = "";
+        if (string.IsNullOrWhiteSpace(text)) return null;
+        try { return JsonRecords.FromJson<Mision_Save>(text); }
         catch (JsonException e)
         {
-            Log.Error($"\"{ALL_TIME}\" is unreadable ({e.Message}); kept as \"{ALL_TIME_BROKEN}\", starting a new book");
-            Prefs.SetString(ALL_TIME_BROKEN, text);
+            reason = e.Message;
+            return null;
         }
     }
 
-    static void RequireWellFormed(List<Mission>? list, string name)
+    // Every book set aside keeps its own key (ALL_TIME_BROKEN, _2, ...): a second broken book never replaces the first.
+    void KeepBroken(string text, string reason)
     {
-        if (list == null) return;
-        var seen = new HashSet<MissionCondition>();
-        foreach (var m in list)
+        string key = ALL_TIME_BROKEN;
+        for (int n = 2; Prefs.HasKey(key); n++)
         {
-            if (m == null) throw new JsonException($"{name} has an empty entry");
-            if (!Enum.IsDefined(m.condition)) throw new JsonException($"{name} has the unknown condition {(int)m.condition}");
-            if (!seen.Add(m.condition)) throw new JsonException($"{name} has two missions of {m.condition}");
+            if (Prefs.GetText(key) == text) return;
+            key = $"{ALL_TIME_BROKEN}_{n}";
         }
+        Prefs.SetString(key, text);
+        Log.Error($"\"{ALL_TIME}\" could not be used as it was ({reason.ReplaceLineEndings(" ")}); the original is kept as \"{key}\"");
     }
 }

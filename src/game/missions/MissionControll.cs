@@ -35,10 +35,12 @@ public partial class MissionControll : Behaviour, IMissionReporter
     protected override void Start()
     {
         if (instance != this) return;
-        LoadSave();
+        bool recovered = LoadSave();
         CreateAllTime();
         _bookReady = true;
         CreateDaily();
+        // A recovered or repaired book goes to disk before the game goes on, as a recovered record does.
+        if (recovered) Save();
         CreateBtnUI();
         runningTime = StartRoutine(PlayTime());
     }

@@ -20,6 +20,8 @@ public class MainMenu : Behaviour
     public string storePage = "";
     /// <summary>Opens an address on the desktop; the scene data gives the platform's safe opener.</summary>
     public Func<string, bool>? openLink;
+    /// <summary>Where the menu says so when no browser opened.</summary>
+    public MenuLinkNotice? linkNotice;
 
     protected override void Awake() => instance = this;
 
@@ -66,7 +68,7 @@ public class MainMenu : Behaviour
     public void OpenAR()
     {
         if (openLink == null) { Log.Warning("no link opener; the store page stays closed"); return; }
-        openLink(storePage);
+        if (!openLink(storePage)) linkNotice?.Show(storePage);
     }
 
     public void ShowCoin()

@@ -15,6 +15,9 @@ public class PartKeyboard : Behaviour
     /// <summary>Screen heights a second the arrow keys carry a part.</summary>
     public const float KeySpeed = 0.45f;
 
+    /// <summary>The assembly's own canvas: what lies over it (a dialog, an ad) takes the keys back.</summary>
+    public Canvas? screen;
+
     Vector2 _pointer;
     RobotPart? _selected;
 
@@ -32,7 +35,9 @@ public class PartKeyboard : Behaviour
         if (input == null) return;
         // While parts lie out, Tab, the arrows and Enter are the parts' keys, not the focus ring's.
         var ui = UiSystem.Of(Engine);
-        if (ui != null) ui.focusSuspended = Lying().Count > 0;
+        if (ui != null) ui.focusSuspendedBy = Lying().Count > 0 ? screen : null;
+        // A dialog or an ad over the assembly has the keys.
+        if (ui != null && screen != null && ui.IsCovered(screen)) return;
         if (_selected != null && selected == null) { _selected = null; _holding = false; }
         if (input.GetKeyDown(Key.Tab)) Select(input.GetKey(Key.Shift) ? -1 : 1);
         else if (input.GetGamepadButtonDown(GamepadButton.RightShoulder)) Select(1);
@@ -94,7 +99,7 @@ public class PartKeyboard : Behaviour
     void GiveBackFocus()
     {
         var ui = UiSystem.Of(Engine);
-        if (ui != null) ui.focusSuspended = false;
+        if (ui != null) ui.focusSuspendedBy = null;
     }
 
     // Refilled on each call rather than made anew: the frame asks for it every time.

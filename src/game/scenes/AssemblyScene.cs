@@ -37,6 +37,7 @@ public static class AssemblyScene
         highlight.targetGlow.halo = true;
 
         AssemblyHud.Build(engine, controller);
+        highlight.keyboard.screen = engine.Find(AssemblyHud.CanvasName)?.GetComponent<Canvas>();
         if (engine.Services.TryGet<GameOptions>()?.autoplay == true) AutoPlayer.Place(engine);
     }
 

@@ -12,7 +12,7 @@ public static class GameScenes
         Add(engine, SceneName.char_sellect, GarageScene.Build);
         Add(engine, SceneName.assembly, AssemblyScene.Build);
         Add(engine, SceneName.main_play, MainPlayScene.Build);
-        ControlBindings.Of(engine);
+        SettingsAppliers.Attach(engine);
     }
 
     static void Add(Engine engine, SceneName scene, Action<Engine> build) =>

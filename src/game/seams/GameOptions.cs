@@ -29,6 +29,8 @@ public sealed class GameOptions
     public bool noAnalytics;
     /// <summary>Print the game's version and exit.</summary>
     public bool version;
+    /// <summary>Print the flags table and exit.</summary>
+    public bool help;
 
     public HostOptions ToHostOptions() => new()
     {

@@ -4,8 +4,7 @@ namespace DinoForge;
 public static class Settings
 {
     public static readonly SettingChoice BattleSpeed = new("SETTINGS_BATTLE_SPEED", "Battle speed", 1, (1, "1×"), (2, "2×"), (3, "3×"));
-    public static readonly SettingChoice InterfaceSize = new("SETTINGS_INTERFACE_SIZE", "Text and interface size", 100,
-        (100, "100 %"), (125, "125 %"), (150, "150 %"));
+    public static readonly SettingChoice TextSize = new("SETTINGS_TEXT_SIZE", "Text size", 100, (100, "100 %"), (125, "125 %"), (150, "150 %"));
     public static readonly SettingChoice Palette = new("SETTINGS_PALETTE", "Colours", 0, (0, "Standard"), (1, "Red/green safe"));
     public static readonly SettingChoice CalmFlashes = new("SETTINGS_CALM_FLASHES", "Reduce flashing and shaking", 0, (0, "Off"), (1, "On"));
 
@@ -18,7 +17,7 @@ public static class Settings
     /// <summary>The window size, stored as "WxH"; empty keeps the size the window had when the game last closed.</summary>
     public const string WindowSizeKey = "SETTINGS_WINDOW_SIZE";
 
-    public static readonly SettingChoice[] Game = { BattleSpeed };
+    public static readonly SettingChoice[] Game = { BattleSpeed, TextSize };
     public static readonly SettingChoice[] Display = { };
     public static IEnumerable<SettingChoice> All => Game.Concat(Display);
 }

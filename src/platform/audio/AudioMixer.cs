@@ -52,8 +52,29 @@ public sealed class AudioMixer
         float master = mute ? 0f : _masterVolume;
         for (int i = 0; i < output.Length; i++) output[i] = SoftLimiter.Apply(output[i] * master);
         _mixedSamples += output.Length;
-        _recorder?.Write(output);
+        if (_recorder != null) Record(output);
     }
+
+    // A recording that cannot be written (a full disk) stops, said once; the game and its sound go on.
+    void Record(ReadOnlySpan<float> output)
+    {
+        try { _recorder!.Write(output); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            var failed = _recorder!;
+            _recorder = null;
+            try { failed.Dispose(); }
+            catch (Exception) { /* the header cannot be fixed on a disk that refused the samples */ }
+            RecordingError = $"sound recording to {failed.Path} stopped: {e.Message.ReplaceLineEndings(" ")}";
+            log?.Error(RecordingError);
+        }
+    }
+
+    /// <summary>Where a failed recording is reported (once, when it stops); null reports nowhere.</summary>
+    public Log? log;
+
+    /// <summary>Why the recording stopped by itself, or null.</summary>
+    public string? RecordingError { get; private set; }
 
     /// <summary>
     /// Moves every voice on by <paramref name="samples"/> as <see cref="Mix"/> would, to the same positions and ends,
@@ -168,7 +189,11 @@ public sealed class AudioMixer
     {
         WavRecorder? rec;
         lock (_sync) { rec = _recorder; _recorder = null; }
-        rec?.Dispose();
+        try { rec?.Dispose(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log?.Error($"sound recording to {rec!.Path} could not be closed: {e.Message.ReplaceLineEndings(" ")}");
+        }
         return rec?.Path;
     }
 

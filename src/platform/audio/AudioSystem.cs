@@ -16,8 +16,10 @@ public static class AudioSystem
         var options = engine.Services.TryGet<HostOptions>();
         var mixer = engine.Services.GetOrAdd(() => new AudioMixer());
         mixer.mute = mute || options?.mute == true;
+        mixer.log ??= engine.Log;
         if (engine.Services.TryGet<IAudioOutput>() != null) return mixer;
         IAudioOutput? output = backend == BackendKind.Raylib ? RaylibAudioOutput.TryOpen(mixer, engine.Log) : null;
+        if (backend == BackendKind.Raylib && output == null) ReportNoDevice(engine);
         output ??= new HeadlessAudioOutput(engine, mixer);
         engine.Services.Set(output);
         if (output is HeadlessAudioOutput headless) engine.Services.Set(headless);
@@ -33,6 +35,22 @@ public static class AudioSystem
             engine.Log.Error($"cannot record sound to {path}: {e.Message}");
         }
     }
+
+    /// <summary>True when the window looked for a sound device and found none, so the game plays silent.</summary>
+    public static bool DeviceMissing(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        return engine.Services.TryGet<MissingSoundDevice>() != null;
+    }
+
+    /// <summary>Records that no sound device could be opened (the window backend does; a test may, to see what a player would).</summary>
+    public static void ReportNoDevice(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        engine.Services.Set(new MissingSoundDevice());
+    }
+
+    sealed class MissingSoundDevice;
 
     /// <summary>Silences (or restores) the whole mix.</summary>
     public static void SetMute(Engine engine, bool mute) => MixerOf(engine).mute = mute;

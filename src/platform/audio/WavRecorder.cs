@@ -18,7 +18,8 @@ public sealed class WavRecorder : IDisposable
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
         SampleRate = sampleRate;
         Path = path;
-        _file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
+        // A FIFO or device named here would block the start for ever; only a regular file is recorded into.
+        _file = PlainFile.Open(path, FileMode.Create, FileAccess.Write, FileShare.Read, followLink: true);
         WriteHeader(0);
     }
 
@@ -48,15 +49,23 @@ public sealed class WavRecorder : IDisposable
         _samples += samples.Length;
     }
 
-    /// <summary>Fills in the sizes and closes the file. Safe to call twice.</summary>
+    /// <summary>Fills in the sizes and closes the file. Safe to call twice; the file is closed even when the last
+    /// write fails (the exception still comes out).</summary>
     public void Dispose()
     {
         if (_closed) return;
         _closed = true;
-        _file.Position = 0;
-        WriteHeader(_samples * 2);
-        _file.Flush(true);
-        _file.Dispose();
+        try
+        {
+            _file.Position = 0;
+            WriteHeader(_samples * 2);
+            _file.Flush(true);
+        }
+        finally
+        {
+            try { _file.Dispose(); }
+            catch (IOException) { /* the same full disk again: the first error is the one that says it */ }
+        }
     }
 
     void WriteHeader(long dataBytes)

@@ -22,6 +22,16 @@ public sealed partial class Input
 
     /// <summary>True in the frame gamepad <paramref name="button"/> went down.</summary>
     public bool GetGamepadButtonDown(GamepadButton button) => _padDown[CheckPad(button)];
+    /// <summary>Takes gamepad <paramref name="button"/>'s press of this frame (and its key's) away from everything that reads input after the caller.</summary>
+    public void ConsumeGamepadButtonDown(GamepadButton button)
+    {
+        int b = CheckPad(button);
+        if (!_padDown[b]) return;
+        _padDown[b] = false;
+        int alias = KeyAlias(button);
+        if (alias >= 0) _keyDown[alias] = false;
+    }
+
     /// <summary>True while gamepad <paramref name="button"/> is held.</summary>
     public bool GetGamepadButton(GamepadButton button) => _padHeld[CheckPad(button)];
     /// <summary>True in the frame gamepad <paramref name="button"/> was released.</summary>

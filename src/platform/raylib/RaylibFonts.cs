@@ -15,7 +15,7 @@ internal sealed class RaylibFonts : IDisposable
         Path.Combine(AppContext.BaseDirectory, "fonts"),
         Path.Combine(AppContext.BaseDirectory, "..", "Resources", "fonts"),
     }.FirstOrDefault(Directory.Exists) is { } packaged ? packaged + Path.DirectorySeparatorChar : "/usr/share/fonts/truetype/dejavu/";
-    const string Extra = "→✓×★●▶⏸";
+    const string Extra = "→✓×★●▶⏸–";
 
     Font _regular, _bold;
     bool _loaded, _regularOwned, _boldOwned, _disposed;

@@ -5,12 +5,13 @@ using PadAxis = DinoForge.Platform.GamepadAxis;
 namespace DinoForge.Platform;
 
 /// <summary>
-/// Polls the first gamepad each frame and reports what changed; a pad plugged in or pulled out during play is
-/// picked up or released at the next poll.
+/// Polls one gamepad each frame, the first connected whatever its slot, and reports what changed; a pad plugged in
+/// or pulled out during play is picked up or released at the next poll, and another connected one takes over.
 /// </summary>
 internal sealed class RaylibGamepadSource
 {
-    const int Pad = 0;
+    // raylib's desktop backend keeps four slots.
+    const int Slots = 4;
     const float StickEpsilon = 0.01f;
 
     static readonly (PadButton button, Raylib_cs.GamepadButton code)[] Buttons =
@@ -35,31 +36,28 @@ internal sealed class RaylibGamepadSource
 
     readonly bool[] _held = new bool[Buttons.Length];
     readonly float[] _axes = new float[6];
-    bool _connected;
+    int _pad = -1;
 
     public void Poll(IInputInjector sink, Log log)
     {
-        bool available = Raylib.IsGamepadAvailable(Pad);
-        if (available != _connected)
+        if (_pad >= 0 && !Raylib.IsGamepadAvailable(_pad))
         {
-            _connected = available;
-            if (available)
-            {
-                sink.InjectGamepadConnected();
-                log.Info($"gamepad connected: {Raylib.GetGamepadName_(Pad)}");
-            }
-            else
-            {
-                Array.Clear(_held);
-                Array.Clear(_axes);
-                sink.InjectGamepadDisconnected();
-                log.Info("gamepad disconnected");
-            }
+            Array.Clear(_held);
+            Array.Clear(_axes);
+            sink.InjectGamepadDisconnected();
+            log.Info($"gamepad {_pad} disconnected");
+            _pad = -1;
         }
-        if (!available) return;
+        if (_pad < 0)
+        {
+            _pad = FirstConnected(slot => Raylib.IsGamepadAvailable(slot));
+            if (_pad < 0) return;
+            sink.InjectGamepadConnected();
+            log.Info($"gamepad {_pad} connected: {Raylib.GetGamepadName_(_pad)}");
+        }
         for (int i = 0; i < Buttons.Length; i++)
         {
-            bool held = Raylib.IsGamepadButtonDown(Pad, Buttons[i].code) || TriggerPulled(Buttons[i].button);
+            bool held = Raylib.IsGamepadButtonDown(_pad, Buttons[i].code) || TriggerPulled(Buttons[i].button);
             if (held == _held[i]) continue;
             _held[i] = held;
             if (held) sink.InjectGamepadButtonDown(Buttons[i].button); else sink.InjectGamepadButtonUp(Buttons[i].button);
@@ -74,16 +72,24 @@ internal sealed class RaylibGamepadSource
     }
 
     // Analogue triggers report -1 at rest; some pads have no digital trigger button at all.
-    static bool TriggerPulled(PadButton button) => button switch
+    bool TriggerPulled(PadButton button) => button switch
     {
         PadButton.LeftTrigger => Read(PadAxis.LeftTrigger) > 0.5f,
         PadButton.RightTrigger => Read(PadAxis.RightTrigger) > 0.5f,
         _ => false,
     };
 
-    static float Read(PadAxis axis)
+    /// <summary>The lowest slot that has a pad in it, or -1.</summary>
+    internal static int FirstConnected(Func<int, bool> available)
     {
-        float raw = Raylib.GetGamepadAxisMovement(Pad, (Raylib_cs.GamepadAxis)(int)axis);
+        for (int slot = 0; slot < Slots; slot++)
+            if (available(slot)) return slot;
+        return -1;
+    }
+
+    float Read(PadAxis axis)
+    {
+        float raw = Raylib.GetGamepadAxisMovement(_pad, (Raylib_cs.GamepadAxis)(int)axis);
         return axis switch
         {
             // The window's y grows downwards; ours grows up.

@@ -8,6 +8,9 @@ namespace DinoForge.Platform;
 /// </summary>
 public sealed class HouseAdNetwork
 {
+    /// <summary>Seconds after a full-screen ad opens during which it ignores presses and shows no close control.</summary>
+    public const float PressGuard = 0.5f;
+
     readonly Engine _engine;
     readonly List<HouseAd> _ads = new();
     readonly List<HouseAd> _advancing = new();
@@ -108,6 +111,6 @@ public sealed class HouseAdNetwork
         foreach (var (ad, raise) in _draining)
             if (!ad.isDestroyed) raise();
         _draining.Clear();
-        views?.Sync();
+        views?.Sync(dt);
     }
 }

@@ -22,6 +22,7 @@ internal sealed class HouseAdViews
     UiRect _bannerRect = null!, _progress = null!;
     TextLabel _countdown = null!;
     HouseInterstitial? _shownInterstitial;
+    AdCard _interCard = null!, _rewardCard = null!;
     // The banner and the card show the same gear: drawn once, as it is the largest picture the ads make.
     Picture? _gear;
     Picture Gear => _gear ??= AdPictures.Gear();
@@ -39,6 +40,7 @@ internal sealed class HouseAdViews
         // The ad shown last covers any other still open.
         _interstitial.transform.SetAsLastSibling();
         _interstitial.SetActive(true);
+        _interCard.Open();
     }
 
     public void HideInterstitial(HouseInterstitial ad)
@@ -53,6 +55,7 @@ internal sealed class HouseAdViews
         EnsureBuilt();
         _rewarded.transform.SetAsLastSibling();
         _rewarded.SetActive(true);
+        _rewardCard.Open();
         SyncCountdown(video);
     }
 
@@ -61,15 +64,21 @@ internal sealed class HouseAdViews
         if (SceneObject.Exists(_root)) _rewarded.SetActive(false);
     }
 
-    /// <summary>Brings the banner and the countdown up to date once a frame.</summary>
-    public void Sync()
+    /// <summary>Brings the banner, the cards' press rules and the countdown up to date once a frame.</summary>
+    public void Sync(float dt)
     {
         var banner = _network.visibleBanner;
         if (banner != null) EnsureBuilt();
         if (!SceneObject.Exists(_root)) return;
         _banner.SetActive(banner != null);
         if (banner != null) PlaceBanner(banner);
-        if (_network.rewardedVideo.isShowing) SyncCountdown(_network.rewardedVideo);
+        var video = _network.rewardedVideo;
+        // The card on top answers the back key.
+        bool videoOnTop = video.isShowing && (_shownInterstitial == null
+            || _rewarded.transform.GetSiblingIndex() > _interstitial.transform.GetSiblingIndex());
+        if (videoOnTop) _rewardCard.Advance(dt, video.Close);
+        else if (_shownInterstitial is { } inter) _interCard.Advance(dt, inter.Close);
+        if (video.isShowing) SyncCountdown(video);
     }
 
     void PlaceBanner(HouseBanner banner)
@@ -116,7 +125,10 @@ internal sealed class HouseAdViews
         strip.shadow = 8f;
         _banner = strip.sceneObject;
         _bannerRect = _banner.GetComponent<UiRect>()!;
-        _banner.AddComponent<Button>().onClick.AddListener(() => _network.visibleBanner?.Click());
+        var open = _banner.AddComponent<Button>();
+        open.onClick.AddListener(() => _network.visibleBanner?.Click());
+        // Enter on a screen that just opened must not follow an ad: the strip is reached only by moving to it.
+        open.focusRole = FocusRole.MoveOnly;
         var tile = AdUi.Fill(AdUi.Rect(_banner, "ad_banner_icon", new Vector2(88f, 88f), new Vector2(-324f, 0f)), Color.FromHex("1B2940"), 14f);
         tile.raycastTarget = false;
         AdUi.Icon(tile.sceneObject, "ad_banner_gear", Gear, new Vector2(84f, 84f), Vector2.Zero, AdUi.Accent);
@@ -126,9 +138,9 @@ internal sealed class HouseAdViews
         AdUi.Label(_banner, "ad_banner_text", _network.settings.bannerText, 24f, AdUi.Secondary, new Vector2(500f, 34f), new Vector2(-14f, -22f),
             alignment: TextAlignment.MiddleLeft);
         // Looks like a button, but the whole strip is the one control.
-        var open = AdUi.Fill(AdUi.Rect(_banner, "ad_banner_open", new Vector2(116f, 52f), new Vector2(310f, 0f)), AdUi.Accent, 26f);
-        open.raycastTarget = false;
-        AdUi.Label(open.sceneObject, "ad_banner_open_caption", "Open", 24f, AdUi.Ink, open.GetComponent<UiRect>()!.size, Vector2.Zero, bold: true);
+        var look = AdUi.Fill(AdUi.Rect(_banner, "ad_banner_open", new Vector2(116f, 52f), new Vector2(310f, 0f)), AdUi.Accent, 26f);
+        look.raycastTarget = false;
+        AdUi.Label(look.sceneObject, "ad_banner_open_caption", "Open", 24f, AdUi.Ink, look.GetComponent<UiRect>()!.size, Vector2.Zero, bold: true);
     }
 
     SceneObject BuildInterstitial(SceneObject root)
@@ -138,9 +150,10 @@ internal sealed class HouseAdViews
         AdUi.Label(card, "ad_interstitial_title", _network.settings.interstitialTitle, 64f, AdUi.Accent, new Vector2(960f, 90f), new Vector2(0f, 10f), bold: true);
         AdUi.Label(card, "ad_interstitial_text", _network.settings.interstitialText,
             28f, AdUi.Text, new Vector2(900f, 110f), new Vector2(0f, -88f));
-        AdUi.Control(card, "ad_follow", "Learn more", new Vector2(360f, 88f), new Vector2(0f, -220f), primary: true,
+        var follow = AdUi.Control(card, "ad_follow", "Learn more", new Vector2(360f, 88f), new Vector2(0f, -220f), primary: true,
             () => _shownInterstitial?.Follow());
-        AdUi.CloseControl(card, "ad_close", new Vector2(482f, 252f), () => _shownInterstitial?.Close());
+        var close = AdUi.CloseControl(card, "ad_close", new Vector2(482f, 252f), () => _shownInterstitial?.Close());
+        _interCard = new AdCard(_engine, card, follow, close);
         return layer;
     }
 
@@ -158,9 +171,10 @@ internal sealed class HouseAdViews
         AdUi.Fill(_progress, AdUi.Accent, 12f);
         AdUi.Label(card, "ad_rewarded_hint", "Watch to the end for your reward. Closing early gives none.", 24f, AdUi.Secondary,
             new Vector2(900f, 40f), new Vector2(0f, -132f));
-        AdUi.Control(card, "ad_reward_follow", "Learn more", new Vector2(360f, 80f), new Vector2(0f, -232f), primary: true,
+        var follow = AdUi.Control(card, "ad_reward_follow", "Learn more", new Vector2(360f, 80f), new Vector2(0f, -232f), primary: true,
             () => _network.rewardedVideo.Follow());
-        AdUi.CloseControl(card, "ad_reward_close", new Vector2(482f, 252f), () => _network.rewardedVideo.Close());
+        var close = AdUi.CloseControl(card, "ad_reward_close", new Vector2(482f, 252f), () => _network.rewardedVideo.Close());
+        _rewardCard = new AdCard(_engine, card, follow, close);
         return layer;
     }
 }

@@ -52,7 +52,14 @@ internal sealed class JsonLinesFile : IDisposable
         File.Delete(RotatedPath);
     }
 
-    FileStream Open() => new(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+    // As the debug log: no link or special file is written through, and a cut-short last line is ended first.
+    FileStream Open()
+    {
+        var stream = PlainFile.Open(Path, FileMode.Append, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+        try { PlainFile.EndLastLine(stream); }
+        catch { stream.Dispose(); throw; }
+        return stream;
+    }
 
     public void Dispose()
     {

@@ -24,7 +24,9 @@ public static class CrashReport
         try
         {
             string path = Path.Combine(Path.GetFullPath(dataDir), FileName);
-            File.WriteAllText(path, text.ToString(), new UTF8Encoding(false));
+            // A link in the report's place is refused, never written through to whatever it names.
+            using var file = PlainFile.Open(path, FileMode.Create, FileAccess.Write);
+            file.Write(new UTF8Encoding(false).GetBytes(text.ToString()));
             return path;
         }
         catch (Exception io) when (io is IOException or UnauthorizedAccessException or ArgumentException) { return null; }

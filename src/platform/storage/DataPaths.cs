@@ -103,6 +103,8 @@ public static class DataPaths
         try
         {
             if (File.Exists(dir)) throw new IOException("a file of that name is in the way");
+            // A link in the private folder's place would have its target made private and written into.
+            if (owned && PlainFile.IsLink(dir)) throw new IOException("it is a link, which is not followed");
             if (owned && !OperatingSystem.IsWindows())
             {
                 Directory.CreateDirectory(dir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);

@@ -155,7 +155,15 @@ public sealed class DebugLog : ILogSink, IDisposable
         _stream = Open();
     }
 
-    FileStream Open() => new(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+    // A link or special file in the log's place is refused (the sink goes quiet); a line a full disk cut short last
+    // run is ended first, so this run's lines start on lines of their own.
+    FileStream Open()
+    {
+        var stream = PlainFile.Open(FilePath, FileMode.Append, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+        try { PlainFile.EndLastLine(stream); }
+        catch { stream.Dispose(); throw; }
+        return stream;
+    }
 
     /// <summary>Closes the file.</summary>
     public void Dispose()

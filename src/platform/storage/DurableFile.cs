@@ -33,7 +33,11 @@ internal static class DurableFile
             steps.TryDelete(temp);
             throw;
         }
-        steps.SyncFolder(dir);
+        try { steps.SyncFolder(dir); }
+        catch (IOException e) when (PosixFs.IsUnsupportedSync(e.HResult))
+        {
+            // Some network and user-space file systems cannot sync a folder; the file itself is synced and renamed.
+        }
     }
 
     static void KeepBackup(string livePath, string backupPath, IDurableSteps steps)

@@ -31,10 +31,18 @@ internal static partial class PosixFs
         if (fd < 0) throw new IOException($"cannot open folder {dir} to sync it: {Marshal.GetLastPInvokeErrorMessage()}");
         try
         {
-            if (Fsync(fd) != 0) throw new IOException($"cannot sync folder {dir}: {Marshal.GetLastPInvokeErrorMessage()}");
+            if (Fsync(fd) != 0)
+            {
+                int errno = Marshal.GetLastPInvokeError();
+                throw new IOException($"cannot sync folder {dir}: {Marshal.GetPInvokeErrorMessage(errno)}", errno);
+            }
         }
         finally { Close(fd); }
     }
+
+    /// <summary>True for the errors of a file system that has no folder sync at all (EINVAL, ENOTSUP): nothing more can
+    /// be made durable there, so that is no failed save.</summary>
+    public static bool IsUnsupportedSync(int errno) => errno is 22 or 95;
 
     /// <summary>Creates a hard link; false when the file system does not allow one (the caller copies instead).</summary>
     public static bool TryHardLink(string existing, string created)

@@ -45,6 +45,8 @@ public sealed class PreferenceStore : IDisposable
             DurableFile.RemoveStaleTemps(FilePath);
             DurableFile.RemoveStaleTemps(BackupPath);
         }
+        if (!IsReadOnly && TooLongToWrite(out int bytes))
+            log.Error($"preferences: the data folder's path is too long to save in ({bytes} bytes with the names a save writes; the system allows {PathLimit - 1}): choose a shorter --data-dir, or progress is not kept");
         var loaded = PrefsLoader.Load(FilePath, BackupPath, log, mayWrite: !IsReadOnly, utcNow);
         _values = loaded.Values;
         _previous = loaded.Previous;
@@ -53,6 +55,17 @@ public sealed class PreferenceStore : IDisposable
         // The recovered generation goes to disk before the game goes on: a kill now must not find a folder with
         // no prefs.json and take it for a first launch. A failed write stays pending like any other.
         if (loaded.Recovered && Save()) log.Info("preferences: wrote the recovered values as " + FileName);
+    }
+
+    // Linux's PATH_MAX, the NUL included. A folder whose own path fits may still leave no room for the longest
+    // name a save writes (the backup's temporary), so its files read but never write.
+    const int PathLimit = 4096;
+
+    bool TooLongToWrite(out int bytes)
+    {
+        string longest = BackupPath + DurableFile.TempMarker + "4194304-" + new string('0', 12);
+        bytes = System.Text.Encoding.UTF8.GetByteCount(longest);
+        return OperatingSystem.IsLinux() && bytes >= PathLimit;
     }
 
     /// <summary>Opens (or, on a first launch, starts) the store in <paramref name="dataDir"/>. Never throws for bad file contents.</summary>
@@ -194,6 +207,33 @@ public sealed class PreferenceStore : IDisposable
             {
                 if (!_failing) _log.Error($"preferences: cannot save {FilePath}: {DataPaths.OneLine(e.Message)}");
                 _failing = true;
+                return false;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Keeps a copy of prefs.json as it is on disk now, as prefs.json.corrupt-(UTC time), for a file that reads but
+    /// holds what the game cannot use as it stands (<paramref name="why"/> goes in the log). The next save replaces
+    /// the live file and then the backup, so this copy is the one that stays. False when none could be made.
+    /// </summary>
+    public bool KeepCopyAside(string why)
+    {
+        ArgumentNullException.ThrowIfNull(why);
+        lock (_gate)
+        {
+            if (_disposed || IsReadOnly || !File.Exists(FilePath)) return false;
+            string target = PrefsLoader.AsideName(FilePath, _utcNow);
+            try
+            {
+                _steps.Copy(FilePath, target);
+                _steps.SyncFolder(DataDir);
+                _log.Warning($"preferences: kept {FileName} as {Path.GetFileName(target)} ({why})");
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _log.Error($"preferences: cannot keep a copy of {FileName} ({why}): {DataPaths.OneLine(e.Message)}");
                 return false;
             }
         }

@@ -46,9 +46,14 @@ internal static class PrefsFormat
 
     static string Quote(string s) => JsonSerializer.Serialize(s, StringOptions);
 
-    /// <summary>Parses a whole file; null with a reason when it is not a well-formed store of this format.</summary>
-    public static Dictionary<string, object>? TryRead(byte[] bytes, out string reason)
+    /// <summary>
+    /// Parses a whole file; null with a reason when it is not a well-formed store of this format. A number beyond
+    /// its type's range is that value's problem, not the file's: it is clamped to the range and described in
+    /// <paramref name="mended"/>, and the rest is kept.
+    /// </summary>
+    public static Dictionary<string, object>? TryRead(byte[] bytes, out string reason, out List<string> mended)
     {
+        mended = new List<string>();
         try
         {
             using var doc = JsonDocument.Parse(bytes);
@@ -64,7 +69,7 @@ internal static class PrefsFormat
                 { reason = $"\"{name}\" is missing or not an object"; return null; }
                 foreach (var entry in section.EnumerateObject())
                 {
-                    object? value = read(entry.Value);
+                    object? value = read(entry.Value) ?? Clamped(name, entry, mended);
                     if (value == null) { reason = $"\"{name}\" holds a bad value for \"{entry.Name}\""; return null; }
                     result[entry.Name] = value;
                 }
@@ -82,6 +87,29 @@ internal static class PrefsFormat
         ("floats", ReadFloat),
         ("strings", e => e.ValueKind == JsonValueKind.String ? e.GetString() : null),
     };
+
+    // A number too big for an int or a float: the nearest value of the type, said in the change list.
+    static object? Clamped(string section, JsonProperty entry, List<string> mended)
+    {
+        var e = entry.Value;
+        if (e.ValueKind != JsonValueKind.Number) return null;
+        if (!double.TryParse(e.GetRawText(), NumberStyles.Float, CultureInfo.InvariantCulture, out double d) || double.IsNaN(d)) return null;
+        object? value = section switch
+        {
+            "ints" when e.TryGetInt64(out long whole) || IsWhole(e.GetRawText())
+                => d < 0 ? int.MinValue : int.MaxValue,
+            "floats" => d < 0 ? -float.MaxValue : float.MaxValue,
+            _ => null,
+        };
+        if (value != null)
+            mended.Add($"\"{entry.Name}\" held {e.GetRawText()}, beyond the range of its type; set to {Text(value)}");
+        return value;
+    }
+
+    // An integer literal of any length (no fraction, no exponent).
+    static bool IsWhole(string raw) => raw.TrimStart('-').All(char.IsAsciiDigit);
+
+    static string Text(object value) => value is float f ? f.ToString("R", CultureInfo.InvariantCulture) : Convert.ToString(value, CultureInfo.InvariantCulture)!;
 
     static object? ReadFloat(JsonElement e)
     {

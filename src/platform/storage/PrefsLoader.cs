@@ -24,7 +24,15 @@ internal sealed class PrefsLoader
     {
         var result = new PrefsLoader();
         string name = Path.GetFileName(livePath);
-        result.Previous = Exists(backupPath) ? TryReadFile(backupPath, out _) : null;
+        string backupReason = "";
+        result.Previous = Exists(backupPath) ? TryReadFile(backupPath, out backupReason) : null;
+        // The next save puts the live generation in the backup's place: an unreadable backup may be the only copy
+        // of the player's progress left, so it goes aside first, like a bad live file.
+        if (result.Previous == null && Exists(backupPath))
+        {
+            log.Warning($"preferences: the backup {Path.GetFileName(backupPath)} is unreadable ({backupReason})");
+            if (mayWrite && !MoveAside(backupPath, log, utcNow, out string? backupError)) log.Error("preferences: " + backupError);
+        }
         string? reason = null;
         if (!Exists(livePath))
         {
@@ -39,7 +47,7 @@ internal sealed class PrefsLoader
         }
         else
         {
-            var values = TryReadFile(livePath, out reason);
+            var values = TryReadFile(livePath, out reason, log);
             if (values != null) { result.Values = values; return result; }
             log.Warning($"preferences: {name} is unreadable ({reason})");
             if (mayWrite)
@@ -63,7 +71,7 @@ internal sealed class PrefsLoader
     // A dangling link or a special file still has a name here, so it is found and moved aside like a bad file.
     public static bool Exists(string path) => File.Exists(path) || Directory.Exists(path) || new FileInfo(path).LinkTarget != null;
 
-    static Dictionary<string, object>? TryReadFile(string path, out string reason)
+    static Dictionary<string, object>? TryReadFile(string path, out string reason, Log? log = null)
     {
         byte[] bytes;
         try
@@ -79,7 +87,10 @@ internal sealed class PrefsLoader
             return null;
         }
         if (bytes.Length == 0) { reason = "it is empty"; return null; }
-        return PrefsFormat.TryRead(bytes, out reason);
+        var values = PrefsFormat.TryRead(bytes, out reason, out var mended);
+        if (values != null && log != null)
+            foreach (var change in mended) log.Warning($"preferences: {Path.GetFileName(path)}: {change}");
+        return values;
     }
 
     // Only a regular file is opened: a FIFO would block the start for ever and a device never ends. Their size is 0,
@@ -100,13 +111,20 @@ internal sealed class PrefsLoader
         return size > 0;
     }
 
+    /// <summary>NAME.corrupt-yyyyMMddTHHmmssZ, with a count when a file of that name is already kept.</summary>
+    public static string AsideName(string path, Func<DateTime> utcNow)
+    {
+        string stem = path + ".corrupt-" + utcNow().ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+        string target = stem;
+        for (int n = 2; Exists(target); n++) target = stem + "-" + n;
+        return target;
+    }
+
     /// <summary>Renames the bad file to prefs.json.corrupt-yyyyMMddTHHmmssZ (with a count if that exists). True once it is gone;
     /// otherwise <paramref name="error"/> says why, for the caller to log (once per streak when saving).</summary>
     public static bool MoveAside(string livePath, Log log, Func<DateTime> utcNow, out string? error)
     {
-        string stem = livePath + ".corrupt-" + utcNow().ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'");
-        string target = stem;
-        for (int n = 2; Exists(target); n++) target = stem + "-" + n;
+        string target = AsideName(livePath, utcNow);
         try
         {
             if (Directory.Exists(livePath)) Directory.Move(livePath, target); // a link to a folder: rename(2) moves the link

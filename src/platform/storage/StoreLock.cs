@@ -32,12 +32,13 @@ internal sealed class StoreLock : IDisposable
     {
         // A read handle is enough for flock, and holding no write handle lets a read-only folder still be locked.
         string path = Path.Combine(dir, FileName);
-        try { _stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None); }
+        // No link is followed and a FIFO never blocks the start: either is refused, which blocks writing like a folder would.
+        try { _stream = PlainFile.Open(path, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None); }
         catch (Exception e) when (IsHeld(e)) { HeldElsewhere = true; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Problem = DataPaths.OneLine(e.Message);
-            Blocked = File.Exists(path) || Directory.Exists(path);
+            Blocked = File.Exists(path) || Directory.Exists(path) || PlainFile.IsLink(path);
         }
     }
 

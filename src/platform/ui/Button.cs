@@ -15,6 +15,8 @@ public sealed class Button : Behaviour
     public bool interactable = true;
     /// <summary>The image that shows the button; taken from the same object when left unset.</summary>
     public UiImage? targetGraphic;
+    /// <summary>How the keyboard and pad focus treats the button when a screen or dialog opens.</summary>
+    public FocusRole focusRole = FocusRole.Normal;
 
     internal bool hovered, held, focused;
 

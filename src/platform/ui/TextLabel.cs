@@ -33,16 +33,32 @@ public sealed class TextLabel : UiGraphic
     /// <summary>The lines as last laid out for drawing.</summary>
     public IReadOnlyList<string> lines => _lines;
 
+    /// <summary>The font size the text was last drawn at, in canvas units: <see cref="fontSize"/> grown by the UI's
+    /// text scale as far as the rectangle allows.</summary>
+    public float drawnFontSize { get; private set; }
+
+    /// <summary>Width and height of the last drawn block of lines, in canvas units.</summary>
+    public Vector2 drawnBlockSize { get; private set; }
+
+    float _fitScale = 1f, _fitFor;
+    Vector2 _fitRect;
+    string? _fitText;
+    float _fitSize;
+    bool _fitBold;
+
     /// <inheritdoc/>
     public override void Paint(IUiPainter painter, in UiFrame frame)
     {
         if (string.IsNullOrEmpty(text) || fontSize <= 0f || color.a <= 0f) return;
         Vector2 px = frame.pixelScale;
         if (px.X <= 0f || px.Y <= 0f) return;
-        float sizePx = fontSize * px.Y;
-        Layout(painter, sizePx, frame.rectSize.X * px.X);
-        float lineUnits = fontSize * LineHeight;
+        float scale = Fit(painter, UiSystem.Of(Engine)?.textScale ?? 1f, frame.rectSize, px);
+        float size = fontSize * scale;
+        Layout(painter, size * px.Y, frame.rectSize.X * px.X);
+        float lineUnits = size * LineHeight;
         float blockHeight = lineUnits * _lines.Count;
+        drawnFontSize = size;
+        drawnBlockSize = new Vector2(WidestLine() / px.X, blockHeight);
         int row = (int)alignment / 3, col = (int)alignment % 3;
         Vector2 min = frame.rectMin, max = frame.rectMax;
         float top = row switch
@@ -58,9 +74,36 @@ public sealed class TextLabel : UiGraphic
             float left = col switch { 0 => min.X, 1 => (min.X + max.X - w) * 0.5f, _ => max.X - w };
             float lineTop = top - i * lineUnits;
             // The glyph box is one font size tall, centred in its line.
-            float pad = (lineUnits - fontSize) * 0.5f;
-            painter.DrawText(frame.Quad(new Vector2(left, lineTop - pad - fontSize), new Vector2(left + w, lineTop - pad)), _lines[i], sizePx, bold, c);
+            float pad = (lineUnits - size) * 0.5f;
+            painter.DrawText(frame.Quad(new Vector2(left, lineTop - pad - size), new Vector2(left + w, lineTop - pad)), _lines[i], size * px.Y, bold, c);
         }
+    }
+
+    float WidestLine()
+    {
+        float w = 0f;
+        for (int i = 0; i < _widths.Count; i++) w = MathF.Max(w, _widths[i]);
+        return w;
+    }
+
+    // The largest growth up to `wanted` whose lines stay inside the rectangle, or inside the block the text takes
+    // at its own size where that is already larger. Worked out again only when the text or its room changes.
+    float Fit(IUiPainter painter, float wanted, Vector2 rect, Vector2 px)
+    {
+        if (wanted <= 1f) return 1f;
+        if (_fitText == text && _fitFor == wanted && _fitRect == rect && _fitSize == fontSize && _fitBold == bold) return _fitScale;
+        (_fitText, _fitFor, _fitRect, _fitSize, _fitBold) = (text, wanted, rect, fontSize, bold);
+        float widthPx = rect.X * px.X;
+        Layout(painter, fontSize * px.Y, widthPx);
+        float maxW = MathF.Max(rect.X, WidestLine() / px.X) + 0.5f;
+        float maxH = MathF.Max(rect.Y, fontSize * LineHeight * _lines.Count) + 0.5f;
+        _fitScale = 1f;
+        for (float s = wanted; s > 1f; s -= 0.05f)
+        {
+            Layout(painter, fontSize * s * px.Y, widthPx);
+            if (WidestLine() / px.X <= maxW && fontSize * s * LineHeight * _lines.Count <= maxH) { _fitScale = s; break; }
+        }
+        return _fitScale;
     }
 
     void Layout(IUiPainter painter, float sizePx, float widthPx)

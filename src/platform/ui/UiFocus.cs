@@ -23,6 +23,7 @@ internal sealed class UiFocus
     readonly List<ScreenRect> _bounds = new();
     readonly List<Behaviour> _history = new();
     readonly List<Behaviour> _order = new();
+    readonly List<Behaviour> _tookFirst = new(1);
     Behaviour? _focused;
     Vector2 _heldDirection;
     float _repeatIn;
@@ -32,6 +33,9 @@ internal sealed class UiFocus
 
     /// <summary>While true the focus neither moves nor clicks and its ring hides, leaving the keys to the screen.</summary>
     public bool suspended { get; set; }
+
+    /// <summary>Told of each button just before it clicks.</summary>
+    public Action<Button>? clicking;
 
     public void Run(Input input, UiTree tree, Screen screen, float dt)
     {
@@ -50,6 +54,7 @@ internal sealed class UiFocus
         Collect(tree, screen);
         KeepReachable();
         if (_focused == null && _controls.Count > 0) Focus(Default());
+        TakeFirst();
         // The press that brings the ring up only shows where the focus is.
         if (!wasVisible) { _heldDirection = Direction(input); _repeatIn = RepeatDelay; return; }
 
@@ -63,6 +68,7 @@ internal sealed class UiFocus
         {
             input.ConsumeKeyDown(Key.Enter);
             input.ConsumeKeyDown(Key.Space);
+            clicking?.Invoke(button);
             button.Click();
         }
     }
@@ -163,8 +169,38 @@ internal sealed class UiFocus
         return ca.X < cb.X;
     }
 
-    // The first control built (the lowest in drawing order) is where a screen or dialog expects to begin.
-    Behaviour? Default() => _controls.Count > 0 ? _controls[0] : null;
+    // The first control built (the lowest in drawing order) is where a screen or dialog expects to begin, unless
+    // one asks to come first; a move-only control is never a start.
+    Behaviour? Default()
+    {
+        Behaviour? first = null;
+        foreach (var control in _controls)
+        {
+            var role = Role(control);
+            if (role == FocusRole.First) return control;
+            if (role == FocusRole.Normal) first ??= control;
+        }
+        return first;
+    }
+
+    static FocusRole Role(Behaviour control) => control is Button b ? b.focusRole : FocusRole.Normal;
+
+    /// <summary>A new screen begins at its own start: a move-only control kept from the last one lets the focus go.</summary>
+    public void NewScreen()
+    {
+        if (_focused != null && Role(_focused) == FocusRole.MoveOnly) Focus(null);
+    }
+
+    // A control that asks to come first takes the focus once when it becomes reachable (a dialog's close shows).
+    void TakeFirst()
+    {
+        Behaviour? first = null;
+        foreach (var control in _controls)
+            if (Role(control) == FocusRole.First) { first = control; break; }
+        if (first != null && first != _focused && !_tookFirst.Contains(first)) Focus(first);
+        _tookFirst.Clear();
+        if (first != null) _tookFirst.Add(first);
+    }
 
     void KeepReachable()
     {

@@ -12,6 +12,9 @@ internal sealed class UiPointer
 
     public Behaviour? pressedControl => _pressed;
 
+    /// <summary>Told of each button just before it clicks.</summary>
+    public Action<Button>? clicking;
+
     public void Run(Input input, UiTree tree, Screen screen)
     {
         var pos = input.mousePosition;
@@ -29,7 +32,7 @@ internal sealed class UiPointer
         if (_pressed is Slider slider && input.GetMouseButton(0) | input.GetMouseButtonUp(0)) Drag(slider, screen, pos);
         if (input.GetMouseButtonUp(0))
         {
-            if (_pressed is Button b && under == b && b.interactable && b.isActiveAndEnabled) { Release(); b.Click(); }
+            if (_pressed is Button b && under == b && b.interactable && b.isActiveAndEnabled) { Release(); clicking?.Invoke(b); b.Click(); }
             Release();
         }
     }

@@ -15,6 +15,7 @@ public sealed class UiSystem
     // Laid out at the input stage (what presses and in-frame hit tests see) and at the render stage (what is drawn).
     readonly UiTree _inputTree = new(), _drawTree = new();
     long _inputFrame = -1;
+    int _focusScene = -1;
     // What the input layout was made from: the engine's layout version and the window's size.
     long _inputVersion = -1;
     int _inputWidth, _inputHeight;
@@ -28,6 +29,8 @@ public sealed class UiSystem
         _engine = engine ?? throw new ArgumentNullException(nameof(engine));
         this.painter = painter ?? throw new ArgumentNullException(nameof(painter));
         _screen = engine.Services.Get<Screen>();
+        _focus.clicking = NoteClick;
+        _pointer.clicking = NoteClick;
     }
 
     /// <summary>What draws the canvases for this backend.</summary>
@@ -59,6 +62,17 @@ public sealed class UiSystem
     /// <summary>The size of a canvas in canvas units: 1920×1080 on a 16:9 window, longer on one axis otherwise.</summary>
     public Vector2 canvasSize => UiTree.CanvasSize(_screen.width, _screen.height);
 
+    float _textScale = 1f;
+    /// <summary>
+    /// How much larger than its given size the player wants text drawn (1 to 2). Each label grows by it as far as
+    /// its rectangle has room, never spilling further out of it than at its own size.
+    /// </summary>
+    public float textScale
+    {
+        get => _textScale;
+        set => _textScale = float.IsFinite(value) ? Math.Clamp(value, 1f, 2f) : throw new ArgumentOutOfRangeException(nameof(value));
+    }
+
     /// <summary>The elements drawn by the last render, in drawing order (the last is on top).</summary>
     public IReadOnlyList<UiGraphic> lastDrawn => _drawn;
 
@@ -72,14 +86,32 @@ public sealed class UiSystem
     public Behaviour? focusedControl => _focus.visible ? _focus.focused : null;
 
     /// <summary>
-    /// While true the keyboard and pad focus neither moves nor clicks and its ring hides, so a screen can give Tab,
-    /// the arrows and Enter a meaning of its own for a while (the focus comes back where it was when cleared).
+    /// While set, the keyboard and pad focus neither moves nor clicks and its ring hides, so the screen drawn on that
+    /// canvas can give Tab, the arrows and Enter a meaning of its own for a while (the focus comes back where it was
+    /// when cleared). It never applies while that screen is covered (<see cref="IsCovered"/>): a dialog or an ad over
+    /// it keeps the focus.
     /// </summary>
-    public bool focusSuspended
+    public Canvas? focusSuspendedBy { get; set; }
+
+    /// <summary>True while <see cref="focusSuspendedBy"/> holds the focus back.</summary>
+    public bool focusSuspended =>
+        focusSuspendedBy is { } screen && SceneObject.Exists(screen) && screen.isActiveAndEnabled && !IsCovered(screen);
+
+    /// <summary>
+    /// True when what catches presses at the middle of the screen lies on a canvas drawn above <paramref name="screen"/>:
+    /// a dialog, the loading screen or a full-screen ad covers it. Judged from the input stage's layout.
+    /// </summary>
+    public bool IsCovered(Canvas screen)
     {
-        get => _focus.suspended;
-        set => _focus.suspended = value;
+        ArgumentNullException.ThrowIfNull(screen);
+        var top = Raycast(new Vector2(_screen.width * 0.5f, _screen.height * 0.5f));
+        for (var t = top?.transform; t != null; t = t.parent)
+            if (t.sceneObject.GetComponent<Canvas>() is { } c) return c != screen && c.sortOrder > screen.sortOrder;
+        return false;
     }
+
+    /// <summary>Where the last clicked button was on the screen when it was clicked, by pointer or by focus; null before any.</summary>
+    public ScreenRect? lastClickedBounds { get; private set; }
 
     /// <summary>Colour of the ring drawn around the focused control.</summary>
     public Color focusRingColor { get; set; } = new(0.247f, 0.816f, 1f, 1f);
@@ -165,8 +197,20 @@ public sealed class UiSystem
         if (input == null) return;
         LayOutForInput();
         _inputFrame = _engine.Time.frameCount;
+        _focus.suspended = focusSuspended;
+        if (_engine.Scenes.activeSceneIndex != _focusScene)
+        {
+            _focusScene = _engine.Scenes.activeSceneIndex;
+            _focus.NewScreen();
+        }
         _focus.Run(input, _inputTree, _screen, _engine.Time.unscaledDeltaTime);
         _pointer.Run(input, _inputTree, _screen);
+    }
+
+    // Noted before the click runs, so what the click opens can see where it came from.
+    void NoteClick(Button clicked)
+    {
+        if (clicked.GetComponent<UiRect>() is { } rect && TryGetScreenRect(rect, out var bounds)) lastClickedBounds = bounds;
     }
 
     void RunRender()

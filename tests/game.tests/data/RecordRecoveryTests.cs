@@ -107,4 +107,63 @@ public sealed class RecordRecoveryTests
         Assert.Equal("12", host.StoredString(StringName.SAVE_VALUE_BROKEN + "_2"));
         Assert.Equal(10, DataSave.instance!.GetCoin());
     }
+
+    public static TheoryData<string, string> OddStores => new()
+    {
+        { "valid but empty", "{\"format\": 1, \"ints\": {}, \"floats\": {}, \"strings\": {}}" },
+        { "only the mission book", "{\"format\": 1, \"ints\": {}, \"floats\": {}, \"strings\": {\"ALL_TIME\": \"{\\\"lstAllTime\\\":null,\\\"lstDaily\\\":null}\"}}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OddStores))]
+    public void A_store_without_a_record_beside_a_previous_save_with_one_is_a_recovery_not_a_first_launch(string name, string odd)
+    {
+        string good = Record(Own(0, 4));
+        using var dir = new TempDataDir().With((StringName.IS_SAVED, "true"), (StringName.SAVE_VALUE, good));
+        File.Move(Path.Combine(dir.Path, PreferenceStore.FileName), Path.Combine(dir.Path, PreferenceStore.BackupFileName));
+        File.WriteAllText(Path.Combine(dir.Path, PreferenceStore.FileName), odd);
+
+        using var host = GameHost.Start(dataDir: dir.Path);
+        host.Step(3f);
+
+        Assert.Equal(345, DataSave.instance!.GetCoin());
+        Assert.Equal(4, DataSave.instance.GetOwned(CharacterName.dino_blue)!.level);
+        Assert.Equal(good, host.StoredString(StringName.SAVE_VALUE));
+        Assert.Equal(odd, File.ReadAllText(Assert.Single(Directory.GetFiles(dir.Path, "prefs.json.corrupt-*"))));
+        Assert.DoesNotContain(host.Engine.Log.Recent, l => l.Contains("first launch"));
+        Assert.Contains(host.Engine.Log.Recent, l => l.Contains("using the record of the previous save"));
+        _ = name;
+    }
+
+    public static TheoryData<string, string, int, int, int, int> OutOfBounds => new()
+    {
+        // stored robot (level, condition, experience) and coins, then the level, condition, experience and coins used
+        { "level -1000", $"{{\"lstOwnedCharacter\":[{Stored(-1000, 80, 0)}],\"totalCoin\":100,\"numWin\":2}}", 1, 80, 0, 100 },
+        { "level int.MinValue", $"{{\"lstOwnedCharacter\":[{Stored(int.MinValue, 80, 0)}],\"totalCoin\":100,\"numWin\":2}}", 1, 80, 0, 100 },
+        { "condition 100000", $"{{\"lstOwnedCharacter\":[{Stored(3, 100000, 0)}],\"totalCoin\":100,\"numWin\":2}}", 3, 100, 0, 100 },
+        { "condition -5", $"{{\"lstOwnedCharacter\":[{Stored(3, -5, 0)}],\"totalCoin\":100,\"numWin\":2}}", 3, 0, 0, 100 },
+        { "experience -7", $"{{\"lstOwnedCharacter\":[{Stored(3, 80, -7)}],\"totalCoin\":100,\"numWin\":2}}", 3, 80, 0, 100 },
+        { "coins -1999900", $"{{\"lstOwnedCharacter\":[{Stored(3, 80, 0)}],\"totalCoin\":-1999900,\"numWin\":2}}", 3, 80, 0, 0 },
+    };
+
+    static string Stored(int level, int pBlood, int exp) =>
+        $"{{\"cName\":0,\"level\":{level},\"pBlood\":{pBlood},\"assembled\":true,\"exp\":{exp}}}";
+
+    [Theory]
+    [MemberData(nameof(OutOfBounds))]
+    public void A_progress_value_outside_its_bounds_is_set_to_the_nearest_kept_aside_and_logged(string name, string stored, int level, int condition, int exp, int coins)
+    {
+        using var dir = new TempDataDir().With((StringName.IS_SAVED, "true"), (StringName.SAVE_VALUE, stored));
+        using var host = GameHost.Start(dataDir: dir.Path);
+        host.Step();
+
+        var blue = DataSave.instance!.GetOwned(CharacterName.dino_blue)!;
+        Assert.Equal((level, condition, exp, coins), (blue.level, blue.pBlood, blue.exp, DataSave.instance.GetCoin()));
+        Assert.Equal(stored, host.StoredString(StringName.SAVE_VALUE_BROKEN));
+        Assert.Contains(host.Engine.Log.Recent, l => l.Contains("set to"));
+        // An upgrade and a repair cost coins, never pay them.
+        Assert.True(DataSave.instance.GetCoinUpgrade(blue.level) > 0);
+        Assert.True(DataSave.instance.GetCoinRepair(blue.pBlood, blue.level) >= 0);
+        _ = name;
+    }
 }

@@ -170,3 +170,66 @@ public sealed class GarageActionTests
         Assert.Null(host.Engine.Find(GarageScene.VideoButton));
     }
 }
+
+/// <summary>The info view's action buttons stay where the pointer found them whatever an action shows or hides.</summary>
+public sealed class GarageActionPlaceTests
+{
+    static readonly string[] Actions =
+        { GarageScene.UpgradeButton, GarageScene.RepairButton, GarageScene.RebuildButton, GarageScene.FightButton, GarageScene.BuyButton };
+
+    static Dictionary<string, ScreenRect> Shown(GarageRig rig)
+    {
+        rig.Host.Step();
+        var ui = UiSystem.Of(rig.Engine)!;
+        var rects = new Dictionary<string, ScreenRect>();
+        foreach (var name in Actions)
+            if (rig.Engine.Find(name) is { } o) rects[name] = ui.GetScreenRect(o.GetComponent<UiRect>()!);
+        return rects;
+    }
+
+    static void SamePlaces(Dictionary<string, ScreenRect> before, Dictionary<string, ScreenRect> after)
+    {
+        foreach (var (name, rect) in after)
+            if (before.TryGetValue(name, out var was)) Assert.Equal(was.ToString(), rect.ToString());
+    }
+
+    [Theory]
+    [InlineData("repair")]
+    [InlineData("upgrade")]
+    public void Repair_and_upgrade_leave_every_button_where_it_was(string action)
+    {
+        using var rig = new GarageRig(new[] { GarageRig.Own(CharacterName.dino_blue, level: 2, pBlood: 60) }, coins: 5000);
+        rig.Open(CharacterName.dino_blue);
+        var before = Shown(rig);
+        Assert.Contains(GarageScene.RepairButton, before.Keys);
+
+        rig.Host.Click(action == "repair" ? GarageScene.RepairButton : GarageScene.UpgradeButton);
+        var after = Shown(rig);
+
+        Assert.DoesNotContain(GarageScene.RepairButton, after.Keys);
+        Assert.Contains(GarageScene.FightButton, after.Keys);
+        SamePlaces(before, after);
+    }
+
+    [Fact]
+    public void Buying_a_robot_puts_its_rebuild_in_the_rebuild_slot_of_every_owned_robot()
+    {
+        using var rig = new GarageRig(new[] { GarageRig.Own(CharacterName.dino_blue, pBlood: 60) }, coins: 5000);
+        rig.Open(CharacterName.dino_blue);
+        var owned = Shown(rig);
+        rig.Host.Click(GarageScene.BackButton);
+        rig.Host.Step(1f);
+        rig.Open(CharacterName.dino_pink);
+        var buy = Shown(rig);
+        Assert.Equal(new[] { GarageScene.BuyButton }, buy.Keys);
+
+        rig.Host.Click(GarageScene.BuyButton);
+        var bought = Shown(rig);
+
+        Assert.Equal(new[] { GarageScene.RebuildButton }, bought.Keys);
+        SamePlaces(owned, bought);
+        // The buy button covers the lower row, so the press that bought lands on Rebuild's or Fight's slot, never on nothing.
+        var b = buy[GarageScene.BuyButton];
+        Assert.True(b.Contains(owned[GarageScene.RebuildButton].center) && b.Contains(owned[GarageScene.FightButton].center));
+    }
+}

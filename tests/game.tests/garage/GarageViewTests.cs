@@ -142,7 +142,13 @@ public sealed class GarageViewTests
     {
         using var rig = new GarageRig(new[] { GarageRig.Own(CharacterName.dino_blue) });
         var input = rig.Engine.Services.Get<Input>();
-        void Press(Key key) { input.InjectKeyDown(key); rig.Host.Step(); input.InjectKeyUp(key); rig.Host.Step(0.8f); }
+        var ui = UiSystem.Of(rig.Engine)!;
+        // A mouse player's arrows: the pointer moves between presses, so the focus ring is never up to take them.
+        void Press(Key key)
+        {
+            input.InjectKeyDown(key); rig.Host.Step(); input.InjectKeyUp(key); rig.Host.Step(0.8f);
+            input.InjectPointerMove(input.mousePosition + System.Numerics.Vector2.One); rig.Host.Step();
+        }
         rig.Open(CharacterName.dino_blue);
 
         Press(Key.Right);
@@ -186,5 +192,32 @@ public sealed class GarageViewTests
         Assert.Equal("Repair BLUE TITAN from 60% to 100%, for 50 coins", rig.Text("tipText"));
         HoverOver(GarageScene.BackButton);
         Assert.False(rig.Shows("actionTip"));
+    }
+
+    [Fact]
+    public void The_pads_focus_lights_a_robot_and_tells_an_actions_price_as_hovering_does()
+    {
+        using var rig = new GarageRig(new[] { GarageRig.Own(CharacterName.dino_blue, level: 2, pBlood: 60) }, coins: 50);
+        var pad = new PadHand(rig.Host);
+        var spots = rig.Garage.selectPar!.GetComponentsInChildren<GarageSpot>();
+
+        Assert.True(pad.Reach(GarageScene.TagName(CharacterName.dino_pink)));
+        rig.Host.Step();
+        Assert.Equal(new[] { CharacterName.dino_pink }, spots.Where(s => s.highlighted).Select(s => s.cName));
+
+        Assert.True(pad.Press(GarageScene.TagName(CharacterName.dino_blue)));
+        rig.Host.Step(1f);
+        Assert.True(pad.Reach(GarageScene.RepairButton), $"focus on {pad.Focused}");
+        rig.Host.Step();
+        Assert.Equal("Repair BLUE TITAN from 60% to 100%, for 50 coins", rig.Text("tipText"));
+        Assert.True(pad.Reach(GarageScene.UpgradeButton));
+        rig.Host.Step();
+        Assert.Equal("Upgrade BLUE TITAN to level 3: more health and damage, and a full repair, for 120 coins (70 more needed)", rig.Text("tipText"));
+        // The D-pad moved the ring, not the robot its buttons act on; the shoulder buttons step the robots.
+        Assert.Equal(CharacterName.dino_blue, rig.Garage.selectedChar);
+        pad.Tap(GamepadButton.LeftShoulder);
+        Assert.Equal(CharacterName.dino_yellow, rig.Garage.selectedChar);
+        pad.Tap(GamepadButton.RightShoulder);
+        Assert.Equal(CharacterName.dino_blue, rig.Garage.selectedChar);
     }
 }

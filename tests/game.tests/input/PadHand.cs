@@ -31,17 +31,23 @@ public sealed class PadHand
     /// <summary>Steers the ring onto the control named <paramref name="name"/> and presses confirm; false when it cannot get there.</summary>
     public bool Press(string name)
     {
+        if (!Reach(name)) return false;
+        Tap(GamepadButton.South);
+        pressed.Add(name);
+        return true;
+    }
+
+    /// <summary>Steers the ring onto the control named <paramref name="name"/> without pressing it; false when it cannot get there.</summary>
+    public bool Reach(string name)
+    {
+        // As a player waits for a control to show (an ad's close comes after a moment).
+        for (int wait = 0; wait < 60 && _host.Engine.Find(name) == null; wait++) _host.Step();
         for (int tries = 0; tries < 12; tries++)
         {
-            if (Focused == name)
-            {
-                Tap(GamepadButton.South);
-                pressed.Add(name);
-                return true;
-            }
+            if (Focused == name) return true;
             Tap(Toward(name));
         }
-        return false;
+        return Focused == name;
     }
 
     GamepadButton Toward(string name)

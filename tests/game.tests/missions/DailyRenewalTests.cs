@@ -39,30 +39,53 @@ public sealed class DailyRenewalTests
         using var dir = new TempDataDir();
         using (MissionBook.Boot(seed: 3, today: Day, dataDir: dir.Path)) { }
         using var host = MissionBook.Boot(seed: 4, today: Day.AddDays(days), dataDir: dir.Path);
-        Assert.Equal(Day.AddDays(days).Date.ToString(host.Engine.Clock.Culture), host.StoredString(MissionControll.DAILY_CREATE));
+        Assert.Equal(Day.AddDays(days).ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture), host.StoredString(MissionControll.DAILY_CREATE));
         Assert.All(MissionBook.Live.lstDaily, m => Assert.Equal(m.condition == MissionCondition.login ? 1 : 0, m.numDone));
         Assert.Equal(2, MissionBook.Live.GetMissionAllTime(MissionCondition.login)!.numDone);
         Assert.Equal(2, MissionBook.Stored(host).lstAllTime!.Single(m => m.condition == MissionCondition.login).numDone);
     }
 
-    [Fact]
-    public void A_date_written_in_another_culture_is_read_in_the_invariant_one_before_giving_up()
+    [Theory]
+    [InlineData("de-DE", "en-US")]
+    [InlineData("en-US", "de-DE")]
+    [InlineData("ja-JP", "fr-FR")]
+    [InlineData("en-GB", "en-US")]
+    public void A_change_of_the_systems_language_the_same_day_keeps_the_daily_missions_and_the_login(string before, string after)
     {
         using var dir = new TempDataDir();
+        (MissionCondition, int, int, bool)[] drawn;
         using (var first = GameHost.Start(seed: 3, today: Day, dataDir: dir.Path))
         {
-            first.Engine.Clock.Culture = CultureInfo.GetCultureInfo("en-US");
+            first.Engine.Clock.Culture = CultureInfo.GetCultureInfo(before);
             first.Step();
+            drawn = Daily();
         }
-        var stored = StoredPrefs.Read(dir.Path, MissionControll.DAILY_CREATE)!;
-        var german = CultureInfo.GetCultureInfo("de-DE");
-        Assert.False(DateTime.TryParse(stored, german, DateTimeStyles.None, out _));
         using var host = GameHost.Start(seed: 4, today: Day, dataDir: dir.Path);
-        // The system's language changed since: its own format cannot read the stored date.
-        host.Engine.Clock.Culture = german;
+        host.Engine.Clock.Culture = CultureInfo.GetCultureInfo(after);
         host.Step();
+        Assert.Equal(drawn, Daily());
         Assert.Equal(1, MissionBook.Live.GetMissionAllTime(MissionCondition.login)!.numDone);
-        Assert.Equal(stored, host.StoredString(MissionControll.DAILY_CREATE));
+    }
+
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("de-DE")]
+    public void A_date_stored_in_the_older_form_of_the_systems_language_is_still_read(string culture)
+    {
+        using var dir = new TempDataDir();
+        (MissionCondition, int, int, bool)[] drawn;
+        using (var first = MissionBook.Boot(seed: 3, today: Day, dataDir: dir.Path)) drawn = Daily();
+        var language = CultureInfo.GetCultureInfo(culture);
+        using (var store = PreferenceStore.Open(dir.Path, new Log { WriteToStderr = false }))
+        {
+            store.SetString(MissionControll.DAILY_CREATE, Day.Date.ToString(language));
+            Assert.True(store.Save());
+        }
+        using var host = GameHost.Start(seed: 4, today: Day, dataDir: dir.Path);
+        host.Engine.Clock.Culture = language;
+        host.Step();
+        Assert.Equal(drawn, Daily());
+        Assert.Equal(1, MissionBook.Live.GetMissionAllTime(MissionCondition.login)!.numDone);
     }
 
     [Fact]
@@ -74,7 +97,7 @@ public sealed class DailyRenewalTests
         host.Engine.Log.AddSink(new LineSink(lines));
         host.Step();
         Assert.Equal(4, MissionBook.Live.lstDaily.Count);
-        Assert.Equal(Day.Date.ToString(host.Engine.Clock.Culture), host.StoredString(MissionControll.DAILY_CREATE));
+        Assert.Equal(Day.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture), host.StoredString(MissionControll.DAILY_CREATE));
         Assert.Contains(lines, l => l.Contains(MissionControll.DAILY_CREATE) && l.Contains("not a date at all"));
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using DinoForge.Platform;
 
 namespace DinoForge.Tests;
@@ -205,6 +206,100 @@ public sealed class MissionBoardTests
         host.Step(0.9f);
         Assert.Equal(MissionControll.AllTimeTo, a.localPosition);
         Assert.Equal(MissionControll.DailyTo, MissionBook.Live.missionPanel.Find(MissionControll.DailyHeader)!.localPosition);
+    }
+
+    [Fact]
+    public void A_tab_switch_pops_both_headers_in_again()
+    {
+        using var host = OpenBoard();
+        var panel = MissionBook.Live.missionPanel!;
+        var (a, d) = (panel.Find(MissionControll.AllTimeHeader)!, panel.Find(MissionControll.DailyHeader)!);
+        host.Step(0.9f);
+        Assert.Equal((new Vector3(-465f, 745f, 0f), new Vector3(-520f, 625f, 0f)), (a.localPosition, d.localPosition));
+        Assert.Equal((Vector3.One, Vector3.One), (a.localScale, d.localScale));
+        host.Click(MissionControll.DailyHeader);
+        // From nothing to full size at 6 a second: two frames into the click, both are small again.
+        Assert.InRange(a.localScale.X, 0.05f, 0.5f);
+        Assert.InRange(d.localScale.X, 0.05f, 0.5f);
+        host.Step(0.3f);
+        Assert.Equal((Vector3.One, Vector3.One), (a.localScale, d.localScale));
+        host.Click(MissionControll.AllTimeHeader);
+        Assert.InRange(a.localScale.X, 0.05f, 0.5f);
+    }
+
+    [Fact]
+    public void A_row_claimed_before_this_start_comes_up_grey_and_claimed()
+    {
+        int seed = MissionBook.SeedDrawing(MissionCondition.login);
+        using var host = MissionBook.Boot(seed);
+        MissionBook.Live.OnClaimMissionDaily(MissionCondition.login);
+        using var again = host.Restart();
+        again.Step();
+        var row = Row(MissionBook.Live.lstBtnUIParentDaily, MissionCondition.login);
+        Assert.Equal(BtnMissionUI.Claimed, row.txtClaim!.text);
+        Assert.All(new[] { row.txtClaim, row.txtCoin!, row.txtContent!, row.txtProcess! }, l => Assert.Equal(BtnMissionUI.Grey, l.color));
+        var other = Rows(MissionBook.Live.lstBtnUIParentDaily).First(r => r.condition != MissionCondition.login);
+        Assert.NotEqual(BtnMissionUI.Grey, other.txtContent!.color);
+    }
+
+    [Fact]
+    public void The_boards_balance_counts_up_to_the_new_one_within_a_second_of_a_claim()
+    {
+        using var host = OpenBoard();
+        var label = host.Engine.Find("boardCoins")!.GetComponent<TextLabel>()!;
+        host.Step();
+        Assert.Equal("10", label.text);
+        MissionControll.CheckMission(MissionCondition.login, 2);
+        host.Click(NameRow(Row(MissionBook.Live.lstBtnUIParent, MissionCondition.login)));
+        int shown = int.Parse(label.text);
+        Assert.InRange(shown, 11, 329);
+        host.Step(1.1f);
+        Assert.Equal("330", label.text);
+    }
+
+    [Theory]
+    // a daily mission waiting, an all-time one waiting, an all-time one completed and claimed for good
+    [InlineData(false, false, false)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    [InlineData(true, true, false)]
+    [InlineData(false, false, true)]
+    public void The_badges_and_the_menus_mark_show_a_mission_waiting_in_either_list_and_nothing_else(bool daily, bool allTime, bool claimedForGood)
+    {
+        using var host = MissionBook.Boot();
+        var book = MissionBook.Live;
+        MissionBook.SetDaily((MissionCondition.win, 2, daily ? 2 : 0), (MissionCondition.play_time, 20, 0));
+        if (allTime) MissionBook.SetAllTime(MissionCondition.defeat_enemy, 5, 5);
+        if (claimedForGood) MissionBook.SetAllTime(MissionCondition.get_char, 20, 20).isClaim = true;
+        MissionControll.CheckMission(MissionCondition.word_length, 1);
+        host.Step();
+
+        Assert.Equal(daily, book.missionPanel!.Find("d/1")!.sceneObject.activeSelf);
+        Assert.Equal(allTime, book.missionPanel.Find("a/1")!.sceneObject.activeSelf);
+        var mark = host.Engine.Find(MainMenuScreen.MissionsButton)!.transform.Find("missionMark")!.sceneObject;
+        Assert.Equal(daily || allTime, mark.activeSelf);
+    }
+
+    [Fact]
+    public void A_run_past_midnight_keeps_yesterdays_missions_and_the_next_start_renews_them()
+    {
+        var evening = new DateTime(2026, 3, 14, 23, 59, 0);
+        using var dir = new TempDataDir();
+        int logins;
+        using (var host = MissionBook.Boot(today: evening, dataDir: dir.Path))
+        {
+            var before = MissionBook.Live.lstDaily.Select(m => (m.condition, m.numValid)).ToList();
+            logins = MissionBook.Live.GetMissionAllTime(MissionCondition.login)!.numDone;
+            host.Engine.Clock.Set(evening.AddMinutes(2));
+            host.Step(90f);
+            Assert.Equal(before, MissionBook.Live.lstDaily.Select(m => (m.condition, m.numValid)));
+            Assert.Equal(logins, MissionBook.Live.GetMissionAllTime(MissionCondition.login)!.numDone);
+            Assert.Equal(evening.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture), host.Store.GetString(MissionControll.DAILY_CREATE));
+        }
+
+        using var next = MissionBook.Boot(today: evening.AddMinutes(2), dataDir: dir.Path);
+        Assert.Equal(logins + 1, MissionBook.Live.GetMissionAllTime(MissionCondition.login)!.numDone);
+        Assert.Equal(evening.AddDays(1).ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture), next.StoredString(MissionControll.DAILY_CREATE));
     }
 
     [Fact]

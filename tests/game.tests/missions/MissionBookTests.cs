@@ -41,7 +41,7 @@ public sealed class MissionBookTests
         Assert.Equal(book.lstDaily.Select(m => (m.condition, m.numValid)), stored.lstDaily!.Select(m => (m.condition, m.numValid)));
         // The login of the first day is on disk, so a restart today keeps it.
         Assert.Equal(1, stored.lstAllTime!.Single(m => m.condition == MissionCondition.login).numDone);
-        Assert.Equal(GameHost.DefaultToday.Date.ToString(host.Engine.Clock.Culture), host.StoredString(MissionControll.DAILY_CREATE));
+        Assert.Equal(GameHost.DefaultToday.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture), host.StoredString(MissionControll.DAILY_CREATE));
     }
 
     [Fact]
@@ -51,6 +51,53 @@ public sealed class MissionBookTests
         string json = host.StoredString(MissionControll.ALL_TIME)!;
         Assert.StartsWith("{\"lstAllTime\":[{\"type\":0,\"target\":\"Login 3 days\",\"prize\":320,\"condition\":0,\"numValid\":3,\"numDone\":1,\"completed\":false,\"isClaim\":false}", json);
         Assert.Contains("],\"lstDaily\":[{\"type\":1,", json);
+    }
+
+    // The prize of every count a daily mission can be drawn with.
+    static int DailyPrize(MissionCondition con, int n) => (con, n) switch
+    {
+        (MissionCondition.login, 1) => 100,
+        (MissionCondition.defeat_enemy or MissionCondition.word_length, _) => new[] { 100, 200, 300 }[n - 1],
+        (MissionCondition.win, _) => new[] { 100, 215, 315 }[n - 1],
+        (MissionCondition.level_up, _) => new[] { 75, 160, 235 }[n - 1],
+        // Below 1000 coins the prize is the count itself.
+        (MissionCondition.coin_get, _) => n,
+        (MissionCondition.play_time, 20) => 100,
+        (MissionCondition.win_racing, 1) => 300,
+        (MissionCondition.win_survive, 1) => 250,
+        (MissionCondition.win_scoring, 1) => 200,
+        _ => throw new ArgumentOutOfRangeException(nameof(con), $"{con} is never drawn with {n}"),
+    };
+
+    [Theory]
+    [InlineData(MissionCondition.defeat_enemy, new[] { 1, 2, 3 })]
+    [InlineData(MissionCondition.win, new[] { 1, 2, 3 })]
+    [InlineData(MissionCondition.level_up, new[] { 1, 2, 3 })]
+    [InlineData(MissionCondition.word_length, new[] { 1, 2, 3 })]
+    [InlineData(MissionCondition.coin_get, new[] { 150, 160, 170, 180, 190, 200, 210, 220, 230, 240, 250, 260, 270, 280, 290 })]
+    [InlineData(MissionCondition.play_time, new[] { 20 })]
+    [InlineData(MissionCondition.login, new[] { 1 })]
+    [InlineData(MissionCondition.win_racing, new[] { 1 })]
+    [InlineData(MissionCondition.win_survive, new[] { 1 })]
+    [InlineData(MissionCondition.win_scoring, new[] { 1 })]
+    public void A_daily_count_is_drawn_over_its_whole_range_both_ends_included(MissionCondition con, int[] range)
+    {
+        var random = new GameRandom(3);
+        var drawn = new SortedSet<int>();
+        for (int i = 0; i < 1000; i++) drawn.Add(MissionRules.DailyStart(con, random));
+        Assert.Equal(range, drawn);
+    }
+
+    [Fact]
+    public void The_daily_conditions_are_drawn_from_login_to_win_scoring_both_ends_included()
+    {
+        var drawn = new SortedSet<MissionCondition>();
+        for (int seed = 1; seed <= 40 && drawn.Count < 10; seed++)
+        {
+            using var host = MissionBook.Boot(seed);
+            drawn.UnionWith(MissionBook.Live.lstDaily.Select(m => m.condition));
+        }
+        Assert.Equal(Enum.GetValues<MissionCondition>().Take(10), drawn);
     }
 
     [Theory]
@@ -75,7 +122,7 @@ public sealed class MissionBookTests
                 _ => new[] { 1 },
             };
             Assert.Contains(m.numValid, allowed);
-            Assert.Equal(MissionRules.Prize(m.condition, m.numValid), m.prize);
+            Assert.Equal(DailyPrize(m.condition, m.numValid), m.prize);
             // A drawn login mission is done at once by the day's login.
             Assert.Equal(m.condition == MissionCondition.login ? (1, true) : (0, false), (m.numDone, m.completed));
         }

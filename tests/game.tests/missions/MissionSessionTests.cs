@@ -73,7 +73,7 @@ public sealed class MissionSessionTests
         using var next = GameHost.Start(seed, today: Day.AddHours(5), dataDir: dir.Path);
         next.Step();
         var renewed = MissionControll.instance!;
-        Assert.Equal(Day.AddDays(1).Date.ToString(next.Engine.Clock.Culture), next.StoredString(MissionControll.DAILY_CREATE));
+        Assert.Equal(Day.AddDays(1).ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture), next.StoredString(MissionControll.DAILY_CREATE));
         Assert.All(renewed.lstDaily, m => Assert.Equal(m.condition == MissionCondition.login ? 1 : 0, m.numDone));
         var loginBefore = afterDayOne.lstAllTime!.Single(m => m.condition == MissionCondition.login).numDone;
         Assert.Equal(loginBefore + 1, renewed.GetMissionAllTime(MissionCondition.login)!.numDone);

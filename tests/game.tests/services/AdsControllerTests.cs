@@ -29,7 +29,7 @@ public class InterstitialThrottleTests
         Assert.Equal(0f, run.ads.timeRunning);
         Assert.Contains("showing inter", run.lines);
 
-        run.host.Step();
+        run.host.Step(HouseAdNetwork.PressGuard);
         run.host.Click("ad_close");
         run.host.Step(60f);
         Assert.True(run.ads.interstitial!.IsLoaded());

@@ -121,6 +121,41 @@ public sealed class UIAnimationMotionTests
         Assert.True(anim.velocity != Vector3.Zero && anim.velocity != carried);
     }
 
+    // kind, where it starts (its origin), its target: a looping run goes back to its origin and runs again.
+    [Theory]
+    [InlineData(UIAnim.move_and_fade_out, 0f, 200f)]
+    [InlineData(UIAnim.move_to_parent_and_fade_out, 200f, 0f)]
+    [InlineData(UIAnim.move_to_plus_value_and_fade_out, 0f, 200f)]
+    [InlineData(UIAnim.move_and_fade_out_same_time, 0f, 200f)]
+    [InlineData(UIAnim.move_and_fade_in_same_time, 0f, 200f)]
+    [InlineData(UIAnim.move_to_pos, 0f, 200f)]
+    public void A_looping_motion_starts_again_from_its_origin_after_each_run(UIAnim kind, float from, float to)
+    {
+        var origin = new Vector3(from, 0f, 0f);
+        var anim = Animate(kind, a =>
+        {
+            (a.originPosition, a.posTarget, a.timeAlive, a.speedMove, a.isLoop) = (origin, new Vector3(to - (kind == UIAnim.move_to_plus_value_and_fade_out ? from : 0f), 0f, 0f), 0.4f, 600f, true);
+        }, at: origin);
+        int restarts = 0, arrivals = 0;
+        bool away = false;
+        for (int frame = 0; frame < 8 * 60; frame++)
+        {
+            _stage.Frames(1);
+            Assert.True(anim.sceneObject.activeSelf, $"{kind} hid itself at frame {frame}");
+            float x = anim.transform.position.X;
+            if (!away && MathF.Abs(x - to) < 0.5f) { away = true; arrivals++; }
+            // The restart and the first step of the next run share a frame: back nearer the origin than the target.
+            else if (away && MathF.Abs(x - from) < MathF.Abs(to - from) / 2f)
+            {
+                away = false;
+                restarts++;
+                if (kind != UIAnim.move_and_fade_in_same_time) Assert.Equal(1f, UiStage.Alpha(anim.sceneObject), 3);
+            }
+        }
+        Assert.True(restarts >= 2, $"{kind} started again {restarts} times in 8 s, reaching its target {arrivals} times");
+        Assert.True(arrivals >= 3, $"{kind} reached its target {arrivals} times in 8 s");
+    }
+
     [Fact]
     public void Run_among_point_shuttles_between_the_two_points_when_looping()
     {

@@ -104,3 +104,15 @@ public class GamepadTests
         Assert.Equal(expected, _input.GetGamepadAxis(GamepadAxis.RightTrigger), 4);
     }
 }
+
+public class GamepadSlotTests
+{
+    [Theory]
+    [InlineData(new int[0], -1)]
+    [InlineData(new[] { 0 }, 0)]
+    [InlineData(new[] { 2 }, 2)]
+    [InlineData(new[] { 3, 1 }, 1)]
+    [InlineData(new[] { 4 }, -1)]
+    public void The_pad_read_is_the_first_connected_whatever_its_slot(int[] connected, int read) =>
+        Assert.Equal(read, RaylibGamepadSource.FirstConnected(slot => connected.Contains(slot)));
+}

@@ -55,4 +55,31 @@ public class LinkOpenerTests
         Assert.False(opener.Open("https://example.com"));
         Assert.Contains(log.Recent, line => line.Contains("no opener"));
     }
+
+    [Theory]
+    [InlineData("false", true)]
+    [InlineData("true", false)]
+    public void An_opener_that_starts_then_fails_is_kept_as_a_late_failure(string command, bool fails)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var log = new Log { WriteToStderr = false };
+        var opener = new LinkOpener(log, command);
+        Assert.True(opener.Open("https://example.com/store"));
+        string? address = null;
+        // The opener's exit is reported from another thread; wait for it as a player waits for a browser.
+        for (int i = 0; i < 100 && address == null; i++)
+        {
+            if (opener.TryTakeLateFailure(out var a)) address = a;
+            else Thread.Sleep(20);
+        }
+        Assert.Equal(fails ? "https://example.com/store" : null, address);
+        Assert.False(opener.TryTakeLateFailure(out _));
+    }
+
+    [Fact]
+    public void An_opener_that_is_not_there_fails_at_once()
+    {
+        var opener = new LinkOpener(new Log { WriteToStderr = false }, "/nonexistent/opener");
+        Assert.False(opener.Open("https://example.com/store"));
+    }
 }

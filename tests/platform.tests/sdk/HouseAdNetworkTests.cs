@@ -125,6 +125,7 @@ public class HouseAdNetworkTests
         ui.Tick();
         Assert.Equal(new[] { "opening" }, events);
 
+        Run(ui, AdCard.PressGuard);
         ClickObject(ui, "ad_close");
         Assert.Equal(new[] { "opening", "closed" }, events);
         Assert.False(net.isShowingFullScreen);
@@ -149,6 +150,7 @@ public class HouseAdNetworkTests
         var top = ui.ui.Raycast(new Vector2(10f, 10f))!;
         Assert.Equal("ad_interstitial_backdrop", top.name);
 
+        Run(ui, AdCard.PressGuard);
         ClickObject(ui, "ad_close");
         Assert.Equal("ad_rewarded_backdrop", ui.ui.Raycast(new Vector2(10f, 10f))!.name);
     }
@@ -185,6 +187,7 @@ public class HouseAdNetworkTests
         ui.ReleaseAt(new Vector2(0f, -300f));
         Assert.Equal(0, clicks);
 
+        Run(ui, AdCard.PressGuard);
         ClickObject(ui, "ad_close");
         ui.ClickAt(new Vector2(0f, -300f));
         Assert.Equal(1, clicks);

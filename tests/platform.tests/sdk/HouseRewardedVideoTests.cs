@@ -69,6 +69,7 @@ public class HouseRewardedVideoTests
 
         net.rewardedVideo.Show();
         Assert.False(net.rewardedVideo.IsLoaded());
+        Run(ui, AdCard.PressGuard);
         HouseAdNetworkTests.ClickObject(ui, "ad_reward_follow");
         Assert.Contains("left", events);
         Assert.True(net.rewardedVideo.isShowing);

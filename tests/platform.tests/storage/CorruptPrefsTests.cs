@@ -26,9 +26,7 @@ public class CorruptPrefsTests
         cases.Add(("whitespace", Encoding.UTF8.GetBytes(" \n\t ")));
         cases.Add(("int as string", Utf8("{\"format\": 1, \"ints\": {\"a\": \"1\"}, \"floats\": {}, \"strings\": {}}")));
         cases.Add(("int as fraction", Utf8("{\"format\": 1, \"ints\": {\"a\": 1.5}, \"floats\": {}, \"strings\": {}}")));
-        cases.Add(("int out of range", Utf8("{\"format\": 1, \"ints\": {\"a\": 3000000000}, \"floats\": {}, \"strings\": {}}")));
         cases.Add(("float as word", Utf8("{\"format\": 1, \"ints\": {}, \"floats\": {\"f\": \"half\"}, \"strings\": {}}")));
-        cases.Add(("float too big", Utf8("{\"format\": 1, \"ints\": {}, \"floats\": {\"f\": 1e39}, \"strings\": {}}")));
         cases.Add(("string as number", Utf8("{\"format\": 1, \"ints\": {}, \"floats\": {}, \"strings\": {\"s\": 3}}")));
         cases.Add(("string null", Utf8("{\"format\": 1, \"ints\": {}, \"floats\": {}, \"strings\": {\"s\": null}}")));
         cases.Add(("section is an array", Utf8("{\"format\": 1, \"ints\": [1], \"floats\": {}, \"strings\": {}}")));
@@ -159,5 +157,60 @@ public class CorruptPrefsTests
         Assert.True(second.IsReadOnly);
         Assert.Equal(5, second.GetInt("bak"));
         Assert.Equal(new[] { "prefs.json", "prefs.json.bak", "store.lock" }, dir.Names());
+    }
+
+    [Theory]
+    [InlineData("live file empty", "")]
+    [InlineData("live file damaged", "{\"format\": 1, \"in")]
+    [InlineData("live file missing", null)]
+    [InlineData("live file good", Valid)]
+    public void An_unreadable_backup_is_kept_aside_before_any_save_can_replace_it(string name, string? live)
+    {
+        using var dir = new TempFolder();
+        if (live != null) File.WriteAllText(dir.File("prefs.json"), live);
+        string damaged = GoodBackup[..^1]; // a good save missing its last brace
+        File.WriteAllText(dir.File("prefs.json.bak"), damaged);
+        var log = new LogCapture();
+        using (var store = PreferenceStore.Open(dir.Path, log.Log, () => new DateTime(2026, 12, 23, 8, 30, 5, DateTimeKind.Utc)))
+        {
+            // Two saves: the second one is the one that renamed a fresh store over the only copy.
+            store.SetInt("coins", 1);
+            Assert.True(store.Save());
+            store.SetInt("coins", 2);
+            Assert.True(store.Save());
+        }
+        Assert.Equal(damaged, File.ReadAllText(dir.File("prefs.json.bak.corrupt-20261223T083005Z")));
+        Assert.Equal(1, log.Count("backup prefs.json.bak is unreadable"));
+        _ = name;
+    }
+
+    public static TheoryData<string, string, string, string> OutOfRange => new()
+    {
+        // section, stored number, key's value after loading (as text), another key that must survive
+        { "floats", "1e39", "3.4028235E+38", "kept" },
+        { "floats", "-1e39", "-3.4028235E+38", "kept" },
+        { "ints", "3000000000", "2147483647", "kept" },
+        { "ints", "-99999999999999999999999", "-2147483648", "kept" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfRange))]
+    public void A_number_beyond_its_types_range_is_clamped_and_logged_and_the_rest_kept(string section, string number, string loaded, string other)
+    {
+        using var dir = new TempFolder();
+        string ints = section == "ints" ? $"\"MUSIC_VOLUMN\": {number}, \"coins\": 100" : "\"coins\": 100";
+        string floats = section == "floats" ? $"\"MUSIC_VOLUMN\": {number}" : "";
+        File.WriteAllText(dir.File("prefs.json"), $"{{\"format\": 1, \"ints\": {{{ints}}}, \"floats\": {{{floats}}}, \"strings\": {{\"{other}\": \"yes\"}}}}");
+        File.WriteAllText(dir.File("prefs.json.bak"), GoodBackup);
+        var log = new LogCapture();
+
+        using var store = PreferenceStore.Open(dir.Path, log.Log);
+
+        Assert.Equal(loaded, store.GetText("MUSIC_VOLUMN"));
+        Assert.Equal(100, store.GetInt("coins"));
+        Assert.Equal("yes", store.GetString(other));
+        Assert.Equal(0, store.GetInt("bak")); // the backup was not used instead
+        Assert.Equal(1, log.Count("MUSIC_VOLUMN"));
+        Assert.Equal(0, log.Count("unreadable"));
     }
 }

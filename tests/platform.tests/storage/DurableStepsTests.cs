@@ -12,11 +12,12 @@ public class DurableStepsTests
         readonly IDurableSteps _disk = DurableSteps.Disk;
         public readonly List<string> Steps = new();
         public string? FailAt;
+        public int FailErrno = 5; // EIO
 
         void Step(string name, string? path = null)
         {
             Steps.Add(path == null ? name : $"{name} {Kind(path)}");
-            if (Steps[^1] == FailAt) throw new IOException("injected fault at " + FailAt);
+            if (Steps[^1] == FailAt) throw new IOException("injected fault at " + FailAt, FailErrno);
         }
 
         static string Kind(string path)
@@ -88,5 +89,23 @@ public class DurableStepsTests
         steps.FailAt = null;
         Assert.True(store.Save());
         Assert.Equal(live, File.ReadAllBytes(dir.File("prefs.json.bak")));
+    }
+
+    [Theory]
+    [InlineData(22, true)]  // EINVAL: a file system with no folder sync
+    [InlineData(95, true)]  // ENOTSUP
+    [InlineData(5, false)]  // EIO: a real failure
+    [InlineData(28, false)] // ENOSPC
+    public void A_folder_sync_the_file_system_does_not_support_is_no_failed_save(int errno, bool saved)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var dir = new TempFolder();
+        var steps = new Recorder { FailAt = "sync folder", FailErrno = errno };
+        var log = new LogCapture();
+        using var store = PreferenceStore.Open(dir.Path, log.Log, () => DateTime.UtcNow, steps);
+        store.SetInt("a", 1);
+        Assert.Equal(saved, store.Save());
+        Assert.Equal(saved ? 0 : 1, log.Count("cannot save"));
+        Assert.Equal(!saved, store.HasUnsavedChanges);
     }
 }

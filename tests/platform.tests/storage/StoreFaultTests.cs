@@ -144,4 +144,26 @@ public class StoreFaultTests
         Assert.True(store.Save());
         Assert.Equal("one", store.GetPreviousText("SAVE_VALUES")); // the generation before the one opened, not the file now
     }
+
+    [Fact]
+    public void A_folder_whose_path_leaves_no_room_for_a_saves_names_is_said_once_at_open()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var root = new TempFolder();
+        string deep = root.Path;
+        while (deep.Length < 4066 - 201) deep = Path.Combine(deep, new string('d', 200));
+        deep = Path.Combine(deep, new string('e', 4066 - deep.Length - 1));
+        Assert.Equal(4066, deep.Length);
+        Directory.CreateDirectory(deep);
+        var log = new LogCapture();
+
+        using var store = PreferenceStore.Open(deep, log.Log);
+        store.SetInt("coins", 5);
+        Assert.False(store.Save());
+        store.SetInt("coins", 6);
+        Assert.False(store.Save());
+
+        Assert.Equal(1, log.Count("too long to save in"));
+        Assert.Equal(1, log.Count("first launch")); // the start itself went on as usual
+    }
 }

@@ -71,7 +71,7 @@ public class FocusTests
         b.f.Go();
         b.Key(Platform.Key.Tab);
         Assert.Equal("centre", b.Focused);
-        b.f.ui.focusSuspended = true;
+        b.f.ui.focusSuspendedBy = b.canvas;
         foreach (var key in new[] { Platform.Key.Tab, Platform.Key.Right, Platform.Key.Enter })
         {
             b.f.input.InjectKeyDown(key);
@@ -83,11 +83,90 @@ public class FocusTests
         Assert.Null(b.Focused);
         Assert.Empty(b.clicks);
 
-        b.f.ui.focusSuspended = false;
+        b.f.ui.focusSuspendedBy = null;
         b.Key(Platform.Key.Down);
         Assert.Equal("centre", b.Focused);
         b.Key(Platform.Key.Down);
         Assert.Equal("down", b.Focused);
+    }
+
+    [Fact]
+    public void A_dialog_over_a_suspended_screen_keeps_the_focus_and_its_keys()
+    {
+        var b = new Board(("a", -300, 0), ("b", 300, 0));
+        b.f.Go();
+        b.f.ui.focusSuspendedBy = b.canvas;
+        b.Key(Platform.Key.Tab);
+        Assert.Null(b.Focused);
+
+        var dialog = b.f.Canvas("dialog", sortOrder: 5);
+        b.f.Image(dialog, "veil", new Vector2(4000, 4000));
+        b.Add(dialog, "yes", -150, -200);
+        b.Add(dialog, "no", 150, -200);
+        b.f.Go();
+        Assert.True(b.f.ui.IsCovered(b.canvas));
+        b.Key(Platform.Key.Tab);
+        b.Key(Platform.Key.Right);
+        Assert.Equal("no", b.Focused);
+        b.Key(Platform.Key.Enter);
+        Assert.Equal(new[] { "no" }, b.clicks);
+
+        dialog.sceneObject.SetActive(false);
+        b.Key(Platform.Key.Tab);
+        Assert.False(b.f.ui.IsCovered(b.canvas));
+        Assert.Null(b.Focused);
+    }
+
+    [Fact]
+    public void A_move_only_control_is_never_where_the_focus_starts_or_falls_back_to()
+    {
+        var b = new Board();
+        var ads = b.f.Canvas("ads", sortOrder: 100);
+        b.f.engine.KeepAcrossScenes(ads.sceneObject);
+        b.Add(ads, "banner", 0, 400).focusRole = FocusRole.MoveOnly;
+        b.f.Go();
+        b.Key(Platform.Key.Tab);
+        Assert.Null(b.Focused);
+        b.Key(Platform.Key.Enter);
+        Assert.Empty(b.clicks);
+
+        b.Add(b.canvas, "start", 0, 0);
+        b.Add(b.canvas, "quit", 0, -200);
+        b.f.Go();
+        Assert.Equal("start", b.Focused);
+        b.Key(Platform.Key.Up);
+        Assert.Equal("banner", b.Focused);
+
+        // Reached by moving, it keeps the focus on its screen; a new screen starts at its own first control.
+        b.f.engine.Scenes.Register(1, "next", engine =>
+        {
+            var canvas = new SceneObject(engine, "next").AddComponent<Canvas>();
+            b.Add(canvas, "ok", 0, 0);
+        });
+        b.f.engine.Scenes.LoadScene(1);
+        b.f.Go();
+        Assert.Equal("ok", b.Focused);
+    }
+
+    [Fact]
+    public void A_control_that_comes_first_takes_the_focus_once_when_it_shows()
+    {
+        var b = new Board(("follow", 0, -200), ("close", 480, 250));
+        var close = b.buttons["close"];
+        close.focusRole = FocusRole.First;
+        close.sceneObject.SetActive(false);
+        b.f.Go();
+        b.Key(Platform.Key.Tab);
+        Assert.Equal("follow", b.Focused);
+
+        close.sceneObject.SetActive(true);
+        b.f.Tick();
+        Assert.Equal("close", b.Focused);
+        b.Key(Platform.Key.Left);
+        Assert.Equal("follow", b.Focused);
+        b.Key(Platform.Key.Space);
+        Assert.Equal(new[] { "follow" }, b.clicks);
+        Assert.Equal("follow", b.Focused);
     }
 
     [Theory]
@@ -140,8 +219,10 @@ public class FocusTests
         Assert.Equal(new[] { "bottom", "topLeft", "topRight", "middle", "bottom" }, seen);
 
         b.f.input.InjectKeyDown(Platform.Key.Shift);
-        b.Key(Platform.Key.Tab);
-        Assert.Equal("middle", b.Focused);
+        var back = new List<string?>();
+        for (int i = 0; i < 5; i++) { b.Key(Platform.Key.Tab); back.Add(b.Focused); }
+        // Shift+Tab on the first control wraps to the last.
+        Assert.Equal(new[] { "middle", "topRight", "topLeft", "bottom", "middle" }, back);
     }
 
     [Fact]

@@ -33,6 +33,7 @@ public static class BattleHud
         MiddlePanel(engine, hud, root.transform);
         BattleHudSkills.Build(engine, root.transform, hud);
         root.AddComponent<BattleKeys>().pause = BattleHudOverlay.Build(engine, hud, overlay.transform);
+        TurnMarks(engine, hud, root);
         engine.Awaken(overlay);
         engine.Awaken(root);
         return hud;
@@ -87,6 +88,27 @@ public static class BattleHud
         }
     }
 
+    // The ribbon of a playing move, in the turn ribbon's place, and the seconds to the next round in its notice.
+    static void TurnMarks(Engine engine, UIController hud, SceneObject root)
+    {
+        var look = root.AddComponent<TurnLook>();
+        look.hud = hud;
+        var middle = root.transform.Find("topMiddle")!;
+        var move = Node(engine, "moveBanner", middle, Top, Vector2.Zero, new Vector2(440f, 64f));
+        (look.playerMove, look.enemyMove) = (HudPictures.Ribbon(440, 64, "YOUR MOVE", HudPictures.Accent), HudPictures.Ribbon(440, 64, "ENEMY MOVE", HudPictures.Danger));
+        look.moveRibbon = Image(move, look.playerMove);
+        Caption(engine, look.moveRibbon, 30f);
+        move.SetActive(false);
+
+        var notice = hud.gameEndNotice[0];
+        look.nextRoundNotice = notice;
+        var disc = Node(engine, "roundCount", notice.transform, new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(96f, 96f), new Vector2(1f, 0.5f));
+        var face = Image(disc, null, HudPictures.Panel);
+        (face.cornerRadius, face.borderWidth, face.borderColor) = (48f, 4f, HudPictures.Accent);
+        var digit = Node(engine, "digit", disc.transform, new Vector2(0.5f), Vector2.Zero, new Vector2(96f, 96f));
+        look.roundCount = Label(digit, "", 56f, bold: true, Text);
+    }
+
     // Disabled until the controller has recorded the panel's place; it runs when the panel is first shown.
     static void HideAnim(SceneObject panel)
     {
@@ -99,6 +121,8 @@ public static class BattleHud
     {
         var panel = Node(engine, "topMiddle", root, Top, new Vector2(0f, -24f), new Vector2(460f, 200f));
         NarrowPlacement.On(panel, Top, new Vector2(0f, NarrowMiddleY));
+        // The ribbon and the timer come and go in here: the mission notice keeps off it all the same.
+        panel.AddComponent<NoticeKeepOut>();
         HideAnim(panel);
         var turn = Node(engine, "turnBanner", panel.transform, Top, Vector2.Zero, new Vector2(440f, 64f));
         hud.imgTurn = Image(turn, hud.spTurn[0]);

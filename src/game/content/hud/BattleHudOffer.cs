@@ -8,12 +8,16 @@ namespace DinoForge;
 public static class BattleHudOffer
 {
     static readonly Vector2 Centre = new(0.5f, 0.5f);
+    public const string ResultName = "offerResult";
 
     public static SceneObject[] Build(Engine engine, Transform overlay, UIController hud)
     {
         var dialog = BattleHudOverlay.Veil(engine, overlay, "offerDialog", 0.55f);
-        var box = Node(engine, "box", dialog.transform, Centre, Vector2.Zero, new Vector2(860f, 470f));
+        var box = Node(engine, "box", dialog.transform, Centre, Vector2.Zero, new Vector2(860f, 540f));
         Panel(box, 0.95f, 24f);
+        // Where the player stands, above the question: the duel's result, or the round just lost.
+        var result = Node(engine, ResultName, box.transform, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(600f, 56f), new Vector2(0.5f, 1f));
+        Label(result, "", 36f, bold: true, Text);
         var revive = Offer(engine, box.transform, "offerContinue", "CONTINUE?", "Watch a video to revive at half health\nand replay the round.");
         var doubled = Offer(engine, box.transform, "offerDouble", "DOUBLE REWARD?", "Watch a video to double the coins\nand experience of this duel.");
         BattleHudOverlay.TextButton(engine, box.transform, "btnWatch", "WATCH VIDEO  (Enter)", new Vector2(0.5f, 0f), new Vector2(0f, 116f),
@@ -40,7 +44,7 @@ public static class BattleHudOffer
 
     static SceneObject Offer(Engine engine, Transform box, string name, string title, string line)
     {
-        var o = Node(engine, name, box, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(780f, 200f), new Vector2(0.5f, 1f));
+        var o = Node(engine, name, box, new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(780f, 200f), new Vector2(0.5f, 1f));
         var t = Node(engine, "title", o.transform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(560f, 80f), new Vector2(0.5f, 1f));
         Label(t, title, 48f, bold: true, HudPictures.Coin);
         var l = Node(engine, "line", o.transform, new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(760f, 96f), new Vector2(0.5f, 1f));

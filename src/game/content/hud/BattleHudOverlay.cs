@@ -47,16 +47,22 @@ public static class BattleHudOverlay
         hud.gameEndNotice = new[]
         {
             Banner(engine, overlay, "noticeNextRound", "NEXT ROUND", HudPictures.Accent, new Vector2(0f, 60f), "Get ready, the robots are resetting"),
-            Banner(engine, overlay, "noticeDuelOver", "DUEL OVER", HudPictures.Accent, new Vector2(0f, 60f)),
-            Banner(engine, overlay, "noticeVictoryStage", "YOU WON THE DUEL", HudPictures.Success, new Vector2(0f, 60f), "Counting your rewards"),
+            Banner(engine, overlay, "noticeDuelOver", "DUEL OVER", HudPictures.Accent, new Vector2(0f, 60f), " "),
+            Banner(engine, overlay, "noticeVictoryStage", "REWARDS", HudPictures.Success, new Vector2(0f, 60f), "Counting your rewards"),
             Flourish(engine, Banner(engine, overlay, "noticeDefeat", "DEFEAT", HudPictures.Danger, new Vector2(0f, 60f), "Your robot needs repairs"), HudPictures.Danger, false),
-            Flourish(engine, Banner(engine, overlay, "noticeVictory", "VICTORY", HudPictures.Success, new Vector2(0f, 60f)), HudPictures.Success, true),
+            Flourish(engine, Banner(engine, overlay, "noticeVictory", "VICTORY", HudPictures.Success, new Vector2(0f, 60f), " "), HudPictures.Success, true),
             Hidden(engine, overlay, "noticeUnused"),
             BattleHudReward.Build(engine, overlay, hud),
         };
         hud.continueOption = BattleHudOffer.Build(engine, overlay, hud);
+        var texts = overlay.sceneObject.AddComponent<EndTexts>();
+        texts.offerResult = hud.continueOption[0].transform.Find("box/" + BattleHudOffer.ResultName)!.sceneObject.GetComponent<TextLabel>();
+        texts.doubleOffer = hud.continueOption[2];
+        (texts.closingLine, texts.victoryLine, texts.defeatLine) = (Line(hud.gameEndNotice[1]), Line(hud.gameEndNotice[4]), Line(hud.gameEndNotice[3]));
         return BattleHudOffer.Pause(engine, overlay);
     }
+
+    static TextLabel Line(SceneObject banner) => banner.transform.Find("line")!.sceneObject.GetComponent<TextLabel>()!;
 
     public static SceneObject Banner(Engine engine, Transform parent, string name, string title, Color edge, Vector2 pos, string? line = null)
     {

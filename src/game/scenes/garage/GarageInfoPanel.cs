@@ -26,7 +26,7 @@ public static class GarageInfoPanel
         name.transform.localScale = new Vector3(BannerScale, BannerScale, 1f);
         garage.nameRobot = Image(name, null);
         Caption(engine, garage.nameRobot, 64f);
-        var levelCaption = Node(engine, "levelCaption", t, TopLeft, new Vector2(Pad + 192f, -118f), new Vector2(120f, 56f));
+        var levelCaption = Node(engine, "levelCaption", t, TopLeft, new Vector2(Pad + 192f, -118f), new Vector2(96f, 56f));
         Label(levelCaption, "LEVEL", 26f, bold: true, TextDim, TextAlignment.MiddleLeft);
         var levelIcon = Node(engine, "levelIcon", t, TopLeft, new Vector2(Pad + 292f, -122f), new Vector2(48f, 48f));
         Image(levelIcon, GaragePictures.Icon(GaragePictures.Stat.level));
@@ -50,7 +50,10 @@ public static class GarageInfoPanel
         garage.lstBtnUI[UpgradeController.RepairButton] = Action(engine, actions.transform, GarageScene.RepairButton, "REPAIR", half, primary: false, priced: true, garage.Repair);
         garage.lstBtnUI[UpgradeController.RebuildButton] = Action(engine, actions.transform, GarageScene.RebuildButton, "REBUILD", half, primary: false, priced: false, garage.Rebuild);
         garage.lstBtnUI[UpgradeController.FightButton] = Action(engine, actions.transform, GarageScene.FightButton, "FIGHT", half, primary: true, priced: false, garage.Fight);
-        garage.lstBtnUI[UpgradeController.BuyButton] = Action(engine, actions.transform, GarageScene.BuyButton, "BUY", full, primary: true, priced: true, garage.PurchaseCoin);
+        // Never shown with the others: it lies over the lower row, beside the row rather than in it.
+        var buy = Action(engine, t, GarageScene.BuyButton, "BUY", full, primary: true, priced: true, garage.PurchaseCoin);
+        buy.transform.localPosition = new Vector3(Pad, -Height + Pad + 84f, 0f);
+        garage.lstBtnUI[UpgradeController.BuyButton] = buy;
         return panel;
     }
 
@@ -79,7 +82,8 @@ public static class GarageInfoPanel
         // Caption to the left, price to the right.
         (label.alignment, label.fontSize) = (TextAlignment.MiddleLeft, 30f);
         var rect = text.sceneObject.GetComponent<UiRect>()!;
-        (rect.anchor, rect.pivot, rect.size) = (new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(width * 0.5f, 84f));
+        // The caption's box ends where the price's coin begins, so larger text cannot run into it.
+        (rect.anchor, rect.pivot, rect.size) = (new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(width - 28f - 128f - 34f - 8f, 84f));
         text.localPosition = new Vector3(28f, 0f, 0f);
         var glyph = Node(engine, "coinGlyph", button.transform, new Vector2(1f, 0.5f), new Vector2(-128f, 0f), new Vector2(34f, 34f));
         Image(glyph, HudPictures.CoinGlyph(34));

@@ -10,6 +10,7 @@ public static class MainMenuOptions
 {
     static readonly Vector2 Centre = new(0.5f), TopLeft = new(0f, 1f);
     const float Width = 820f, Height = 760f;
+    public const string NoSoundDeviceText = "No sound device found: the game plays silent.";
 
     public static void Build(Engine engine, Transform canvas, MainMenu menu)
     {
@@ -29,6 +30,9 @@ public static class MainMenuOptions
         Volume(engine, panel.transform, MainMenuScreen.EffectVolume, -430f, ButtonSoundType.sound);
         var analytics = option.AddComponent<MenuAnalyticsSwitch>();
         analytics.states = Switch(engine, panel.transform, MainMenuScreen.AnalyticsSwitch, "Analytics", -530f, analytics.Toggle);
+        var noDevice = Node(engine, MainMenuScreen.NoSoundDevice, panel.transform, TopLeft, new Vector2(48f, -598f), new Vector2(Width - 96f, 40f));
+        Label(noDevice, NoSoundDeviceText, 26f, color: HudPictures.Coin, align: TextAlignment.MiddleLeft);
+        noDevice.SetActive(AudioSystem.DeviceMissing(engine));
 
         float half = (Width - 96f - 24f) * 0.5f;
         var settings = SettingsPanel.Build(engine, canvas);
@@ -69,5 +73,6 @@ public static class MainMenuOptions
         var slider = Bar(engine, name, panel, TopLeft, new Vector2(300f, y - 20f), new Vector2(Width - 300f - 48f, 28f), HudPictures.Accent, 1f);
         slider.interactable = true;
         slider.sceneObject.AddComponent<BtnSound>().type = type;
+        slider.sceneObject.AddComponent<VolumeDim>().music = type == ButtonSoundType.music;
     }
 }

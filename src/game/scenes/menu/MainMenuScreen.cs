@@ -16,7 +16,8 @@ public static class MainMenuScreen
     public const string LikeButton = "btnLikeFacebook", FollowButton = "btnLikeInstagram";
     public const string OptionPanel = "option", MusicSwitch = "btnMusic", EffectSwitch = "btnEffect", CloseOptions = "btnCloseOptions";
     public const string MusicVolume = "musicVolume", EffectVolume = "effectVolume", CoinLabel = "menuCoins";
-    public const string AnalyticsSwitch = "btnAnalytics", VersionLabel = "menuVersion";
+    public const string AnalyticsSwitch = "btnAnalytics", VersionLabel = "menuVersion", NoSoundDevice = "noSoundDevice";
+    public const string LinkNotice = "linkNotice";
     static readonly Vector2 TopLeft = new(0f, 1f), TopRight = new(1f, 1f), BottomLeft = Vector2.Zero, BottomRight = new(1f, 0f), Centre = new(0.5f);
     const float Margin = 160f, Column = 520f, NarrowDrop = 240f;
     static readonly string[] NarrowDropped = { "titleShadow", "title", "rule", "subtitle", StartButton, MissionsButton, OptionsButton, StoreButton, LikeButton, FollowButton };
@@ -59,6 +60,14 @@ public static class MainMenuScreen
         Label(hint, "M  music      Esc  close a panel      F11  full screen      F12  screenshot", 22f, color: TextDim, align: TextAlignment.MiddleLeft);
         var version = Node(engine, VersionLabel, canvas.transform, BottomRight, new Vector2(-48f, 24f), new Vector2(320f, 32f));
         Label(version, "v" + GameVersion.Text, 22f, color: TextDim, align: TextAlignment.MiddleRight);
+
+        var notice = Node(engine, LinkNotice, canvas.transform, new Vector2(0.5f, 0f), new Vector2(0f, 96f), new Vector2(1500f, 84f));
+        Panel(notice, 0.95f, 20f);
+        var noticeText = Label(Node(engine, "text", notice.transform, Centre, Vector2.Zero, new Vector2(1440f, 64f)), "", 28f, color: Text);
+        menu.linkNotice = canvas.AddComponent<MenuLinkNotice>();
+        (menu.linkNotice.panel, menu.linkNotice.label) = (notice, noticeText);
+        menu.linkNotice.lateFailure = () => opener.TryTakeLateFailure(out string address) ? address : null;
+        notice.SetActive(false);
 
         MainMenuOptions.Build(engine, canvas.transform, menu);
         // A narrow window's banner ad sits under the corners' row: the title and the buttons make way below it.
@@ -109,11 +118,12 @@ public static class MainMenuScreen
     static void Social(Engine engine, Transform canvas, string name, string caption, float x, float y, Action onClick)
     {
         var b = Secondary(engine, canvas, name, "", y, onClick, x, Column * 0.5f - 8f);
-        var text = Node(engine, "caption", b.transform, new Vector2(0f, 0.5f), new Vector2(28f, 0f), new Vector2(120f, 48f), new Vector2(0f, 0.5f));
+        // Each part's box stops where the next begins, so larger text cannot run into the coin.
+        var text = Node(engine, "caption", b.transform, new Vector2(0f, 0.5f), new Vector2(28f, 0f), new Vector2(96f, 48f), new Vector2(0f, 0.5f));
         Label(text, caption, 28f, bold: true, Text, TextAlignment.MiddleLeft);
         var glyph = Node(engine, "coinGlyph", b.transform, new Vector2(1f, 0.5f), new Vector2(-108f, 0f), new Vector2(32f, 32f), Centre);
         Image(glyph, HudPictures.CoinGlyph(32));
-        var reward = Node(engine, "reward", b.transform, new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(80f, 48f), new Vector2(1f, 0.5f));
+        var reward = Node(engine, "reward", b.transform, new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(66f, 48f), new Vector2(1f, 0.5f));
         Label(reward, "+" + MainMenu.SocialReward, 28f, bold: true, HudPictures.Coin, TextAlignment.MiddleRight);
     }
 

@@ -26,6 +26,7 @@ public static class MissionBoardPlacement
     // The narrow board: top edge and size in the panel's units, and its rows' cell.
     const float NarrowBoardTop = 830f;
     static readonly Vector2 NarrowBoardSize = new(1860f, 2030f), NarrowAllTimeCell = new(1780f, 96f);
+    static readonly Color NoticeRed = new(1f, 0f, 0f, 1f), NoticePill = Color.FromHex("#05080F");
     static readonly Color RowFace = Color.FromHex("#16233A", 0.95f), RowReady = Color.FromHex("#173A2E", 0.95f);
 
     public static MissionControll Place(Engine engine)
@@ -144,9 +145,17 @@ public static class MissionBoardPlacement
 
     static void PlaceNotice(Engine engine, MissionControll book, Transform canvas)
     {
-        var parent = Node(engine, "missionNotice", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(1400f, 100f), Centre);
-        var text = Node(engine, "txtNotice", parent.transform, Centre, Vector2.Zero, new Vector2(1400f, 100f));
-        Label(text, NoticeText, 56f, bold: true, new Color(1f, 0f, 0f, 0f));
+        var parent = Node(engine, "missionNotice", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -120f), NoticePlace.WideSize, Centre);
+        // A near-black pill under the red words, which then read at about 5:1 over any background.
+        var pillObj = Node(engine, "pill", parent.transform, Centre, Vector2.Zero, NoticePlace.WideSize);
+        var pill = Image(pillObj, null, NoticePill);
+        (pill.cornerRadius, pill.borderWidth, pill.borderColor, pill.shadow) = (NoticePlace.WideSize.Y * 0.5f, 3f, NoticeRed, 10f);
+        var text = Node(engine, "txtNotice", parent.transform, Centre, Vector2.Zero, NoticePlace.WideSize);
+        var label = Label(text, NoticeText, NoticePlace.WideText, bold: true, NoticeRed.WithAlpha(0f));
+        var inkObj = Node(engine, "ink", text.transform, Centre, Vector2.Zero, NoticePlace.WideSize);
+        var ink = Label(inkObj, NoticeText, NoticePlace.WideText, bold: true, NoticeRed.WithAlpha(0f));
+        var place = parent.AddComponent<NoticePlace>();
+        (place.source, place.ink, place.pill) = (label, ink, pill);
         (book.txtNoticeParent, book.txtNotice) = (parent.transform, text.transform);
         parent.SetActive(false);
     }

@@ -89,7 +89,7 @@ public static class SettingsPanel
         var view = page.sceneObject.AddComponent<BindingsPage>();
         view.pad = pad;
         float width = Width - 96f, gap = 32f, column = (width - gap * (columns - 1)) / columns;
-        float row = 60f, rowGap = 12f, button = columns == 3 ? 190f : 240f;
+        float row = pad ? 52f : 60f, rowGap = pad ? 10f : 12f, button = columns == 3 ? 190f : 240f;
         int rows = (captions.Length + columns - 1) / columns;
         view.buttons = new Button[captions.Length];
         for (int i = 0; i < captions.Length; i++)
