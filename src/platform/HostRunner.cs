@@ -12,31 +12,8 @@ public static class HostRunner
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(boot);
-        return options.backend == BackendKind.Headless ? HeadlessHost.Run(options, boot) : RaylibHost.Run(options, boot);
-    }
-
-    /// <summary>Exit code of a run that cannot do what its options ask (the error is already logged), else null.</summary>
-    internal static int? RefusedStart(Engine engine, HostOptions options)
-    {
-        // A --audio-out that cannot be written is a bad value, not a run that quietly records nothing.
-        if (options.audioOutPath != null && engine.Services.TryGet<AudioMixer>()?.IsRecording != true) return 2;
-        return null;
-    }
-
-    internal static Engine CreateEngine(HostOptions options, int width, int height)
-    {
-        var engine = new Engine(options.seed);
-        Install(engine, options, width, height);
-        return engine;
-    }
-
-    internal static void Install(Engine engine, HostOptions options, int width, int height)
-    {
-        engine.Services.Set(options);
-        PlatformSetup.Install(engine, options.backend);
-        var screen = engine.Services.Get<Screen>();
-        screen.width = width;
-        screen.height = height;
-        screen.fullScreen = options.fullscreen;
+        // The one place a run's backend is chosen: the host of that backend gets the matching platform to install.
+        Action<Engine> platform = engine => PlatformSetup.Install(engine, options.backend);
+        return options.backend == BackendKind.Headless ? HeadlessHost.Run(options, boot, platform) : RaylibHost.Run(options, boot, platform);
     }
 }

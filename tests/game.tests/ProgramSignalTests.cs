@@ -43,9 +43,15 @@ public sealed class ProgramSignalTests : IDisposable
         try
         {
             // Next leaves the reward panel, whose rewards the progress store holds only in memory until a write.
-            string? line;
-            while ((line = p.StandardError.ReadLine()) != null && !line.Contains("autoplay: pressed btnNext", StringComparison.Ordinal)) { }
-            Assert.NotNull(line);
+            // Bounded: a game that never gets there is killed below, which ends the reading.
+            var reached = Task.Run(() =>
+            {
+                for (string? line; (line = p.StandardError.ReadLine()) != null;)
+                    if (line.Contains("autoplay: pressed btnNext", StringComparison.Ordinal)) return true;
+                return false;
+            });
+            Assert.True(reached.Wait(TimeSpan.FromMinutes(3)), "the autoplayer did not leave a reward panel within three minutes");
+            Assert.True(reached.Result, "the game ended before the autoplayer left a reward panel");
             Assert.Equal(0, kill(p.Id, signal));
             var rest = p.StandardError.ReadToEndAsync();
             Assert.True(p.WaitForExit(TimeSpan.FromMinutes(1)), "the game did not stop on the signal");

@@ -9,7 +9,7 @@ namespace DinoForge;
 public class BattleKeys : Behaviour
 {
     public PauseOverlay? pause;
-    static readonly Key[] SkillKeys = { Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, Key.Digit6 };
+    public static readonly Key[] SkillKeys = { Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, Key.Digit6 };
     /// <summary>Skill 1 to 6 on a gamepad: melee on the free face buttons, the shield and shots on shoulders and triggers.</summary>
     public static readonly GamepadButton[] SkillButtons =
     {

@@ -18,6 +18,7 @@ public class CameraShake : Behaviour
 
     public void Kick(float strength)
     {
+        if (CalmFlashes.On(Engine)) return;
         if (!_active) _base = _applied = transform.rotation;
         _strength = _active ? MathF.Max(_strength * _left / seconds, strength) : strength;
         _left = seconds;

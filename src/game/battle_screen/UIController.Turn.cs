@@ -113,10 +113,10 @@ public partial class UIController
         if (fight == null || win_looseSp.Length < 2) return;
         for (int i = 0; i < fight.turnPWin.Length; i++)
         {
-            Picture won = win_looseSp[0], notWon = win_looseSp[1];
+            Picture won = win_looseSp[0], notWon = win_looseSp[1], lost = win_looseSp.Length > 2 ? win_looseSp[2] : notWon;
             Picture player = notWon, enemy = notWon;
-            if (fight.turnPWin[i] >= 1) player = won;
-            else if (i < fight.numMatch - 1) enemy = won;
+            if (fight.turnPWin[i] >= 1) (player, enemy) = (won, lost);
+            else if (i < fight.numMatch - 1) (player, enemy) = (lost, won);
             if (i < winlooseUIPlayer.Length) winlooseUIPlayer[i].picture = player;
             if (i < winlooseUIEnemy.Length) winlooseUIEnemy[i].picture = enemy;
         }

@@ -81,9 +81,21 @@ public partial class UpgradeController : Behaviour
         StartRoutine(EffectChangeCamera());
     }
 
-    /// <summary>The white flash that hides the camera's jump: 37 frames, whatever the frame rate.</summary>
+    /// <summary>The white flash that hides the camera's jump: 37 frames, whatever the frame rate. With calm flashes
+    /// a short dark fade hides it instead.</summary>
     public IEnumerator EffectChangeCamera()
     {
+        if (CalmFlashes.On(Engine))
+        {
+            coverImg?.sceneObject.SetActive(true);
+            for (float t = 0f; t < CalmFlashes.FadeSeconds; t += Time.unscaledDeltaTime)
+            {
+                if (coverImg != null) coverImg.color = CalmFlashes.FadeColor.WithAlpha(1f - t / CalmFlashes.FadeSeconds);
+                yield return Wait.EndOfFrame;
+            }
+            coverImg?.sceneObject.SetActive(false);
+            yield break;
+        }
         float a = 1f, f = 0.99f;
         coverImg?.sceneObject.SetActive(true);
         while (a > 0.01f)

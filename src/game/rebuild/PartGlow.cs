@@ -86,7 +86,7 @@ public class PartGlow : Behaviour
     protected override void LateUpdate()
     {
         var target = part;
-        float k = pulse > 0f ? 0.75f + 0.25f * MathF.Sin((float)Time.time * pulse * MathF.Tau) : 1f;
+        float k = pulse > 0f ? 0.75f + 0.25f * MathF.Sin((float)Time.time * CalmFlashes.Rate(Engine, pulse) * MathF.Tau) : 1f;
         for (int i = 0; i < _used; i++)
         {
             var (glow, source) = _shells[i];

@@ -3,14 +3,14 @@ using DinoForge.Platform;
 namespace DinoForge;
 
 /// <summary>
-/// Shows the player what a part will do: the loose part under the pointer (or picked with the keys) lights up,
-/// and while a part is held its target on the hologram glows, brighter as it nears and pulsing once a release
-/// would place it.
+/// Shows the player what a part will do: the loose part under the pointer lights up, the one picked with the keys
+/// or the pad brighter still; while a part is held its target on the hologram glows, pulsing, only where a release
+/// would place it, so the glow means "a drop here snaps".
 /// </summary>
 public class PartHighlight : Behaviour
 {
-    /// <summary>Distance from its target at which a held part starts to light the target.</summary>
-    public const float GlowRange = 3.5f;
+    /// <summary>How bright the glow over a part is: under the pointer, picked with the keys or pad, held.</summary>
+    public const float HoverLight = 0.3f, PickedLight = 0.6f, HeldLight = 0.45f;
 
     public PartGlow? hoverGlow;
     public PartGlow? targetGlow;
@@ -22,14 +22,14 @@ public class PartHighlight : Behaviour
     protected override void Update()
     {
         var held = HeldPart();
-        lit = held ?? keyboard?.selected ?? PartUnderPointer();
-        hoverGlow?.Cover(lit?.transform, held != null ? 0.45f : 0.3f);
+        var picked = keyboard?.selected;
+        lit = held ?? picked ?? PartUnderPointer();
+        float light = held != null ? (held == picked ? PickedLight : HeldLight) : lit != null && lit == picked ? PickedLight : HoverLight;
+        hoverGlow?.Cover(lit?.transform, light);
         if (targetGlow == null) return;
-        if (held?.originTarget == null) { targetGlow.Cover(null, 0f); return; }
-        float d = held.DistanceToTarget();
-        bool snaps = d <= RobotPart.SnapDistance;
-        targetGlow.pulse = snaps ? 3f : 0f;
-        targetGlow.Cover(d < GlowRange ? held.originTarget : null, snaps ? 1f : 0.25f + 0.45f * (GlowRange - d) / (GlowRange - RobotPart.SnapDistance));
+        bool snaps = held?.originTarget != null && held.IsNearTarget();
+        targetGlow.pulse = 3f;
+        targetGlow.Cover(snaps ? held!.originTarget : null, 1f);
     }
 
     static RobotPart? HeldPart()

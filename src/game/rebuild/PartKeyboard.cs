@@ -14,6 +14,10 @@ public class PartKeyboard : Behaviour
 {
     /// <summary>Screen heights a second the arrow keys carry a part.</summary>
     public const float KeySpeed = 0.45f;
+    /// <summary>Share of that speed while Shift is held, for the last fine moves.</summary>
+    public const float SlowFactor = 0.3f;
+    /// <summary>Pixels a carried part's hold point keeps from the window's edges.</summary>
+    public const float EdgeMargin = 24f;
 
     /// <summary>The assembly's own canvas: what lies over it (a dialog, an ad) takes the keys back.</summary>
     public Canvas? screen;
@@ -42,13 +46,15 @@ public class PartKeyboard : Behaviour
         if (input.GetKeyDown(Key.Tab)) Select(input.GetKey(Key.Shift) ? -1 : 1);
         else if (input.GetGamepadButtonDown(GamepadButton.RightShoulder)) Select(1);
         else if (input.GetGamepadButtonDown(GamepadButton.LeftShoulder)) Select(-1);
-        var dir = input.leftStick;
+        // Squared, so a light push of the stick moves as finely as Shift does.
+        var dir = input.leftStick * input.leftStick.Length();
         if (input.GetKey(Key.Left)) dir.X -= 1f;
         if (input.GetKey(Key.Right)) dir.X += 1f;
         if (input.GetKey(Key.Up)) dir.Y += 1f;
         if (input.GetKey(Key.Down)) dir.Y -= 1f;
         var cam = Camera.GetMain(Engine);
         if (dir.LengthSquared() > 1f) dir = Vector2.Normalize(dir);
+        if (input.GetKey(Key.Shift)) dir *= SlowFactor;
         if (dir != Vector2.Zero && cam != null) Nudge(dir * KeySpeed * cam.pixelHeight * Time.deltaTime);
         if (input.GetKeyDown(Key.Enter)) Drop();
     }
@@ -78,7 +84,8 @@ public class PartKeyboard : Behaviour
             part.Grab(_pointer);
             _holding = true;
         }
-        _pointer += screenDelta;
+        // The part never leaves the window, so it can always be seen and brought back.
+        _pointer = Vector2.Clamp(_pointer + screenDelta, new Vector2(EdgeMargin), new Vector2(cam.pixelWidth, cam.pixelHeight) - new Vector2(EdgeMargin));
         part.Follow(_pointer);
     }
 

@@ -108,7 +108,7 @@ public class RobotPart : Behaviour
                     b ??= m.shader;
                     if (a != null) m.shader = a;
                 }
-            yield return Wait.Seconds(BlinkStep);
+            yield return Wait.Seconds(CalmFlashes.BlinkStep(Engine, BlinkStep));
         }
     }
 

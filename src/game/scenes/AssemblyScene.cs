@@ -37,7 +37,9 @@ public static class AssemblyScene
         highlight.targetGlow.halo = true;
 
         AssemblyHud.Build(engine, controller);
-        highlight.keyboard.screen = engine.Find(AssemblyHud.CanvasName)?.GetComponent<Canvas>();
+        var hud = engine.Find(AssemblyHud.CanvasName)!;
+        highlight.keyboard.screen = hud.GetComponent<Canvas>();
+        AssemblyHud.PickedLine(engine, hud.transform, highlight.keyboard);
         if (engine.Services.TryGet<GameOptions>()?.autoplay == true) AutoPlayer.Place(engine);
     }
 

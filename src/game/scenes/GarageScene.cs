@@ -41,7 +41,7 @@ public static class GarageScene
         NarrowPlacement.On(title, new Vector2(0.5f, 0f), new Vector2(0f, 84f), new Vector2(300f, 80f)).pivot = new Vector2(0.5f, 0f);
         title.GetComponent<TextLabel>()!.alignment = TextAlignment.MiddleCenter;
         var line = Node(engine, "line", heading.transform, new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(1200f, 44f));
-        Label(line, "Click a robot to inspect, upgrade or buy it", 28f, color: Text);
+        HintLine.On(Label(line, "", 28f, color: Text), ControlHints.Garage);
 
         var tags = Node(engine, "robotTags", root, Centre, Vector2.Zero, Vector2.Zero);
         var tagButtons = new SceneObject?[set.spots.Length];

@@ -7,25 +7,28 @@ namespace DinoForge.Platform;
 public static class AudioSystem
 {
     /// <summary>
-    /// Puts an <see cref="AudioMixer"/> and an <see cref="IAudioOutput"/> into the engine's services. When the host's
-    /// <see cref="HostOptions"/> are in the services, their <c>mute</c> and <c>audioOutPath</c> apply too.
+    /// Puts an <see cref="AudioMixer"/> and the <see cref="IAudioOutput"/> that <paramref name="open"/> gives it (the
+    /// host's backend's) into the engine's services. When the host's <see cref="HostOptions"/> are in the services,
+    /// their <c>mute</c> and <c>audioOutPath</c> apply too.
     /// </summary>
-    public static AudioMixer Install(Engine engine, BackendKind backend, bool mute = false)
+    public static AudioMixer Install(Engine engine, Func<AudioMixer, IAudioOutput> open, bool mute = false)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(open);
         var options = engine.Services.TryGet<HostOptions>();
         var mixer = engine.Services.GetOrAdd(() => new AudioMixer());
         mixer.mute = mute || options?.mute == true;
         mixer.log ??= engine.Log;
         if (engine.Services.TryGet<IAudioOutput>() != null) return mixer;
-        IAudioOutput? output = backend == BackendKind.Raylib ? RaylibAudioOutput.TryOpen(mixer, engine.Log) : null;
-        if (backend == BackendKind.Raylib && output == null) ReportNoDevice(engine);
-        output ??= new HeadlessAudioOutput(engine, mixer);
-        engine.Services.Set(output);
-        if (output is HeadlessAudioOutput headless) engine.Services.Set(headless);
+        engine.Services.Set(open(mixer));
         if (options?.audioOutPath is { } path) TryRecord(engine, mixer, path);
         return mixer;
     }
+
+    /// <summary>Exit code of a run whose <c>--audio-out</c> cannot be written (the error is already logged), else null:
+    /// a bad value, not a run that quietly records nothing.</summary>
+    internal static int? RefusedStart(Engine engine, HostOptions options) =>
+        options.audioOutPath != null && engine.Services.TryGet<AudioMixer>()?.IsRecording != true ? 2 : null;
 
     static void TryRecord(Engine engine, AudioMixer mixer, string path)
     {

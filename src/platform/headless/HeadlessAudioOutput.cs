@@ -16,6 +16,15 @@ public sealed class HeadlessAudioOutput : IAudioOutput
     List<float>? _capture;
     bool _disposed;
 
+    /// <summary>A frame-pulled output for <paramref name="mixer"/>, also registered in the engine's services under its
+    /// own type so tests can read what it mixed.</summary>
+    public static HeadlessAudioOutput Open(Engine engine, AudioMixer mixer)
+    {
+        var output = new HeadlessAudioOutput(engine, mixer);
+        engine.Services.Set(output);
+        return output;
+    }
+
     /// <summary>Attaches to <paramref name="engine"/>'s render stage and pulls <paramref name="mixer"/> once per frame.</summary>
     public HeadlessAudioOutput(Engine engine, AudioMixer mixer)
     {

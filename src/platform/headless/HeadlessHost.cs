@@ -5,16 +5,16 @@ internal static class HeadlessHost
 {
     public const float FrameTime = 1f / 60f;
 
-    public static int Run(HostOptions options, Action<Engine> boot)
+    public static int Run(HostOptions options, Action<Engine> boot, Action<Engine> installPlatform)
     {
-        var engine = HostRunner.CreateEngine(options,
-            options.windowWidth ?? HostOptions.DefaultWidth, options.windowHeight ?? HostOptions.DefaultHeight);
+        var engine = HostStart.CreateEngine(options,
+            options.windowWidth ?? HostOptions.DefaultWidth, options.windowHeight ?? HostOptions.DefaultHeight, installPlatform);
         if (options.screenshotPath != null)
         {
             engine.Log.Error("a screenshot needs a window; run without --headless");
             return 1;
         }
-        if (HostRunner.RefusedStart(engine, options) is int refused)
+        if (AudioSystem.RefusedStart(engine, options) is int refused)
         {
             AudioSystem.Shutdown(engine);
             return refused;

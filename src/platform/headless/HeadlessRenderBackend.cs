@@ -4,4 +4,5 @@ namespace DinoForge.Platform;
 internal sealed class HeadlessRenderBackend : IRenderBackend
 {
     public void Draw(RenderSystem system) { }
+    public bool drawsNothing => true;
 }

@@ -4,7 +4,7 @@ namespace DinoForge.Platform;
 public static class PhysicsSystem
 {
     /// <summary>Needs the input service installed first, so picking reads the pointer after input and UI have run.</summary>
-    public static void Install(Engine engine, BackendKind backend)
+    public static void Install(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
         if (engine.Services.TryGet<Input>() == null) throw new InvalidOperationException("install input before physics");

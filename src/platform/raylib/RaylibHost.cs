@@ -7,7 +7,7 @@ internal static class RaylibHost
 {
     const string Title = "DinoForge";
 
-    public static int Run(HostOptions options, Action<Engine> boot)
+    public static int Run(HostOptions options, Action<Engine> boot, Action<Engine> installPlatform)
     {
         var bootLog = new Log();
         if (RaylibDisplay.Problem() is { } noWindow)
@@ -23,6 +23,7 @@ internal static class RaylibHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (options.antiAliasing == AntiAliasing.Multisample) flags |= ConfigFlags.Msaa4xHint;
+        if (options.vsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         string? strays = RaylibStrayCaptures.InitWindow(width, height, Title);
         RaylibDisplay.ReleaseCheck();
@@ -34,15 +35,15 @@ internal static class RaylibHost
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(RaylibWindowSize.MinWidth, RaylibWindowSize.MinHeight);
-        Raylib.SetTargetFPS(options.screenshotPath != null || options.fixedFrameTime != null ? 0 : 60);
+        Raylib.SetTargetFPS(options.screenshotPath != null || options.fixedFrameTime != null ? 0 : options.frameCap);
         if (options.fullscreen) Raylib.ToggleBorderlessWindowed();
 
         var resources = new RaylibResources();
         Engine? engine = null;
         try
         {
-            engine = CreateEngine(options, resources);
-            if (HostRunner.RefusedStart(engine, options) is int refused) return refused;
+            engine = CreateEngine(options, resources, installPlatform);
+            if (AudioSystem.RefusedStart(engine, options) is int refused) return refused;
             boot(engine);
             RaylibWindowSize.ApplyAfterBoot(engine, options);
             return Loop(engine, options);
@@ -62,7 +63,7 @@ internal static class RaylibHost
         }
     }
 
-    static Engine CreateEngine(HostOptions options, RaylibResources resources)
+    static Engine CreateEngine(HostOptions options, RaylibResources resources, Action<Engine> installPlatform)
     {
         var engine = new Engine(options.seed);
         // The backends look these up while the platform installs.
@@ -70,7 +71,8 @@ internal static class RaylibHost
         engine.Services.Set(resources.Own(new RaylibTextures()));
         engine.Services.Set(new ScreenCapture(RaylibScreenGrab.Grab));
         engine.Services.Set(RaylibDesktop.Create());
-        HostRunner.Install(engine, options, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        engine.Services.Set<Display>(new RaylibWindowDisplay(options));
+        HostStart.Install(engine, options, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), installPlatform);
         return engine;
     }
 

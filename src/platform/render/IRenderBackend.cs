@@ -5,4 +5,7 @@ internal interface IRenderBackend
 {
     /// <summary>Draws every camera's view; called inside the window's frame.</summary>
     void Draw(RenderSystem system);
+
+    /// <summary>True when nothing reaches a screen, so visibility is worked out only when something asks for it.</summary>
+    bool drawsNothing => false;
 }

@@ -13,7 +13,7 @@ public static class PortraitRenderer
     public static bool IsAvailable(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        return engine.Services.TryGet<RaylibResources>() is { Released: false };
+        return engine.Services.TryGet<IPortraitBackend>() is { isAvailable: true };
     }
 
     /// <summary>Renders the tree under <paramref name="root"/> as it stands; null without a window.</summary>
@@ -28,7 +28,7 @@ public static class PortraitRenderer
         byte[] drawn;
         try
         {
-            drawn = Backend(engine).Draw(parts, shot, shot.width * scale, shot.height * scale);
+            drawn = engine.Services.Get<IPortraitBackend>().Draw(parts, shot, shot.width * scale, shot.height * scale);
         }
         catch (InvalidOperationException e)
         {
@@ -85,11 +85,5 @@ public static class PortraitRenderer
                 if (m != null) parts.Add(new PortraitPart(r.mesh, m, world));
         }
         return parts;
-    }
-
-    static RaylibPortraitBackend Backend(Engine engine)
-    {
-        var resources = engine.Services.Get<RaylibResources>();
-        return engine.Services.GetOrAdd(() => resources.Own(new RaylibPortraitBackend(RaylibShared.Shaders(engine))));
     }
 }

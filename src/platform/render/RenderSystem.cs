@@ -17,11 +17,11 @@ public sealed class RenderSystem
 
     RenderSystem(Engine engine, IRenderBackend backend) { _engine = engine; _backend = backend; }
 
-    /// <summary>Installs the render service and its stage for the backend.</summary>
-    public static void Install(Engine engine, BackendKind backend)
+    /// <summary>Installs the render service and its stage, drawing through the host's chosen backend.</summary>
+    internal static void Install(Engine engine, IRenderBackend drawer)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        IRenderBackend drawer = backend == BackendKind.Raylib ? new RaylibRenderBackend(engine) : new HeadlessRenderBackend();
+        ArgumentNullException.ThrowIfNull(drawer);
         var system = new RenderSystem(engine, drawer);
         engine.Services.Set(system);
         if (engine.Services.TryGet<ScreenCapture>() == null) engine.Services.Set(ScreenCapture.Headless(engine));
@@ -74,7 +74,7 @@ public sealed class RenderSystem
         _stats = default;
         // Without a GPU only a renderer whose object hears OnBecameInvisible needs its view tested every frame;
         // the others answer isVisible when asked.
-        bool drawsNothing = _backend is HeadlessRenderBackend;
+        bool drawsNothing = _backend.drawsNothing;
         foreach (var r in _renderers)
         {
             if (drawsNothing && !r.HearsInvisible())

@@ -25,6 +25,7 @@ internal sealed class UiFocus
     readonly List<Behaviour> _order = new();
     readonly List<Behaviour> _tookFirst = new(1);
     Behaviour? _focused;
+    bool _ringWanted;
     Vector2 _heldDirection;
     float _repeatIn;
 
@@ -39,6 +40,9 @@ internal sealed class UiFocus
 
     public void Run(Input input, UiTree tree, Screen screen, float dt)
     {
+        // Keys and the pad ask for the ring even while it is held back, so a dialog that opens on a key press shows it.
+        if (input.lastDevice == InputDevice.Pointer) _ringWanted = false;
+        else if (input.anyKeyDown || input.leftStick != Vector2.Zero) _ringWanted = true;
         if (suspended)
         {
             visible = false;
@@ -47,8 +51,7 @@ internal sealed class UiFocus
             return;
         }
         bool wasVisible = visible;
-        if (input.lastDevice == InputDevice.Pointer) visible = false;
-        else if (input.anyKeyDown || input.leftStick != Vector2.Zero) visible = true;
+        visible = _ringWanted;
         // With the mouse in use the focus costs nothing: it is looked at again when a key brings the ring back.
         if (!visible) { SetFocused(_focused, false); _heldDirection = Vector2.Zero; return; }
         Collect(tree, screen);

@@ -36,14 +36,8 @@ public sealed class UiSystem
     /// <summary>What draws the canvases for this backend.</summary>
     public IUiPainter painter { get; }
 
-    /// <summary>Installs the UI for a backend; needs the <see cref="Input"/> service installed before it.</summary>
-    public static void Install(Engine engine, BackendKind backend)
-    {
-        ArgumentNullException.ThrowIfNull(engine);
-        Install(engine, backend == BackendKind.Raylib ? RaylibUiPainter.Create(engine) : new HeadlessUiPainter());
-    }
-
-    /// <summary>Installs the UI drawing through a painter of the caller's (a test's recorder, a benchmark's).</summary>
+    /// <summary>Installs the UI drawing through <paramref name="painter"/>: the host's backend's, or a test's recorder,
+    /// a benchmark's. Needs the <see cref="Input"/> service installed before it.</summary>
     public static UiSystem Install(Engine engine, IUiPainter painter)
     {
         var ui = new UiSystem(engine, painter);
@@ -61,6 +55,10 @@ public sealed class UiSystem
 
     /// <summary>The size of a canvas in canvas units: 1920×1080 on a 16:9 window, longer on one axis otherwise.</summary>
     public Vector2 canvasSize => UiTree.CanvasSize(_screen.width, _screen.height);
+
+    /// <summary>Colours drawn in place of others, for every canvas.</summary>
+    public ColorSwaps colorSwaps { get; } = new();
+    SwappingPainter? _swapping;
 
     float _textScale = 1f;
     /// <summary>
@@ -220,14 +218,15 @@ public sealed class UiSystem
         _drawn.Clear();
         var nodes = _drawTree.nodes;
         if (nodes.Count == 0) return;
-        painter.Begin(_screen.width, _screen.height);
+        var p = colorSwaps.Count == 0 ? painter : _swapping ??= new SwappingPainter(painter, colorSwaps);
+        p.Begin(_screen.width, _screen.height);
         for (int i = 0; i < nodes.Count; i++)
         {
-            nodes[i].graphic.Paint(painter, nodes[i].frame);
+            nodes[i].graphic.Paint(p, nodes[i].frame);
             _drawn.Add(nodes[i].graphic);
         }
         PaintFocusRing();
-        painter.End();
+        p.End();
     }
 
     void PaintFocusRing()

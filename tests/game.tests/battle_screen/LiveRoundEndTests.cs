@@ -7,11 +7,12 @@ public sealed class LiveRoundEndTests
 {
     static void AssertMarks(LiveDuel duel, string expected)
     {
-        // One letter per round: W the player won it, L the player lost it, - not played yet.
+        // One letter per round: W the player won it, L the player lost it, - not played yet. The winner's mark
+        // shows the tick, the loser's the cross.
         var hud = duel.Hud;
         for (int i = 0; i < 3; i++)
         {
-            var (player, enemy) = expected[i] switch { 'W' => (0, 1), 'L' => (1, 0), _ => (1, 1) };
+            var (player, enemy) = expected[i] switch { 'W' => (0, 2), 'L' => (2, 0), _ => (1, 1) };
             Assert.Same(hud.win_looseSp[player], hud.winlooseUIPlayer[i].picture);
             Assert.Same(hud.win_looseSp[enemy], hud.winlooseUIEnemy[i].picture);
         }

@@ -7,6 +7,7 @@ namespace DinoForge.Tests;
 /// on the frames that start a turn's countdown or a walk's footsteps, nor on those that log a press. Counted in
 /// bytes over a few hundred headless frames, whether the autoplayer presses the skills or the turn timers run out.
 /// </summary>
+[Collection(AloneCollection.Name)]
 public sealed class FightAllocationTests
 {
     const int MeasuredFrames = 600;

@@ -140,6 +140,9 @@ public sealed class AssemblyFlowTests
         rig.Input.InjectKeyDown(Key.Escape);
         rig.Step();
         rig.Input.InjectKeyUp(Key.Escape);
+        rig.Step();
+        // Parts are placed, so it asks first; leaving is the dialog's second button.
+        rig.Host.Click(AssemblyHud.LeaveButton);
         rig.Host.RunUntil(() => rig.Engine.Scenes.activeSceneIndex == (int)SceneName.char_sellect, 10f);
         Assert.Equal(before, rig.Host.StoredString(StringName.SAVE_VALUE));
         Assert.False(rig.Blue.assembled);

@@ -117,6 +117,32 @@ public sealed class AssemblyRateTests
         Assert.False(c.txtDrag.activeSelf);
     }
 
+    // Each drop draws among the parts still waiting: over a few assemblies the draw takes the first waiting part
+    // and the last one too.
+    [Fact]
+    public void A_drop_may_draw_the_first_or_the_last_part_still_waiting()
+    {
+        bool first = false, last = false;
+        for (int seed = 1; seed <= 4 && !(first && last); seed++)
+        {
+            using var rig = new AssemblyRig(seed: seed);
+            var c = rig.C;
+            rig.PastOpening();
+            for (int placed = 0; c.robotParts.Count > 0; placed++)
+            {
+                Assert.True(placed < c.totalAmountParts, "parts still wait after every part was placed once");
+                var waiting = c.robotParts.ToList();
+                int spot = c.rp[0] is { isLoose: true } ? 0 : 1;
+                rig.Place(rig.Landed(spot));
+                int drawn = waiting.IndexOf(c.rp[spot]!);
+                Assert.True(drawn >= 0, "the spot's new part was not among the waiting ones");
+                first |= drawn == 0 && waiting.Count > 1;
+                last |= drawn == waiting.Count - 1 && waiting.Count > 1;
+            }
+        }
+        Assert.True(first && last, $"over four assemblies the draw took the first waiting part: {first}, the last: {last}");
+    }
+
     [Fact]
     public void The_parts_drop_in_an_order_drawn_from_the_seed()
     {

@@ -119,8 +119,12 @@ public sealed class PartDragTests
         Assert.Equal(meshes.Length, target.sceneObject.GetComponentsInChildren<Explosion>().Length);
     }
 
-    [Fact]
-    public void A_held_part_lights_its_target_and_the_glow_is_full_once_a_release_would_place_it()
+    [Theory]
+    [InlineData(3f, false)]
+    [InlineData(RobotPart.SnapDistance + 0.1f, false)]
+    [InlineData(RobotPart.SnapDistance - 0.1f, true)]
+    [InlineData(0.3f, true)]
+    public void A_held_parts_target_glows_only_where_a_release_would_place_it(float away, bool glows)
     {
         using var rig = new AssemblyRig();
         rig.PastOpening();
@@ -131,11 +135,10 @@ public sealed class PartDragTests
         Assert.Same(part, highlight.lit);
         Assert.Null(highlight.targetGlow!.part);
 
-        rig.DragOnto(part, part.originTarget!.position + new Vector3(2f, 0f, 0f));
-        Assert.Same(part.originTarget, highlight.targetGlow.part);
-        float near = highlight.targetGlow.strength;
-        rig.DragOnto(part, part.originTarget.position + new Vector3(0.5f, 0f, 0f));
-        Assert.True(near < 1f);
-        Assert.Equal(1f, highlight.targetGlow.strength);
+        rig.DragOnto(part, part.originTarget!.position + new Vector3(away, 0f, 0f));
+        rig.Step();
+        Assert.Equal(glows, part.IsNearTarget());
+        Assert.Equal(glows ? part.originTarget : null, highlight.targetGlow.part);
+        if (glows) Assert.Equal(1f, highlight.targetGlow.strength);
     }
 }

@@ -62,7 +62,7 @@ public class AudioAdvanceTests
     {
         var engine = new Engine(seed: 1);
         engine.Log.WriteToStderr = false;
-        AudioSystem.Install(engine, BackendKind.Headless);
+        AudioSystem.Install(engine, mixer => HeadlessAudioOutput.Open(engine, mixer));
         var output = engine.Services.Get<HeadlessAudioOutput>();
         output.mixing = false;
         var obj = new SceneObject(engine, "speaker");

@@ -12,7 +12,7 @@ sealed class AudioRig
     public AudioRig()
     {
         engine.Log.WriteToStderr = false;
-        mixer = AudioSystem.Install(engine, BackendKind.Headless);
+        mixer = AudioSystem.Install(engine, mixer => HeadlessAudioOutput.Open(engine, mixer));
         var obj = new SceneObject(engine, "speaker");
         source = obj.AddComponent<AudioSource>();
         engine.Awaken(obj);

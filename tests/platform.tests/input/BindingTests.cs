@@ -10,7 +10,7 @@ public class BindingTests
     {
         _engine.Log.WriteToStderr = false;
         _engine.Services.Set(new Screen());
-        InputSystem.Install(_engine, BackendKind.Headless);
+        InputSystem.Install(_engine);
         _input = _engine.Services.Get<Input>();
     }
 

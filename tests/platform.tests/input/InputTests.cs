@@ -13,7 +13,7 @@ public class InputTests
         {
             engine.Log.WriteToStderr = false;
             engine.Services.Set(new Screen());
-            InputSystem.Install(engine, BackendKind.Headless);
+            InputSystem.Install(engine);
             input = engine.Services.Get<Input>();
         }
 

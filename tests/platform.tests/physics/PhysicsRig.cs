@@ -14,10 +14,10 @@ public sealed class PhysicsRig
     public PhysicsRig(Action<Input>? beforePhysics = null)
     {
         engine.Services.Set(new Screen());
-        InputSystem.Install(engine, BackendKind.Headless);
+        InputSystem.Install(engine);
         input = engine.Services.Get<Input>();
         if (beforePhysics != null) engine.AddSystem(EngineStage.Input, () => beforePhysics(input));
-        PhysicsSystem.Install(engine, BackendKind.Headless);
+        PhysicsSystem.Install(engine);
         world = engine.Services.Get<PhysicsWorld>();
     }
 

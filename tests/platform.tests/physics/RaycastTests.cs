@@ -53,6 +53,6 @@ public class RaycastTests
     public void PhysicsNeedsInputInstalledFirst()
     {
         var engine = new Engine();
-        Assert.Throws<InvalidOperationException>(() => PhysicsSystem.Install(engine, BackendKind.Headless));
+        Assert.Throws<InvalidOperationException>(() => PhysicsSystem.Install(engine));
     }
 }

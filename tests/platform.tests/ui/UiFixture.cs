@@ -16,14 +16,14 @@ public sealed class UiFixture
         screen.width = width;
         screen.height = height;
         engine.Services.Set(screen);
-        InputSystem.Install(engine, BackendKind.Headless);
+        InputSystem.Install(engine);
         input = engine.Services.Get<Input>();
         ui = painter == null ? InstallHeadless() : UiSystem.Install(engine, painter);
     }
 
     UiSystem InstallHeadless()
     {
-        UiSystem.Install(engine, BackendKind.Headless);
+        UiSystem.Install(engine, new HeadlessUiPainter());
         return engine.Services.Get<UiSystem>();
     }
 

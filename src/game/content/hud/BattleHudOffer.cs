@@ -20,10 +20,13 @@ public static class BattleHudOffer
         Label(result, "", 36f, bold: true, Text);
         var revive = Offer(engine, box.transform, "offerContinue", "CONTINUE?", "Watch a video to revive at half health\nand replay the round.");
         var doubled = Offer(engine, box.transform, "offerDouble", "DOUBLE REWARD?", "Watch a video to double the coins\nand experience of this duel.");
-        BattleHudOverlay.TextButton(engine, box.transform, "btnWatch", "WATCH VIDEO  (Enter)", new Vector2(0.5f, 0f), new Vector2(0f, 116f),
-            new Vector2(440f, 80f), HudPictures.Accent, hud.OnContinue).sceneObject.AddComponent<BtnSound>();
-        var decline = BattleHudOverlay.TextButton(engine, box.transform, "btnNoThanks", "No thanks  (Esc)", new Vector2(0.5f, 0f), new Vector2(0f, 32f),
+        var watch = BattleHudOverlay.TextButton(engine, box.transform, "btnWatch", "", new Vector2(0.5f, 0f), new Vector2(0f, 116f),
+            new Vector2(440f, 80f), HudPictures.Accent, hud.OnContinue, out var watchText);
+        watch.sceneObject.AddComponent<BtnSound>();
+        HintLine.On(watchText, ControlHints.Watch);
+        var decline = BattleHudOverlay.TextButton(engine, box.transform, "btnNoThanks", "", new Vector2(0.5f, 0f), new Vector2(0f, 32f),
             new Vector2(320f, 64f), HudPictures.Panel, hud.OnNoThankClick, out var declineText);
+        HintLine.On(declineText, ControlHints.Decline);
         decline.sceneObject.AddComponent<BtnSound>();
         // The secondary choice: outlined in the accent, not filled.
         var outline = decline.GetComponent<UiImage>()!;
@@ -61,7 +64,7 @@ public static class BattleHudOffer
         var t = Node(engine, "title", box.transform, Centre, new Vector2(0f, 24f), new Vector2(400f, 70f));
         Label(t, "Paused", 48f, bold: true);
         var l = Node(engine, "line", box.transform, Centre, new Vector2(0f, -40f), new Vector2(400f, 40f));
-        Label(l, "Esc or click to resume", 24f, color: TextDim);
+        HintLine.On(Label(l, "", 24f, color: TextDim), ControlHints.Resume);
         var pause = veil.AddComponent<PauseOverlay>();
         veil.AddComponent<Button>().onClick.AddListener(pause.Resume);
         veil.AddComponent<BtnSound>();

@@ -50,7 +50,8 @@ public static class BattleHudSkills
         }
         var keyCap = Node(engine, "key", slot.transform, new Vector2(0.5f, 0f), new Vector2(0f, -44f), new Vector2(44f, 36f));
         Panel(keyCap, 0.95f, 8f).shadow = 0f;
-        Label(keyCap, (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 26f, bold: true, TextDim);
+        int cap = index;
+        HintLine.On(Label(keyCap, "", 26f, bold: true, TextDim), (e, pad) => ControlHints.SkillCap(e, cap, pad));
 
         // After the button among its siblings, so it lies on top and a locked press reaches no button.
         var lockObj = Node(engine, "lock", slot.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(ButtonSize, ButtonSize));

@@ -47,7 +47,8 @@ public static class HudPictures
         return b.picture;
     }
 
-    /// <summary>Entry 0: the round was won by that side (white, tinted by side); entry 1: not won or not played.</summary>
+    /// <summary>Entry 0: the round was won by that side (a tick, white, tinted by side); entry 1: not played yet;
+    /// entry 2: lost by that side (a cross), so a round's result reads without its colour.</summary>
     public static Picture[] RoundMarks()
     {
         var won = new PictureBrush(44, 44, "won");
@@ -57,7 +58,11 @@ public static class HudPictures
         var open = new PictureBrush(44, 44, "not won");
         open.Fill(p => PictureBrush.Circle(p, c, 19), Panel.WithAlpha(0.8f));
         open.Fill(p => PictureBrush.Ring(p, c, 17, 3.5f), Palette.TextDim);
-        return new[] { won.picture, open.picture };
+        var lost = new PictureBrush(44, 44, "lost");
+        lost.Fill(p => PictureBrush.Circle(p, c, 19), Panel.WithAlpha(0.8f));
+        lost.Fill(p => PictureBrush.Ring(p, c, 17, 3.5f), Palette.TextDim);
+        lost.Fill(p => MathF.Min(PictureBrush.Capsule(p, new(15, 15), new(29, 29), 2.6f), PictureBrush.Capsule(p, new(15, 29), new(29, 15), 2.6f)), Palette.TextDim);
+        return new[] { won.picture, open.picture, lost.picture };
     }
 
     /// <summary>The lock over a skill button, the button's size: a light veil that leaves the icon's shape

@@ -9,7 +9,7 @@ public static class ArenaBuilder
     public static void Build(Engine engine)
     {
         var root = new SceneObject(engine, "Arena");
-        Place(root, "ground", ArenaLook.Ground());
+        Place(root, "ground", ArenaLook.Ground(GameSettings.Of(engine)[Settings.Palette] == 1));
         // Static pieces are merged by kind and side: each draw call costs far more than its triangles here.
         var rim = ArenaLook.RimSegment();
         var segments = new List<MeshPart>();

@@ -18,9 +18,11 @@ public static class ArenaLook
     public static readonly Color Tower = Color.FromHex("#101828");
     public static readonly Color Window = Palette.Coin;
 
-    /// <summary>Ground, ring, centre line and the two fighting pads, as one mesh.</summary>
-    public static Mesh Ground()
+    /// <summary>Ground, ring, centre line and the two fighting pads, as one mesh; the pads' rings in the
+    /// red/green-safe colours when <paramref name="safePalette"/>.</summary>
+    public static Mesh Ground(bool safePalette = false)
     {
+        var (player, enemy) = safePalette ? (SafePalette.Success, SafePalette.Danger) : (PlayerSide, EnemySide);
         var parts = new List<MeshPart>
         {
             new(Meshes.Box(new Vector3(90f, 0.2f, 90f), Color.FromHex("#1A2233") * 0.6f), new Vector3(0, -0.12f, 0)),
@@ -32,7 +34,7 @@ public static class ArenaLook
             new(Meshes.Cylinder(3.2f, 0.04f, Marking, 48), new Vector3(0, 0.02f, 0)),
             new(Meshes.Cylinder(2.9f, 0.05f, Floor, 48), new Vector3(0, 0.025f, 0)),
         };
-        foreach (var (z, color) in new[] { (FightingController.PlayerFightPos.Z, PlayerSide), (FightingController.EnemyFightPos.Z, EnemySide) })
+        foreach (var (z, color) in new[] { (FightingController.PlayerFightPos.Z, player), (FightingController.EnemyFightPos.Z, enemy) })
         {
             parts.Add(new MeshPart(Meshes.Cylinder(2.6f, 0.06f, color * 0.8f, 48), new Vector3(0, 0.03f, z)));
             parts.Add(new MeshPart(Meshes.Cylinder(2.3f, 0.07f, Floor, 48), new Vector3(0, 0.035f, z)));

@@ -9,6 +9,8 @@ namespace DinoForge;
 public static class AssemblyHud
 {
     public const string CanvasName = "assembly", HintButton = "btnHint", BackButton = "btnBack";
+    public const string PickedName = "pickedPart", LeaveCanvasName = "assemblyLeave", LeaveDialogName = "leaveDialog";
+    public const string KeepBuildingButton = "btnKeepBuilding", LeaveButton = "btnLeave";
     public const string FightButton = "btnFight", UpgradeButton = "btnUpgrade", TipName = "txtDrag";
     public const string DragTip = "Drag each part onto its place on the hologram";
     static readonly Vector2 TopLeft = new(0f, 1f), TopRight = new(1f, 1f), BottomLeft = Vector2.Zero, BottomRight = new(1f, 0f),
@@ -46,8 +48,8 @@ public static class AssemblyHud
         // On a strip of its own, so it reads over the floor's grid; above Back and Hint in a narrow window.
         var keys = Node(engine, KeysName, canvas.transform, Bottom, new Vector2(0f, 36f), new Vector2(1140f, 48f));
         Panel(keys, alpha: 0.9f, radius: 12f).raycastTarget = false;
-        Label(Node(engine, "text", keys.transform, new Vector2(0.5f), Vector2.Zero, new Vector2(1120f, 44f)),
-            "Tab pick a part  ·  arrows move it  ·  Enter drop  ·  H hint  ·  wheel zoom  ·  Esc back", 24f, color: TextDim);
+        HintLine.On(Label(Node(engine, "text", keys.transform, new Vector2(0.5f), Vector2.Zero, new Vector2(1120f, 44f)),
+            "", 24f, color: TextDim), ControlHints.Assembly);
         NarrowPlacement.On(keys, Bottom, new Vector2(0f, 144f), new Vector2(1000f, 76f));
         NarrowPlacement.On(keys.transform.Find("text")!.sceneObject, new Vector2(0.5f), Vector2.Zero, new Vector2(960f, 72f));
 
@@ -77,6 +79,41 @@ public static class AssemblyHud
 
         var keysBehaviour = canvas.AddComponent<AssemblyKeys>();
         (keysBehaviour.hint, keysBehaviour.fight, keysBehaviour.back) = (hint, fight, back);
+        keysBehaviour.leave = LeaveDialog(engine, controller);
+    }
+
+    /// <summary>The picked part's name, on a strip over the keys' line.</summary>
+    public static PickedPartLine PickedLine(Engine engine, Transform canvas, PartKeyboard keyboard)
+    {
+        var strip = Node(engine, PickedName, canvas, Bottom, new Vector2(0f, 96f), new Vector2(560f, 48f));
+        Panel(strip, alpha: 0.9f, radius: 12f).raycastTarget = false;
+        var label = Label(Node(engine, "text", strip.transform, new Vector2(0.5f), Vector2.Zero, new Vector2(540f, 44f)), "", 26f, bold: true,
+            HudPictures.Coin);
+        var line = canvas.sceneObject.AddComponent<PickedPartLine>();
+        (line.keyboard, line.panel, line.label) = (keyboard, strip, label);
+        NarrowPlacement.Shifted(strip, new Vector2(0f, NarrowLift));
+        strip.SetActive(false);
+        return line;
+    }
+
+    // On a canvas of its own over the assembly's, so the parts' keys stand aside while it asks.
+    static LeaveAssemblyDialog LeaveDialog(Engine engine, AssemblyController controller)
+    {
+        var canvas = new SceneObject(engine, LeaveCanvasName);
+        canvas.AddComponent<Canvas>().sortOrder = 50;
+        var veil = BattleHudOverlay.Veil(engine, canvas.transform, LeaveDialogName, 0.6f);
+        var box = Node(engine, "box", veil.transform, new Vector2(0.5f), Vector2.Zero, new Vector2(900f, 300f));
+        Panel(box, 0.95f, 24f);
+        Label(Node(engine, "question", box.transform, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(820f, 100f)),
+            LeaveAssemblyDialog.Question, 34f, bold: true, Text);
+        var leave = veil.AddComponent<LeaveAssemblyDialog>();
+        (leave.dialog, leave.controller) = (veil, controller);
+        var keep = BattleHudOverlay.TextButton(engine, box.transform, KeepBuildingButton, "KEEP BUILDING", new Vector2(0.5f, 0f), new Vector2(-200f, 40f),
+            new Vector2(360f, 88f), HudPictures.Accent, leave.Keep);
+        keep.focusRole = FocusRole.First;
+        Secondary(engine, box.transform, LeaveButton, "LEAVE", new Vector2(0.5f, 0f), new Vector2(200f, 40f), new Vector2(360f, 88f), leave.Leave);
+        veil.SetActive(false);
+        return leave;
     }
 
     // Outlined in the accent, with light text.

@@ -57,7 +57,7 @@ public static class MainMenuScreen
         canvas.AddComponent<MenuCoinView>();
         RobotPlate(engine, canvas.transform);
         var hint = Node(engine, "hint", canvas.transform, BottomLeft, new Vector2(Margin, 40f), new Vector2(900f, 36f));
-        Label(hint, "M  music      Esc  close a panel      F11  full screen      F12  screenshot", 22f, color: TextDim, align: TextAlignment.MiddleLeft);
+        HintLine.On(Label(hint, "", 22f, color: TextDim, align: TextAlignment.MiddleLeft), ControlHints.Menu);
         var version = Node(engine, VersionLabel, canvas.transform, BottomRight, new Vector2(-48f, 24f), new Vector2(320f, 32f));
         Label(version, "v" + GameVersion.Text, 22f, color: TextDim, align: TextAlignment.MiddleRight);
 
@@ -124,7 +124,7 @@ public static class MainMenuScreen
         var glyph = Node(engine, "coinGlyph", b.transform, new Vector2(1f, 0.5f), new Vector2(-108f, 0f), new Vector2(32f, 32f), Centre);
         Image(glyph, HudPictures.CoinGlyph(32));
         var reward = Node(engine, "reward", b.transform, new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(66f, 48f), new Vector2(1f, 0.5f));
-        Label(reward, "+" + MainMenu.SocialReward, 28f, bold: true, HudPictures.Coin, TextAlignment.MiddleRight);
+        Label(reward, "+" + Economy.SocialReward, 28f, bold: true, HudPictures.Coin, TextAlignment.MiddleRight);
     }
 
     /// <summary>The coin balance in a pill in the top right corner, glyph and amount.</summary>
