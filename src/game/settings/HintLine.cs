@@ -15,6 +15,13 @@ public class HintLine : Behaviour
 
     protected override void OnEnable() => _shown = -1;
 
+    /// <summary>Names other keys from now on (a screen whose keys change as it moves on).</summary>
+    public void Show(Func<Engine, bool, string> next)
+    {
+        text = next;
+        _shown = -1;
+    }
+
     protected override void LateUpdate()
     {
         if (text == null) return;
