@@ -15,10 +15,11 @@ var runs = new Dictionary<string, Func<int>>
     ["corpus"] = () => new CorpusRun { Step = Value("--step") ?? (quick ? 40 : 1), FlipStep = Value("--flip-step") ?? (quick ? 40 : 4) }.Run(Console.Out),
     ["disk"] = () => new DiskFaultRun { Seconds = quick ? 120 : 240 }.Run(Console.Out),
     ["soak"] = () => new SoakRun { GameSeconds = Value("--game-seconds") ?? (quick ? 900 : 8 * 3600) }.Run(Console.Out),
+    ["quit"] = () => new QuitRun { Quits = quick ? 3 : 20 }.Run(Console.Out),
     ["two-copies"] = () => new TwoCopiesRun { Seconds = quick ? 60 : 600 }.Run(Console.Out),
 };
 // The harness against itself: each fault it claims to catch planted in a scratch build, one at a time.
-if (which == "selfcheck") return new SelfCheck().Run(Console.Out);
+if (which == "selfcheck") return new SelfCheck { Only = rest.Count > 1 ? rest[1] : null }.Run(Console.Out);
 if (which != "all" && !runs.ContainsKey(which))
 {
     Console.Error.WriteLine($"usage: DinoForge.Reliability [{string.Join('|', runs.Keys)}|all|selfcheck] [--short] [--runs N] [--lanes N] [--step N] [--flip-step N] [--game-seconds N]");

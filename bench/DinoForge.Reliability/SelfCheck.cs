@@ -27,7 +27,7 @@ public sealed class SelfCheck
         new("a broken mission book dropped", "corpus", Corpus,
             E("src/game/missions/MissionControll.Book.cs", "string? previous = Prefs.GetPreviousText(ALL_TIME);", "string? previous = null;"),
             E("src/game/missions/MissionControll.Book.cs", "if (stored) KeepBroken(text, reason);", "if (stored && text.Length < 0) KeepBroken(text, reason);")),
-        new("no save at quit", "soak", o => new SoakRun { GameSeconds = 120 }.Run(o),
+        new("no save at quit", "quit", o => new QuitRun { Quits = 4 }.Run(o),
             E("src/game/data/DataSave.cs", "{savedValue.numWin} wins\");\n        SaveData();", "{savedValue.numWin} wins\");")),
         new("recovered values not written at once", "crash", o => new CrashRun { Runs = 36, Lanes = 6 }.Run(o),
             E("src/platform/storage/PreferenceStore.cs", "if (loaded.Recovered && Save())", "if (loaded.Recovered && DataDir.Length < 0 && Save())")),
@@ -36,6 +36,9 @@ public sealed class SelfCheck
         new("every start silently loading .bak", "crash", o => new CrashRun { Runs = 24, Lanes = 6 }.Run(o),
             E("src/platform/storage/PrefsLoader.cs", "var values = TryReadFile(livePath, out reason, out string? digest, log);", "var values = TryReadFile(Exists(backupPath) ? backupPath : livePath, out reason, out string? digest, log);")),
     };
+
+    /// <summary>Only the plants whose fault names hold this text (all when null).</summary>
+    public string? Only;
 
     static int Corpus(TextWriter o) => new CorpusRun { Step = 4000, FlipStep = 4000 }.Run(o);
 
@@ -51,7 +54,8 @@ public sealed class SelfCheck
             foreach (var name in new[] { "Directory.Build.props", "global.json", "nuget.config" })
                 if (File.Exists(Path.Combine(repo, name))) File.Copy(Path.Combine(repo, name), Path.Combine(scratch, name));
             CopyTree(Path.Combine(repo, "src"), Path.Combine(scratch, "src"));
-            foreach (var plant in Plants)
+            var chosen = Plants.Where(p => Only == null || p.Fault.Contains(Only, StringComparison.Ordinal)).ToList();
+            foreach (var plant in chosen)
             {
                 var watch = Stopwatch.StartNew();
                 var originals = new Dictionary<string, string>();
@@ -89,7 +93,8 @@ public sealed class SelfCheck
             }
         }
         finally { Directory.Delete(scratch, recursive: true); }
-        output.WriteLine($"selfcheck: {Plants.Length - unreported} of {Plants.Length} planted faults caught in {total.Elapsed.TotalMinutes:0.#} min");
+        int tried = Plants.Count(p => Only == null || p.Fault.Contains(Only, StringComparison.Ordinal));
+        output.WriteLine($"selfcheck: {tried - unreported} of {tried} planted faults caught in {total.Elapsed.TotalMinutes:0.#} min");
         return unreported == 0 ? 0 : 1;
     }
 

@@ -46,7 +46,7 @@ public sealed class SoakRun
             string live = Path.Combine(dir, StoreFile.Live);
             int? stored = File.Exists(live) ? StoreFile.Coins(File.ReadAllBytes(live)) : null;
             bool quitLost = held == null || held != stored;
-            output.WriteLine($"soak: memory growth {growth} MB (bound {GrowthBoundMb} MB){(leaks ? ": EXCEEDED" : "")}; the quit held {held?.ToString() ?? "nothing"} coins, prefs.json has {stored?.ToString() ?? "none"}{(quitLost ? ": LOST" : "")}");
+            output.WriteLine($"soak: memory growth {(early == null ? "not sampled (the run ended within 10 s)" : growth + " MB")} (bound {GrowthBoundMb} MB){(leaks ? ": EXCEEDED" : "")}; the quit held {held?.ToString() ?? "nothing"} coins, prefs.json has {stored?.ToString() ?? "none"}{(quitLost ? ": LOST" : "")}");
             return crashed || errors > 0 || duels == 0 || leaks || quitLost ? 1 : 0;
         }
         finally { Directory.Delete(dir, recursive: true); }
