@@ -39,13 +39,11 @@ public class SoundControll : Behaviour
 
     protected override void Start() => PlayMusic(0);
 
-    public static SoundControll? GetInstance() => instance;
-
-    /// <summary>Plays a variant of <paramref name="effect"/>: -1 picks one at random, an index past the end the last one.</summary>
     /// <summary>Plays one variant of the end-of-round sound.</summary>
     public static void Play2D(GameEndSound sound, bool isLoop = false, float timeWait = 0.25f, int numLoop = 2) =>
         Play2D(EffectName.gameend, (int)sound, isLoop, timeWait, numLoop);
 
+    /// <summary>Plays a variant of <paramref name="effect"/>: -1 picks one at random, an index past the end the last one.</summary>
     public static void Play2D(EffectName effect, int index = -1, bool isLoop = false, float timeWait = 0.25f, int numLoop = 2)
     {
         var s = instance;
@@ -148,8 +146,6 @@ public class SoundControll : Behaviour
         if (index < s.musicClips.Length) s.musicSource.clip = s.musicClips[index];
         if (s.musicSource.enabled) s.musicSource.Play();
     }
-
-    public static void CheckOnStart(int index = 0) => PlayMusic(index);
 
     /// <summary>Flips and stores the music switch; returns whether music is now off.</summary>
     public static bool TurnOnOffMusic()

@@ -37,7 +37,7 @@ public partial class AutoPlayer
         if (menu.option != null && menu.option.activeSelf) return Options();
         if (Hold(MenuLine)) return ("hold", null);
         // A screenshot run earns the social rewards first, so the board has a prize waiting to show.
-        int socials = ((Engine.Services.TryGet<DataSave>()?.GetCoin() ?? 0) - _coinsAtVisit) / MainMenu.SocialReward;
+        int socials = ((Engine.Services.TryGet<DataSave>()?.GetCoin() ?? 0) - _coinsAtVisit) / Economy.SocialReward;
         if (holdOnMenuScreens > 0f && !_boardSeen && socials < 2)
             return ("social " + socials, AutoPlayerTargets.Control(Engine, socials == 0 ? MainMenuScreen.LikeButton : MainMenuScreen.FollowButton));
         if (!_boardSeen && board != null) return ("missions", AutoPlayerTargets.Control(Engine, MainMenuScreen.MissionsButton));

@@ -39,17 +39,17 @@ public partial class FightingController
         Seams.Report(Engine, MissionCondition.win);
         int wins = RoundsWon();
         int n = Store.savedValue.numWin;
-        coin_win = Saturating.Add(Saturating.Mul(Saturating.Add(n, wins), 5), 100);
-        exp_win = Saturating.Add(Saturating.Mul(n / 3, 10), wins * 5 + 100);
-        blood_remain = Saturating.Sub(Store.GetPerBlood(GameUlltils.chosenRobot), 10);
+        coin_win = Economy.WinCoins(n, wins);
+        exp_win = Economy.WinExp(n, wins);
+        blood_remain = Saturating.Sub(Store.GetPerBlood(GameUlltils.chosenRobot), Economy.WinConditionCost);
     }
 
     public void OnPlayerLoose()
     {
         int losses = turnPWin.Count(w => w == 0);
-        coin_win = 10;
-        exp_win = 10;
-        blood_remain = Saturating.Sub(Store.GetPerBlood(GameUlltils.chosenRobot), 15 * losses);
+        coin_win = Economy.LossCoins;
+        exp_win = Economy.LossExp;
+        blood_remain = Saturating.Sub(Store.GetPerBlood(GameUlltils.chosenRobot), Economy.LossConditionPerRound * losses);
     }
 
     public void OnX2Reward()

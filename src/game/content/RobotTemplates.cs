@@ -8,7 +8,6 @@ namespace DinoForge;
 /// </summary>
 public static class RobotTemplates
 {
-    static readonly Lazy<List<RoboBasicInfo>> Stats = new(GameUlltils.LoadJsonLocal);
     // Built on first request, so a robot nothing asks for needs no stats.
     static readonly Dictionary<CharacterName, Lazy<RobotTemplateSet>> All =
         Enum.GetValues<CharacterName>().ToDictionary(n => n, n => new Lazy<RobotTemplateSet>(() => BuildOne(n)));
@@ -22,7 +21,7 @@ public static class RobotTemplates
     public static Task Prewarm() => Warming.Value;
 
     /// <summary>The stats resource's record of <paramref name="name"/>, read once per run; do not change it.</summary>
-    public static RoboBasicInfo StatsOf(CharacterName name) => RobotLookup.StatsOf(Stats.Value, name);
+    public static RoboBasicInfo StatsOf(CharacterName name) => RobotLookup.StatsOf(GameUlltils.Stats, name);
 
     public static RobotTemplateSet For(CharacterName name) =>
         All.TryGetValue(name, out var set) ? set.Value : throw new ArgumentOutOfRangeException(nameof(name), name, "no such robot");
@@ -39,7 +38,7 @@ public static class RobotTemplates
     }
 
     static RobotTemplateSet BuildOne(CharacterName name) =>
-        Build(DinoRoster.Describe(name), DinoRoster.Shots(name), RobotLookup.StatsOf(Stats.Value, name));
+        Build(DinoRoster.Describe(name), DinoRoster.Shots(name), RobotLookup.StatsOf(GameUlltils.Stats, name));
 
     /// <summary>The templates of one robot from its description, its three shots and its stats.</summary>
     public static RobotTemplateSet Build(DinoModel model, ShotSpec[] shots, RoboBasicInfo stats)

@@ -51,7 +51,7 @@ public class DataSave : Behaviour
         SaveData();
     }
 
-    SaveValues NewRecord() => new() { lstOwnedCharacter = lstOwnedCharacter, totalCoin = 10, numWin = 0 };
+    SaveValues NewRecord() => new() { lstOwnedCharacter = lstOwnedCharacter, totalCoin = Economy.StartingCoins, numWin = 0 };
 
     // ---- catalogue ----
 
@@ -106,15 +106,15 @@ public class DataSave : Behaviour
         return true;
     }
 
-    public int GetCoinUpgrade(int level) => Saturating.Add(100, Saturating.Mul(10, level));
-    public int GetCoinRepair(int pRemain, int level) => Saturating.Sub(Saturating.Add(100, Saturating.Mul(5, level)), pRemain);
+    public int GetCoinUpgrade(int level) => Economy.UpgradePrice(level);
+    public int GetCoinRepair(int pRemain, int level) => Economy.RepairPrice(pRemain, level);
 
     public bool UpgradeCharacter(CharacterName cName)
     {
         var owned = RequireOwned(cName);
         if (!Pay(GetCoinUpgrade(owned.level))) return false;
         owned.level = Saturating.Add(owned.level, 1);
-        owned.pBlood = 100;
+        owned.pBlood = Economy.FullCondition;
         ReportToMissions(MissionCondition.level_up, 1);
         SaveData();
         return true;
@@ -124,7 +124,7 @@ public class DataSave : Behaviour
     {
         var owned = RequireOwned(cName);
         if (!Pay(GetCoinRepair(owned.pBlood, owned.level))) return false;
-        owned.pBlood = 100;
+        owned.pBlood = Economy.FullCondition;
         SaveData();
         return true;
     }
@@ -135,7 +135,7 @@ public class DataSave : Behaviour
         var entry = GetCharacterInfo(cname) ?? throw new InvalidOperationException($"{cname} is not in the robot catalogue");
         if (IsOwnChar(cname)) return false;
         if (!Pay(entry.basicInfo.price)) return false;
-        lstOwnedCharacter.Add(new CharacterOwn { cName = cname, level = 1, pBlood = 100, assembled = false, exp = 0 });
+        lstOwnedCharacter.Add(new CharacterOwn { cName = cname, level = 1, pBlood = Economy.FullCondition, assembled = false, exp = 0 });
         ReportToMissions(MissionCondition.purchase, 1);
         // The robots owned now, the first launch's included: a count held, not a count gained.
         Seams.SetCount(Engine, MissionCondition.get_char, lstOwnedCharacter.Count);
@@ -148,9 +148,9 @@ public class DataSave : Behaviour
     public void CompleteAssemble(CharacterName cName)
     {
         var owned = RequireOwned(cName);
-        owned.pBlood = 100;
+        owned.pBlood = Economy.FullCondition;
         owned.assembled = true;
-        owned.exp = Saturating.Add(owned.exp, 100);
+        owned.exp = Saturating.Add(owned.exp, Economy.AssemblyExperience);
         LevelUp(owned);
         SaveData();
     }
@@ -177,15 +177,13 @@ public class DataSave : Behaviour
     // Every coin, level and robot gained reaches the mission book here, whichever screen it came from.
     void ReportToMissions(MissionCondition con, int amount) => Seams.Report(Engine, con, amount);
 
-    public int GetExpByLevel(int level) => Saturating.Mul(100, level);
+    public int GetExpByLevel(int level) => Economy.LevelThreshold(level);
     public int GetPerBlood(CharacterName cName) => RequireOwned(cName).pBlood;
     public int GetNumWin() => savedValue.numWin;
     public bool IsOwnChar(CharacterName cName) => lstOwnedCharacter.Exists(o => o.cName == cName);
 
     public CharacterOwn? GetOwned(CharacterName cName) =>
         RobotLookup.Single(lstOwnedCharacter, o => o.cName, cName, "the owned robot list");
-
-    public List<CharacterOwn> GetListOwned() => lstOwnedCharacter;
 
     CharacterOwn RequireOwned(CharacterName cName) =>
         GetOwned(cName) ?? throw new InvalidOperationException($"{cName} is not owned");
@@ -221,12 +219,6 @@ public class DataSave : Behaviour
         // The mission counts go in the same flush as the coins and robots that earned them, so a quit or a kill
         // never keeps one without the other.
         Engine.Services.TryGet<IMissionReporter>()?.WriteBook();
-    }
-
-    /// <summary>Reads the stored record into memory; leaves everything as it is when none is stored.</summary>
-    public void LoadData()
-    {
-        if (TryParse(Prefs.GetText(StringName.SAVE_VALUE), out var loaded, out _) is true) Use(loaded!);
     }
 
     // A record that cannot be used as it stands is kept aside first, then the previous generation is tried, and

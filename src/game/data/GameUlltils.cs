@@ -13,12 +13,18 @@ public static class GameUlltils
     static readonly StaticSlot<CharacterName> ChosenRobotSlot = new(CharacterName.dino_blue);
 
     /// <summary>Coins paid for one rewarded video watched in the garage.</summary>
-    public const int coinreward = 45;
+    public const int coinreward = Economy.VideoReward;
+
+    // The resource is read and parsed once per process; every caller gets records of its own from it.
+    static readonly Lazy<List<RoboBasicInfo>> Parsed = new(() => ParseInfo(TextResources.Load(typeof(GameUlltils).Assembly, InfoResourceName)));
+
+    /// <summary>The stats resource's records as parsed, shared by every caller: read them, never change them.</summary>
+    /// <exception cref="InvalidDataException">The resource is missing or is not a stats document.</exception>
+    public static IReadOnlyList<RoboBasicInfo> Stats => Parsed.Value;
 
     /// <summary>A fresh list of fresh stats records from the resource "info".</summary>
     /// <exception cref="InvalidDataException">The resource is missing or is not a stats document.</exception>
-    public static List<RoboBasicInfo> LoadJsonLocal() =>
-        ParseInfo(TextResources.Load(typeof(GameUlltils).Assembly, InfoResourceName));
+    public static List<RoboBasicInfo> LoadJsonLocal() => Parsed.Value.Select(b => b.Copy()).ToList();
 
     /// <summary>Parses the text of a stats resource.</summary>
     public static List<RoboBasicInfo> ParseInfo(string text)

@@ -11,20 +11,7 @@ public static class LevelRule
     {
         ArgumentNullException.ThrowIfNull(basicInfo);
         RequireAttacks(basicInfo);
-        var info = new RoboBasicInfo
-        {
-            cName = basicInfo.cName,
-            name = basicInfo.name,
-            description = basicInfo.description,
-            skill = basicInfo.skill,
-            price = basicInfo.price,
-            HP = basicInfo.HP,
-            rateRestoreHp = basicInfo.rateRestoreHp,
-            rateCrit = basicInfo.rateCrit,
-            turnShield = basicInfo.turnShield,
-            lstAttack = new List<RoboAttackInfo>(basicInfo.lstAttack.Count),
-        };
-        foreach (var a in basicInfo.lstAttack) info.lstAttack.Add(new RoboAttackInfo { damage = a.damage, amount = a.amount });
+        var info = basicInfo.Copy();
 
         int c = level / 6, r = level % 6;
         float tenth = basicInfo.HP * 0.1f;

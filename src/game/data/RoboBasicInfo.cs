@@ -13,4 +13,13 @@ public class RoboBasicInfo
     public int rateCrit;
     public int turnShield;
     public List<RoboAttackInfo> lstAttack = new();
+
+    /// <summary>A new record with the same values, its attacks new records too.</summary>
+    public RoboBasicInfo Copy()
+    {
+        var copy = (RoboBasicInfo)MemberwiseClone();
+        copy.lstAttack = new List<RoboAttackInfo>(lstAttack.Count);
+        foreach (var a in lstAttack) copy.lstAttack.Add(new RoboAttackInfo { damage = a.damage, amount = a.amount });
+        return copy;
+    }
 }

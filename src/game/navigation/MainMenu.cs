@@ -7,8 +7,6 @@ namespace DinoForge;
 /// the two social buttons and the coin balance. Each handler is bound to a button by the scene data.</summary>
 public class MainMenu : Behaviour
 {
-    public const int SocialReward = 100;
-
     public static MainMenu? instance { get => GameStatics.Get<MainMenu>(); set => GameStatics.Set(value); }
 
     public SceneObject? option;
@@ -61,9 +59,9 @@ public class MainMenu : Behaviour
 
     public void ShowDailyReward() => Engine.Services.TryGet<MissionControll>()?.ShowMission(true);
 
-    public void LikeFacebook() => Engine.Services.TryGet<DataSave>()?.ChangeCoin(SocialReward);
+    public void LikeFacebook() => Engine.Services.TryGet<DataSave>()?.ChangeCoin(Economy.SocialReward);
 
-    public void LikeInstagram() => Engine.Services.TryGet<DataSave>()?.ChangeCoin(SocialReward);
+    public void LikeInstagram() => Engine.Services.TryGet<DataSave>()?.ChangeCoin(Economy.SocialReward);
 
     public void OpenAR()
     {

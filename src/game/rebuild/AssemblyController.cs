@@ -11,7 +11,6 @@ namespace DinoForge;
 public partial class AssemblyController : Behaviour
 {
     public const string SpotsName = "pos";
-    public const int HintPriceStep = 5;
     public static readonly Vector3 WaitingPlace = new(0f, 20f, 0f);
     public static readonly Vector3 HoloOffset = new(0f, 1f, 0f);
 
@@ -174,17 +173,17 @@ public partial class AssemblyController : Behaviour
         // A hint is sold only when there is a loose part to point at: the spot's own, else the other spot's.
         int spot = HintSpot();
         if (spot < 0) return;
-        if (Engine.Services.TryGet<DataSave>()?.ShowHint(numHint * HintPriceStep) != true) return;
+        if (Engine.Services.TryGet<DataSave>()?.ShowHint(HintPrice) != true) return;
         SoundControll.Play2D(EffectName.appear);
         numHint++;
-        if (txtCoinHint != null) txtCoinHint.text = (numHint * HintPriceStep).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (txtCoinHint != null) txtCoinHint.text = HintPrice.ToString(System.Globalization.CultureInfo.InvariantCulture);
         rp[spot]!.originTarget!.sceneObject.GetComponent<RobotPart>()?.ShowHint();
         indexHint = spot + 1;
         WriteCoins();
     }
 
     /// <summary>The price of the next hint.</summary>
-    public int HintPrice => numHint * HintPriceStep;
+    public int HintPrice => numHint * Economy.HintPriceStep;
 
     int HintSpot()
     {

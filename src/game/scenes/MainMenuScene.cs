@@ -22,10 +22,10 @@ public static class MainMenuScene
     static void PlaceDataSave(Engine engine)
     {
         var store = new SceneObject(engine, "DataSave").AddComponent<DataSave>();
-        foreach (var name in Robots) store.allCharacters.Add(PlaceholderEntry(name, Palette.Robot(name).body));
+        foreach (var name in Robots) store.allCharacters.Add(PlaceholderEntry(name));
         foreach (var entry in store.allCharacters) RobotTemplates.Fill(entry);
         foreach (var entry in store.allCharacters) PortraitPictures.Fill(engine, entry);
-        store.lstOwnedCharacter.Add(new CharacterOwn { cName = CharacterName.dino_blue, level = 1, pBlood = 100, assembled = false, exp = 0 });
+        store.lstOwnedCharacter.Add(new CharacterOwn { cName = CharacterName.dino_blue, level = 1, pBlood = Economy.FullCondition, assembled = false, exp = 0 });
         _ = new SceneObject(engine, "loadingControll").AddComponent<loadingControll>();
     }
 
@@ -42,8 +42,8 @@ public static class MainMenuScene
         sound.lstSound = SoundBank.Build();
     }
 
-    // Stand-ins until the robots' models, pictures and projectiles exist.
-    static DefaultCharacterInfo PlaceholderEntry(CharacterName name, Color color) => new()
+    // An entry with empty templates of the right names; the robots' own templates and pictures are filled in next.
+    static DefaultCharacterInfo PlaceholderEntry(CharacterName name) => new()
     {
         cName = name,
         assemblyPref = Empty($"{name}_assembly"),
@@ -53,12 +53,4 @@ public static class MainMenuScene
     };
 
     static Template Empty(string name) => new(name, e => new SceneObject(e, name));
-
-    static Picture Swatch(string name, Color color)
-    {
-        var picture = new Picture(4, 4, name);
-        for (int y = 0; y < 4; y++)
-            for (int x = 0; x < 4; x++) picture.SetPixel(x, y, color);
-        return picture;
-    }
 }

@@ -27,9 +27,6 @@ public partial class AdsController : Behaviour
     /// <summary>House-network fill and timings, from the shipped settings; "--ads none" turns the fill to 0.</summary>
     public float fill = 1f, loadDelay = 1.5f, videoSeconds = 5f;
 
-    static string outputMessage = "";
-    public static string OutputMessage { get => outputMessage; set => outputMessage = value; }
-
     protected override void Awake()
     {
         if (!PersistentSingleton.Claim(this)) return;

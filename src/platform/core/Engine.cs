@@ -341,40 +341,13 @@ public sealed class Engine
         obj.transform.root.sceneObject.survivesLoads = true;
     }
 
-    // ---- lookup ----
+    /// <summary>Every behaviour of this world, destroyed ones until they leave, in creation order.</summary>
+    internal IReadOnlyList<Behaviour> Behaviours => _behaviours;
 
     /// <summary>The first active, live object of that name, searching the scenes depth-first.</summary>
-    public SceneObject? Find(string name)
-    {
-        foreach (var r in _roots)
-        {
-            var hit = FindActive(r, name);
-            if (hit != null) return hit;
-        }
-        return null;
-    }
-
-    static SceneObject? FindActive(SceneObject o, string name)
-    {
-        if (o.destroyed || !o.activeSelf) return null;
-        if (o.name == name) return o;
-        // Indexed: a foreach over the read-only children would box an enumerator per object searched.
-        var children = o.transform.children;
-        for (int i = 0; i < children.Count; i++)
-        {
-            var hit = FindActive(children[i].sceneObject, name);
-            if (hit != null) return hit;
-        }
-        return null;
-    }
-
+    public SceneObject? Find(string name) => EngineLookup.Find(this, name);
     /// <summary>Every live behaviour of a type, active or not, in creation order.</summary>
-    public List<T> FindAll<T>() where T : class
-    {
-        var list = new List<T>();
-        foreach (var b in _behaviours) if (b is T t && !b.destroyed) list.Add(t);
-        return list;
-    }
+    public List<T> FindAll<T>() where T : class => EngineLookup.FindAll<T>(this);
 
     internal void AddRoot(SceneObject o) { if (!_roots.Contains(o)) _roots.Add(o); }
     internal void RemoveRoot(SceneObject o) => _roots.Remove(o);

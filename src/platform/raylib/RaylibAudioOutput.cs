@@ -11,6 +11,9 @@ namespace DinoForge.Platform;
 public sealed unsafe class RaylibAudioOutput : IAudioOutput
 {
     static volatile AudioMixer? s_mixer;
+    static volatile Log? s_log;
+    // Set once the audio thread has logged a mixer failure: a mixer that throws once throws on every buffer.
+    static int s_failureLogged;
     AudioStream _stream;
     bool _open;
 
@@ -42,6 +45,8 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
             Raylib.CloseAudioDevice();
             return null;
         }
+        s_log = log;
+        Interlocked.Exchange(ref s_failureLogged, 0);
         s_mixer = mixer;
         Raylib.SetAudioStreamCallback(stream, &Fill);
         Raylib.PlayAudioStream(stream);
@@ -57,10 +62,12 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
             var mixer = s_mixer;
             if (mixer == null) span.Clear(); else mixer.Mix(span);
         }
-        catch (Exception)
+        catch (Exception e)
         {
-            // An exception must never cross into the native audio thread.
+            // An exception must never cross into the native audio thread: the buffer plays silent, and the first
+            // failure is logged so a silent game has its reason in the log.
             span.Clear();
+            if (Interlocked.Exchange(ref s_failureLogged, 1) == 0) s_log?.Error($"sound: the mixer failed on the sound thread and its buffer plays silent (later failures are not logged): {e}");
         }
     }
 
@@ -71,6 +78,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
         _open = false;
         Raylib.StopAudioStream(_stream);
         s_mixer = null;
+        s_log = null;
         Raylib.UnloadAudioStream(_stream);
         Raylib.CloseAudioDevice();
     }
