@@ -11,8 +11,7 @@ internal sealed class SoundCacheSeed : IDisposable
 
     public SoundCacheSeed()
     {
-        // The cache is written beside the game's start, so a short run may end first; a few tries fill it.
-        for (int i = 0; i < 5 && !Filled; i++) Processes.Run(Processes.GameDll, $"--headless --seconds 2 --data-dir \"{_primed}\"");
+        Processes.Run(Processes.GameDll, $"--headless --seconds 2 --data-dir \"{_primed}\"");
         if (!Filled) throw new InvalidOperationException("the game wrote no sound cache in " + _primed);
     }
 
