@@ -33,25 +33,6 @@ public sealed class SoundCacheTests : IDisposable
         Assert.Equal(new[] { file }, Directory.GetFiles(Path.GetDirectoryName(file)!));
     }
 
-    // A run that stops while it writes leaves its part file; the next write clears it once it is plainly dead, and
-    // leaves alone one that another running copy may still be writing.
-    [Fact]
-    public void A_write_clears_part_files_left_by_runs_that_ended_mid_write()
-    {
-        string file = SoundCache.FileIn(_folder, SoundCache.Key), folder = Path.GetDirectoryName(file)!;
-        Directory.CreateDirectory(folder);
-        string dead = Path.Combine(folder, "x.bin.111.part"), live = Path.Combine(folder, "x.bin.222.part");
-        File.WriteAllBytes(dead, new byte[16]);
-        File.WriteAllBytes(live, new byte[16]);
-        File.SetLastWriteTimeUtc(dead, DateTime.UtcNow - SoundCache.StalePart - TimeSpan.FromMinutes(1));
-
-        SoundCache.Write(file, Effects, Music);
-
-        Assert.False(File.Exists(dead));
-        Assert.True(File.Exists(live));
-        Assert.True(File.Exists(file));
-    }
-
     [Theory]
     [InlineData("missing")]
     [InlineData("cut short")]

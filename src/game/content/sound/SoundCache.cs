@@ -11,8 +11,6 @@ namespace DinoForge;
 public static class SoundCache
 {
     const int Magic = 0x444E4653, Format = 1;
-    /// <summary>How long a part file lies unwritten before it counts as left by a run that ended mid-write.</summary>
-    public static readonly TimeSpan StalePart = TimeSpan.FromMinutes(2);
 
     /// <summary>The running build's key.</summary>
     public static string Key => typeof(SoundCache).Assembly.ManifestModule.ModuleVersionId.ToString("N");
@@ -66,9 +64,6 @@ public static class SoundCache
             // Other builds' banks, and the parts of writes cut short when their runs ended first.
             foreach (var old in Directory.EnumerateFiles(folder, "*.bin").Concat(Directory.EnumerateFiles(folder, "*.part")))
                 if (old != file) File.Delete(old);
-            // A run that ended while it wrote leaves its part behind (some 40 MB); one untouched for a while is dead.
-            foreach (var left in Directory.EnumerateFiles(folder, "*.part"))
-                if (DateTime.UtcNow - File.GetLastWriteTimeUtc(left) > StalePart) File.Delete(left);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
