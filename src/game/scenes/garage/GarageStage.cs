@@ -1,6 +1,5 @@
 using System.Numerics;
 using DinoForge.Platform;
-using static DinoForge.ShowcaseScene;
 
 namespace DinoForge;
 
@@ -48,10 +47,10 @@ public static class GarageStage
 
     static void Workshop(Engine engine)
     {
-        Solid(engine, "floor", StageProps.Arena(80f, 2f), Vector3.Zero);
-        Solid(engine, "back wall", GarageLook.BackWall(64f, 16f, -10f), Vector3.Zero);
+        StageProps.Solid(engine, "floor", StageProps.Arena(80f, 2f), Vector3.Zero);
+        StageProps.Solid(engine, "back wall", GarageLook.BackWall(64f, 16f, -10f), Vector3.Zero);
         foreach (var (x, z, yaw) in new[] { (-12.5f, -5f, 20f), (12f, -6f, -15f) })
-            Solid(engine, "tool cart", GarageLook.ToolCart(), new Vector3(x, 0f, z)).transform.rotation = EngineMath.FromEuler(0f, yaw, 0f);
+            StageProps.Solid(engine, "tool cart", GarageLook.ToolCart(), new Vector3(x, 0f, z)).transform.rotation = EngineMath.FromEuler(0f, yaw, 0f);
     }
 
     static GarageSpot SelectionSpot(Engine engine, Transform parent, CharacterName robot, int i, int count)
