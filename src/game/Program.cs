@@ -79,7 +79,9 @@ public static class Program
         using var quit = PosixSignalRegistration.Create(PosixSignal.SIGQUIT, ctx => Quit(live, ctx));
         try
         {
-            int code = HostRunner.Run(options.ToHostOptions(), engine =>
+            var host = options.ToHostOptions();
+            if (!options.headless) DisplayAtStart.Apply(host, options, dataDir);
+            int code = HostRunner.Run(host, engine =>
             {
                 live = engine;
                 debugLog = DebugLog.Attach(engine.Log, dataDir);

@@ -5,7 +5,8 @@ namespace DinoForge;
 
 /// <summary>
 /// Once the last part is placed, swings the camera from the straight-on working view round to a three-quarter
-/// view of the stand, so the finished robot's roar is seen from the side its jaw opens to.
+/// view of the stand, so the finished robot's roar is seen from the side its jaw opens to. The key light swings with
+/// it to shine from over the camera's shoulder, so the roaring robot is lit from the front, not from behind.
 /// </summary>
 public class FinishCamera : Behaviour
 {
@@ -13,7 +14,12 @@ public class FinishCamera : Behaviour
     public Vector3 lookAt = new(0f, 2.6f, 0f);
     public float seconds = 2.5f;
 
+    /// <summary>Where the key light shines from during the roar, relative to the camera's final place.</summary>
+    public Vector3 lightFromCamera = new(-3f, 6f, 2f);
+
     Vector3 _from, _fromLook;
+    Transform? _light;
+    Quaternion _lightFrom;
     float _t = -1f;
 
     protected override void LateUpdate()
@@ -26,6 +32,8 @@ public class FinishCamera : Behaviour
             _from = transform.position;
             _fromLook = _from + transform.forward * Vector3.Distance(_from, lookAt);
             _t = 0f;
+            _light = Engine.FindAll<DirectionalLight>().FirstOrDefault(l => l.isActiveAndEnabled)?.transform;
+            if (_light != null) _lightFrom = _light.rotation;
         }
         if (_t >= 1f) return;
         _t = MathF.Min(1f, _t + Time.deltaTime / seconds);
@@ -33,5 +41,10 @@ public class FinishCamera : Behaviour
         float k = _t * _t * (3f - 2f * _t);
         transform.position = Vector3.Lerp(_from, finishAt, k);
         transform.LookAt(Vector3.Lerp(_fromLook, lookAt, k));
+        if (_light != null)
+        {
+            var front = EngineMath.LookRotation(Vector3.Normalize(lookAt - (finishAt + lightFromCamera)), Vector3.UnitY);
+            _light.rotation = Quaternion.Slerp(_lightFrom, front, k);
+        }
     }
 }

@@ -38,10 +38,12 @@ public static class GarageScene
         var title = Node(engine, "title", heading.transform, TopLeft, new Vector2(Margin + 252f, -40f), new Vector2(300f, 80f));
         Label(title, "GARAGE", 60f, bold: true, HudPictures.Accent, TextAlignment.MiddleLeft);
         // A narrow window has no room for it in the top row: it stands over the line at the foot.
-        NarrowPlacement.On(title, new Vector2(0.5f, 0f), new Vector2(0f, 84f), new Vector2(300f, 80f)).pivot = new Vector2(0.5f, 0f);
+        NarrowPlacement.On(title, new Vector2(0.5f, 0f), new Vector2(0f, 96f), new Vector2(300f, 80f)).pivot = new Vector2(0.5f, 0f);
         title.GetComponent<TextLabel>()!.alignment = TextAlignment.MiddleCenter;
-        var line = Node(engine, "line", heading.transform, new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(1200f, 44f));
-        HintLine.On(Label(line, "", 28f, color: Text), ControlHints.Garage);
+        // On a strip of its own, so it reads over the floor's grid.
+        var line = Node(engine, "line", heading.transform, new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(720f, 56f));
+        Panel(line, alpha: 0.9f, radius: 14f).raycastTarget = false;
+        HintLine.On(Label(Node(engine, "text", line.transform, new Vector2(0.5f), Vector2.Zero, new Vector2(700f, 48f)), "", 28f, color: Text), ControlHints.Garage);
 
         var tags = Node(engine, "robotTags", root, Centre, Vector2.Zero, Vector2.Zero);
         var tagButtons = new SceneObject?[set.spots.Length];
@@ -95,7 +97,7 @@ public static class GarageScene
 
     // The balance in the top right with the video offer beside it, both narrow enough to stay clear of the banner ad
     // that spans the top centre.
-    const float CoinPillWidth = 220f, VideoWidth = 264f, TopGap = 16f;
+    const float CoinPillWidth = 220f, VideoWidth = 264f, TopGap = 32f;
 
     static void TopBar(Engine engine, Transform root, UpgradeController garage)
     {

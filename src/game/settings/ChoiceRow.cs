@@ -41,6 +41,7 @@ public class ChoiceRow : Behaviour
         int current = GameSettings.Of(Engine)[choice];
         for (int i = 0; i < buttons.Length && i < choice.options.Length; i++)
         {
+            if (buttons[i] == null) continue;
             bool on = choice.options[i].value == current;
             var face = buttons[i].GetComponent<UiImage>();
             if (face != null) face.color = on ? HudPictures.Accent : HudPictures.Panel;

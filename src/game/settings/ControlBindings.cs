@@ -57,8 +57,19 @@ public sealed class ControlBindings
         return reads;
     }
 
+    /// <summary>The physical pad button a player presses for what the game reads as <paramref name="reads"/>.</summary>
+    public GamepadButton PhysicalButton(GamepadButton reads)
+    {
+        foreach (var a in pad.actions) if (a.control == reads) return pad[a];
+        return reads;
+    }
+
+    /// <summary>Goes up each time a key or pad button moves, so whatever names them can write them again.</summary>
+    public int version { get; private set; }
+
     void Apply()
     {
+        version++;
         if (_engine.Services.TryGet<Input>() is not { } input) return;
         input.ClearBindings();
         foreach (var (physical, reads) in keys.Map()) input.BindKey(physical, reads);

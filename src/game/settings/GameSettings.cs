@@ -45,25 +45,6 @@ public sealed class GameSettings
         Changed?.Invoke(c);
     }
 
-    /// <summary>The window size last chosen on the Settings screen, or null.</summary>
-    public (int width, int height)? WindowSize
-    {
-        get => ParseSize(_store?.GetString(Settings.WindowSizeKey, "") ?? "");
-        set
-        {
-            if (_store == null) return;
-            if (value is var (w, h)) _store.SetString(Settings.WindowSizeKey, $"{w}x{h}");
-            else _store.DeleteKey(Settings.WindowSizeKey);
-            _store.Save();
-        }
-    }
-
-    public static (int width, int height)? ParseSize(string text)
-    {
-        var parts = text.Split('x');
-        return parts.Length == 2 && int.TryParse(parts[0], out int w) && int.TryParse(parts[1], out int h) && w > 0 && h > 0 ? (w, h) : null;
-    }
-
     /// <summary>Every choice back to its default and the window size forgotten; the bindings are reset by their owner.</summary>
     public void ResetAll()
     {
@@ -72,7 +53,6 @@ public sealed class GameSettings
             _values[c.key] = c.defaultValue;
             _store?.DeleteKey(c.key);
         }
-        _store?.DeleteKey(Settings.WindowSizeKey);
         _store?.Save();
         foreach (var c in Settings.All) Changed?.Invoke(c);
     }

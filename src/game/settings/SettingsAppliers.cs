@@ -15,7 +15,21 @@ public static class SettingsAppliers
         {
             if (c == Settings.TextSize) ApplyTextSize(engine, settings);
             else if (c == Settings.Palette) ApplyPalette(engine, settings);
+            else ApplyDisplay(engine, settings, c);
         };
+    }
+
+    // The window takes a display choice the moment it is made; the start of the next run reads it from the store.
+    static void ApplyDisplay(Engine engine, GameSettings settings, SettingChoice c)
+    {
+        var display = Display.Of(engine);
+        int v = settings[c];
+        if (c == Settings.FullScreen) display.fullScreen = v == 1;
+        else if (c == Settings.WindowSize && v > 0) display.SetWindowSize(Settings.SizeOf(v).width, Settings.SizeOf(v).height);
+        else if (c == Settings.VSync) display.SetVSync(v == 1);
+        else if (c == Settings.FrameCap) display.SetFrameCap(v);
+        else if (c == Settings.AntiAliasing && !display.SetAntiAliasing(DisplayAtStart.AntiAliasingOf(v)))
+            engine.Log.Info("settings: the anti-aliasing changes at the next start");
     }
 
     static void ApplyPalette(Engine engine, GameSettings settings)

@@ -29,6 +29,10 @@ public sealed class HostOptions
     public float? fixedFrameTime;
     /// <summary>How the window smooths the 3D view's edges.</summary>
     public AntiAliasing antiAliasing = AntiAliasing.EdgeFilter;
+    /// <summary>Frames wait for the monitor's refresh.</summary>
+    public bool vsync;
+    /// <summary>Most frames a second a window draws; 0 for no cap.</summary>
+    public int frameCap = 60;
     /// <summary>Checked after every frame; returning true ends the run as a quit.</summary>
     public Func<bool>? stopWhen;
 

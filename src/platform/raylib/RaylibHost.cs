@@ -23,6 +23,7 @@ internal static class RaylibHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (options.antiAliasing == AntiAliasing.Multisample) flags |= ConfigFlags.Msaa4xHint;
+        if (options.vsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         string? strays = RaylibStrayCaptures.InitWindow(width, height, Title);
         RaylibDisplay.ReleaseCheck();
@@ -34,7 +35,7 @@ internal static class RaylibHost
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(RaylibWindowSize.MinWidth, RaylibWindowSize.MinHeight);
-        Raylib.SetTargetFPS(options.screenshotPath != null || options.fixedFrameTime != null ? 0 : 60);
+        Raylib.SetTargetFPS(options.screenshotPath != null || options.fixedFrameTime != null ? 0 : options.frameCap);
         if (options.fullscreen) Raylib.ToggleBorderlessWindowed();
 
         var resources = new RaylibResources();
@@ -70,6 +71,7 @@ internal static class RaylibHost
         engine.Services.Set(resources.Own(new RaylibTextures()));
         engine.Services.Set(new ScreenCapture(RaylibScreenGrab.Grab));
         engine.Services.Set(RaylibDesktop.Create());
+        engine.Services.Set<Display>(new RaylibWindowDisplay(options));
         HostStart.Install(engine, options, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), installPlatform);
         return engine;
     }

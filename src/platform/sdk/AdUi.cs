@@ -84,7 +84,7 @@ internal static class AdUi
     {
         var tag = Rect(parent, "ad_badge", new Vector2(56f, 32f), position);
         Fill(tag, Coin, 8f).raycastTarget = false;
-        Label(tag.sceneObject, "ad_badge_text", "Ad", 22f, Ink, tag.size, Vector2.Zero, bold: true);
+        Label(tag.sceneObject, "ad_badge_text", "Ad", 24f, Ink, tag.size, Vector2.Zero, bold: true);
     }
 
     /// <summary>A dimmed layer over the whole canvas that catches every press beneath the ad.</summary>

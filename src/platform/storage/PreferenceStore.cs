@@ -71,6 +71,17 @@ public sealed class PreferenceStore : IDisposable
     /// <summary>Opens (or, on a first launch, starts) the store in <paramref name="dataDir"/>. Never throws for bad file contents.</summary>
     public static PreferenceStore Open(string dataDir, Log log) => Open(dataDir, log, () => DateTime.UtcNow);
 
+    /// <summary>The whole numbers stored in <paramref name="dataDir"/>, read without opening the store: no lock
+    /// taken, nothing repaired or written (what a host needs to know before it opens its window).</summary>
+    public static IReadOnlyDictionary<string, int> PeekInts(string dataDir)
+    {
+        var values = PrefsLoader.Load(Path.Combine(dataDir, FileName), Path.Combine(dataDir, BackupFileName), new Log { WriteToStderr = false },
+            mayWrite: false, () => DateTime.UtcNow).Values;
+        var ints = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var (k, v) in values) if (v is int i) ints[k] = i;
+        return ints;
+    }
+
     internal static PreferenceStore Open(string dataDir, Log log, Func<DateTime> utcNow, IDurableSteps? steps = null)
     {
         ArgumentNullException.ThrowIfNull(dataDir);

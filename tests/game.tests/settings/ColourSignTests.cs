@@ -93,5 +93,17 @@ public sealed class ColourSignTests
         Assert.DoesNotContain(colours, c => Near(c, other));
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.8f)]
+    [InlineData(0.2f)]
+    public void A_health_bars_shade_has_no_green_or_red_left_with_the_safe_palette(float fraction)
+    {
+        var c = HealthBarTint.At(fraction, safePalette: true);
+        Assert.False(c.g > c.r + 0.15f && c.g > c.b + 0.15f, $"green at {fraction}: {c}");
+        Assert.False(c.r > c.g + 0.35f && c.r > c.b + 0.35f && c.g < 0.4f, $"red at {fraction}: {c}");
+        Assert.True(Near(Palette.Success, HealthBarTint.At(1f)));
+    }
+
     static bool Near(Color a, Color b) => MathF.Abs(a.r - b.r) < 0.01f && MathF.Abs(a.g - b.g) < 0.01f && MathF.Abs(a.b - b.b) < 0.01f;
 }

@@ -206,4 +206,15 @@ public sealed class RebindingTests
         Assert.Equal(Key.Digit3, keys[Controls.Keys[KeyIndex("skill3")]]);
         Assert.Equal(Controls.Keys.Length, Controls.Keys.Select(a => keys[a]).Distinct().Count());
     }
+
+    [Fact]
+    public void The_menus_hint_line_names_a_moved_key_as_soon_as_it_moves()
+    {
+        using var host = OnKeysPage(pad: false);
+        var hint = host.Engine.FindAll<HintLine>().Select(h => h.label!).Single(l => l.text.Contains("music"));
+        Assert.StartsWith("M  music", hint.text);
+        Rebind(host, "music", Key.N);
+        host.Step();
+        Assert.StartsWith("N  music", hint.text);
+    }
 }

@@ -6,7 +6,7 @@ namespace DinoForge.Tests;
 /// text runs into another text or a picture it stayed clear of at 100 %, in a 1280×720 and a 1920×1080 window.</summary>
 public sealed class TextSizeLayoutTests
 {
-    public enum View { Menu, Options, Settings, Keys, Pad, BoardAllTime, BoardDaily, GarageRow, GarageInfoOwned, GarageInfoForSale, Assembly, Duel }
+    public enum View { Menu, Options, Settings, Keys, Pad, Display, BoardAllTime, BoardDaily, GarageRow, GarageInfoOwned, GarageInfoForSale, Assembly, Duel }
 
     sealed record Item(string name, ScreenRect rect, bool text, UiGraphic graphic);
 
@@ -21,17 +21,17 @@ public sealed class TextSizeLayoutTests
         }
         var screen = view switch
         {
-            View.Menu or View.Settings or View.Keys or View.Pad => ScreenView.Menu,
+            View.Menu or View.Settings or View.Keys or View.Pad or View.Display => ScreenView.Menu,
             _ => Enum.Parse<ScreenView>(view.ToString()),
         };
         var rig = ScreenViews.Open(screen);
         owner = rig;
         Size(rig.Host, width, height);
-        if (view is View.Settings or View.Keys or View.Pad)
+        if (view is View.Settings or View.Keys or View.Pad or View.Display)
         {
             rig.Host.Click(MainMenuScreen.OptionsButton);
             rig.Host.Click(SettingsPanel.OpenButton);
-            if (view != View.Settings) rig.Host.Click(SettingsPanel.TabName(view == View.Keys ? 1 : 2));
+            if (view != View.Settings) rig.Host.Click(SettingsPanel.TabName(view switch { View.Keys => 1, View.Pad => 2, _ => 3 }));
         }
         return rig.Host;
     }

@@ -53,7 +53,7 @@ public static class AssemblyHud
         NarrowPlacement.On(keys, Bottom, new Vector2(0f, 144f), new Vector2(1000f, 76f));
         NarrowPlacement.On(keys.transform.Find("text")!.sceneObject, new Vector2(0.5f), Vector2.Zero, new Vector2(960f, 72f));
 
-        var hint = Secondary(engine, canvas.transform, HintButton, "Hint", BottomRight, new Vector2(-Margin, Margin), new Vector2(300f, 96f), controller.ShowHint,
+        var hint = Secondary(engine, canvas.transform, HintButton, "HINT", BottomRight, new Vector2(-Margin, Margin), new Vector2(300f, 96f), controller.ShowHint,
             out var hintCaption);
         var label = hintCaption.transform;
         label.sceneObject.GetComponent<UiRect>()!.size = new Vector2(150f, 96f);
@@ -63,12 +63,12 @@ public static class AssemblyHud
         controller.txtCoinHint = Label(Node(engine, "price", hint.transform, new Vector2(0.5f), new Vector2(100f, 0f), new Vector2(80f, 48f)),
             controller.HintPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), 32f, bold: true, HudPictures.Coin, TextAlignment.MiddleLeft);
 
-        var back = Secondary(engine, canvas.transform, BackButton, "Back", BottomLeft, new Vector2(Margin, Margin), new Vector2(220f, 80f), controller.BtnBackClick);
+        var back = Secondary(engine, canvas.transform, BackButton, "BACK", BottomLeft, new Vector2(Margin, Margin), new Vector2(220f, 80f), controller.BtnBackClick);
 
-        var fight = BattleHudOverlay.TextButton(engine, canvas.transform, FightButton, "Fight", Bottom, new Vector2(-200f, 140f),
+        var fight = BattleHudOverlay.TextButton(engine, canvas.transform, FightButton, "FIGHT", Bottom, new Vector2(-200f, 140f),
             new Vector2(360f, 96f), HudPictures.Accent, controller.BtnNextClick, out var fightCaption);
         fightCaption.fontSize = 40f;
-        var upgrade = Secondary(engine, canvas.transform, UpgradeButton, "Upgrade", Bottom, new Vector2(200f, 140f), new Vector2(360f, 96f),
+        var upgrade = Secondary(engine, canvas.transform, UpgradeButton, "UPGRADE", Bottom, new Vector2(200f, 140f), new Vector2(360f, 96f),
             controller.BtnUpgradeClick);
         NarrowPlacement.Shifted(fight.sceneObject, new Vector2(0f, NarrowLift));
         NarrowPlacement.Shifted(upgrade.sceneObject, new Vector2(0f, NarrowLift));
@@ -77,6 +77,8 @@ public static class AssemblyHud
         controller.btnFight = fight.sceneObject;
         controller.btnUpgrade = upgrade.sceneObject;
 
+        var finish = canvas.AddComponent<AssemblyFinishLook>();
+        (finish.hint, finish.keys) = (hint.sceneObject, keys.transform.Find("text")!.sceneObject.GetComponent<HintLine>());
         var keysBehaviour = canvas.AddComponent<AssemblyKeys>();
         (keysBehaviour.hint, keysBehaviour.fight, keysBehaviour.back) = (hint, fight, back);
         keysBehaviour.leave = LeaveDialog(engine, controller);

@@ -9,7 +9,8 @@ namespace DinoForge;
 /// </summary>
 public static class WorkshopSet
 {
-    public const float DaisTop = 0.35f, BenchTop = 0.7f;
+    // The bench top sits where the loose parts come to rest on their spots, so they lie on it rather than float.
+    public const float DaisTop = 0.35f, BenchTop = 1.3f;
     static readonly Color Metal = Palette.Metal, DarkMetal = Color.FromHex("#262C38"), Plate = Palette.Plate;
     static readonly Color Cyan = Palette.Accent;
 

@@ -15,7 +15,8 @@ public static class GarageInfoPanel
 
     public static SceneObject Build(Engine engine, Transform parent, UpgradeController garage)
     {
-        var panel = Node(engine, GarageScene.InfoPanel, parent, Right, new Vector2(-48f, -36f), new Vector2(Width, Height));
+        // Low enough that the banner ad at the top centre never covers its border.
+        var panel = Node(engine, GarageScene.InfoPanel, parent, Right, new Vector2(-48f, -60f), new Vector2(Width, Height));
         Panel(panel, 0.88f, 20f);
         var t = panel.transform;
 
@@ -54,6 +55,10 @@ public static class GarageInfoPanel
         var buy = Action(engine, t, GarageScene.BuyButton, "BUY", full, primary: true, priced: true, garage.PurchaseCoin);
         buy.transform.localPosition = new Vector3(Pad, -Height + Pad + 84f, 0f);
         garage.lstBtnUI[UpgradeController.BuyButton] = buy;
+        // Over the button, in the panel's free band under the description; it does not dim with the button.
+        var need = Node(engine, "txtNeed", buy.transform, new Vector2(0.5f, 1f), new Vector2(0f, 12f), new Vector2(full, 48f), new Vector2(0.5f, 0f));
+        var look = buy.AddComponent<BuyLook>();
+        (look.garage, look.need) = (garage, Label(need, "", 30f, bold: true, HudPictures.Coin));
         return panel;
     }
 

@@ -13,7 +13,7 @@ public static class GarageStage
     public static readonly Vector3 LookAt = new(0f, 3f, 0f);
     // In front of the info camera and left of its centre, leaving the right of the screen to the stat panel.
     public static readonly Vector3 InfoStand = new(0.8f, 0f, -6f);
-    const float InfoPedestalHeight = 1.1f;
+    const float InfoPedestalHeight = 1.1f, TurnedYaw = 62f;
 
     public sealed record Built(SceneObject camera, SceneObject selectPar, SceneObject showPar, SceneObject[] levelUp, GarageSpot[] spots);
 
@@ -62,14 +62,15 @@ public static class GarageStage
         root.transform.position = at;
         var spot = root.AddComponent<GarageSpot>();
         spot.cName = robot;
-        Child(engine, root, "pedestal", GarageLook.Pedestal(2f, 0.5f), Vector3.Zero);
+        spot.pedestal = Child(engine, root, "pedestal", GarageLook.Pedestal(2f, 0.5f), Vector3.Zero);
+        spot.saleRing = SaleRing(engine, root, 2.1f, 0.52f);
         spot.pool = Glow(root, "light pool", new Vector3(0f, 0.03f, 0f), 3.2f, GarageLook.Warm.WithAlpha(0.16f));
         spot.beam = Lamp(engine, "lamp", at, 0.5f, root.transform);
         var marker = OwnedRing(engine, root, "ownedRing", 2.1f, 0.52f);
 
         var model = Robot(engine, root.transform, robot, new Vector3(0f, 0.5f, 0f));
-        // Three quarters on, so each robot's silhouette reads.
-        model.transform.localRotation = EngineMath.FromEuler(0f, 24f, 0f);
+        // Three quarters on, so each robot's silhouette reads; the upright pink and yellow turn further to show theirs.
+        model.transform.localRotation = EngineMath.FromEuler(0f, robot is CharacterName.dino_pink or CharacterName.dino_yellow ? TurnedYaw : 24f, 0f);
         model.transform.localScale = new Vector3(RowScale);
         var update = model.AddComponent<RobotUpdate>();
         (update.inSelect, update.index, update.cName, update.effectSelect) = (true, (int)robot, robot, marker);
@@ -156,10 +157,22 @@ public static class GarageStage
         return root;
     }
 
-    static void Child(Engine engine, SceneObject parent, string name, Mesh mesh, Vector3 local)
+    static MeshRenderer Child(Engine engine, SceneObject parent, string name, Mesh mesh, Vector3 local)
     {
         var obj = new SceneObject(engine, name, parent.transform);
         obj.transform.localPosition = local;
-        obj.AddComponent<MeshRenderer>().mesh = mesh;
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.mesh = mesh;
+        return renderer;
+    }
+
+    // A thin steady ring of coin gold round a pedestal whose robot is for sale.
+    static SceneObject SaleRing(Engine engine, SceneObject parent, float radius, float y)
+    {
+        var ring = new SceneObject(engine, "saleRing", parent.transform);
+        ring.transform.localPosition = new Vector3(0f, y, 0f);
+        EffectMeshes.Piece(ring, "ring", EffectMeshes.Ring, Shader.Additive, HudPictures.Coin.WithAlpha(0.8f), Vector3.Zero, new Vector3(radius * 1.04f, 1f, radius * 1.04f));
+        ring.SetActive(false);
+        return ring;
     }
 }

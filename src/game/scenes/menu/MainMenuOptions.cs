@@ -66,12 +66,21 @@ public static class MainMenuOptions
         return states.transform;
     }
 
+    const float ValueWidth = 110f;
+
     static void Volume(Engine engine, Transform panel, string name, float y, ButtonSoundType type)
     {
         var caption = Node(engine, name + "Caption", panel, TopLeft, new Vector2(80f, y - 8f), new Vector2(200f, 48f));
         Label(caption, "Volume", 26f, color: TextDim, align: TextAlignment.MiddleLeft);
-        var slider = Bar(engine, name, panel, TopLeft, new Vector2(300f, y - 20f), new Vector2(Width - 300f - 48f, 28f), HudPictures.Accent, 1f);
+        var slider = Bar(engine, name, panel, TopLeft, new Vector2(300f, y - 20f), new Vector2(Width - 300f - 48f - ValueWidth, 28f), HudPictures.Accent, 1f);
         slider.interactable = true;
+        // A knob to take hold of at the fill's end, and the value beside the bar.
+        var knob = Node(engine, "handle", slider.transform, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(44f, 44f), new Vector2(0.5f));
+        var face = Image(knob, null, HudFactory.Text);
+        (face.cornerRadius, face.borderWidth, face.borderColor, face.shadow, face.raycastTarget) = (22f, 4f, HudPictures.Accent, 6f, false);
+        var value = Node(engine, "value", panel, TopLeft, new Vector2(Width - 48f - ValueWidth + 16f, y - 8f), new Vector2(ValueWidth - 16f, 48f));
+        var handle = slider.sceneObject.AddComponent<SliderHandle>();
+        (handle.slider, handle.knob, handle.value) = (slider, knob.GetComponent<UiRect>(), Label(value, "", 28f, bold: true, Text, TextAlignment.MiddleRight));
         slider.sceneObject.AddComponent<BtnSound>().type = type;
         slider.sceneObject.AddComponent<VolumeDim>().music = type == ButtonSoundType.music;
     }

@@ -56,10 +56,13 @@ public static class MainMenuScreen
         menu.txtCoin = CoinCorner(engine, canvas.transform);
         canvas.AddComponent<MenuCoinView>();
         RobotPlate(engine, canvas.transform);
-        var hint = Node(engine, "hint", canvas.transform, BottomLeft, new Vector2(Margin, 40f), new Vector2(900f, 36f));
-        HintLine.On(Label(hint, "", 22f, color: TextDim, align: TextAlignment.MiddleLeft), ControlHints.Menu);
+        // On a strip of its own, so the key line reads over the floor's grid.
+        var hint = Node(engine, "hint", canvas.transform, BottomLeft, new Vector2(Margin - 16f, 28f), new Vector2(960f, 48f));
+        Panel(hint, alpha: 0.9f, radius: 12f).raycastTarget = false;
+        HintLine.On(Label(Node(engine, "text", hint.transform, new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(930f, 44f)),
+            "", 24f, color: TextDim, align: TextAlignment.MiddleLeft), ControlHints.Menu);
         var version = Node(engine, VersionLabel, canvas.transform, BottomRight, new Vector2(-48f, 24f), new Vector2(320f, 32f));
-        Label(version, "v" + GameVersion.Text, 22f, color: TextDim, align: TextAlignment.MiddleRight);
+        Label(version, "v" + GameVersion.Text, 24f, color: TextDim, align: TextAlignment.MiddleRight);
 
         var notice = Node(engine, LinkNotice, canvas.transform, new Vector2(0.5f, 0f), new Vector2(0f, 96f), new Vector2(1500f, 84f));
         Panel(notice, 0.95f, 20f);

@@ -20,7 +20,7 @@ public static class MissionBoardPlacement
     /// <summary>The panel sits a little low, leaving the top of the screen to the banner.</summary>
     public const float PanelDrop = -62f;
     /// <summary>No text on the board is drawn smaller than this on the reference canvas.</summary>
-    public const float SmallestText = 22f;
+    public const float SmallestText = 24f;
     static readonly Vector2 Centre = new(0.5f), TopLeft = new(0f, 1f), BoardSize = new(2700f, 1640f);
     static readonly Vector2 AllTimeCell = new(1290f, 156f), DailyCell = new(2620f, 200f);
     // The narrow board: top edge and size in the panel's units, and its rows' cell.
@@ -40,7 +40,7 @@ public static class MissionBoardPlacement
         book.missionCanvas.sortOrder = SortOrder;
         PlacePanel(engine, book, canvasObj.transform);
         PlaceNotice(engine, book, canvasObj.transform);
-        book.btnUIPref = RowTemplate("mission_row_all_time", AllTimeCell, 42f);
+        book.btnUIPref = RowTemplate("mission_row_all_time", AllTimeCell, 44f);
         book.btnUIPrefDaily = RowTemplate("mission_row_daily", DailyCell, 50f);
         return book;
     }
@@ -55,7 +55,8 @@ public static class MissionBoardPlacement
         veil.AddComponent<WindowCover>();
         Image(veil, null, Palette.Veil(0.62f), catchPresses: true);
         var board = Node(engine, "board", panel.transform, Centre, Vector2.Zero, BoardSize);
-        Panel(board, alpha: 0.94f, radius: 28f).raycastTarget = true;
+        // Opaque: the menu's title must not show through the list.
+        Panel(board, alpha: 1f, radius: 28f).raycastTarget = true;
         // A narrow window gets a narrow board, its lists in one column running down the screen.
         NarrowPlacement.On(board, Centre, new Vector2(0f, NarrowBoardTop - NarrowBoardSize.Y * 0.5f), NarrowBoardSize);
 
@@ -68,7 +69,7 @@ public static class MissionBoardPlacement
         var title = Node(engine, "boardTitle", panel.transform, Centre, new Vector2(-60f, 745f), new Vector2(1100f, 110f), new Vector2(0f, 0.5f));
         Label(title, "MISSIONS", 84f, bold: true, HudPictures.Accent, TextAlignment.MiddleLeft);
         var hint = Node(engine, "boardHint", panel.transform, Centre, new Vector2(-60f, 640f), new Vector2(1300f, 70f), new Vector2(0f, 0.5f));
-        var hintLabel = Label(hint, "", 40f, color: TextDim, align: TextAlignment.MiddleLeft);
+        var hintLabel = Label(hint, "", 44f, color: TextDim, align: TextAlignment.MiddleLeft);
         NarrowPlacement.On(hint, Centre, new Vector2(-60f, 640f), new Vector2(960f, 70f), new Vector2(0f, 0.5f));
 
         PlaceCoins(engine, book, panel.transform);
@@ -87,7 +88,7 @@ public static class MissionBoardPlacement
             new Vector2(NarrowAllTimeCell.X, DailyCell.Y));
         book.lstBtnUIParentDaily = book.dailyMission.Find(DailyRows);
         var renew = Node(engine, "renewNote", book.dailyMission, Centre, new Vector2(0f, -700f), new Vector2(2400f, 70f));
-        Label(renew, "New daily missions arrive each day you play.", 40f, color: TextDim);
+        Label(renew, "New daily missions arrive each day you play.", 44f, color: TextDim);
         NarrowPlacement.On(renew, Centre, new Vector2(0f, -700f), new Vector2(NarrowAllTimeCell.X, 70f));
         (look.allTimeList, look.dailyList) = (book.archivement, book.dailyMission);
         var hints = panel.AddComponent<MissionBoardHint>();
@@ -197,14 +198,19 @@ public static class MissionBoardPlacement
         var prize = Node(engine, "txtCoin", row.transform, new Vector2(1f, 1f), new Vector2(-pad, -size.Y * 0.06f), new Vector2(right - textSize * 1.4f, size.Y * 0.44f));
         ui.txtCoin = Label(prize, "", textSize * 1.1f, bold: true, HudPictures.Coin, TextAlignment.MiddleRight);
         var claim = Node(engine, "txtClaim", row.transform, new Vector2(1f, 0f), new Vector2(-pad, 12f), new Vector2(right, size.Y * 0.4f));
-        ui.txtClaim = Label(claim, "", MathF.Max(textSize * 0.9f, SmallestText / PanelScale), bold: true, Text, TextAlignment.MiddleRight);
+        // The claim state is a quiet note under the prize, at the smallest size and not bold, so a list of rows not
+        // yet claimable does not read as a list of errors.
+        ui.txtClaim = Label(claim, "", SmallestText / PanelScale, bold: false, Text, TextAlignment.MiddleRight);
 
         // A narrow board's rows are low and long: the count, the prize and the claim state stand in one line.
         float claimWidth = 300f, prizeWidth = 150f, right2 = pad + claimWidth + gap, glyphAt = right2 + prizeWidth + 8f;
         NarrowPlacement.On(claim, new Vector2(1f, 0.5f), new Vector2(-pad, 0f), new Vector2(claimWidth, size.Y * 0.6f));
         NarrowPlacement.On(prize, new Vector2(1f, 0.5f), new Vector2(-right2, 0f), new Vector2(prizeWidth, size.Y * 0.6f));
         NarrowPlacement.On(coin, new Vector2(1f, 0.5f), new Vector2(-glyphAt, 0f), new Vector2(glyph, glyph));
-        NarrowPlacement.On(process, new Vector2(1f, 0.5f), new Vector2(-(glyphAt + glyph + gap), 0f), new Vector2(middle, size.Y - 12f));
+        float processAt = glyphAt + glyph + gap;
+        NarrowPlacement.On(process, new Vector2(1f, 0.5f), new Vector2(-processAt, 0f), new Vector2(middle, size.Y - 12f));
+        // The words take the long row's room, so they stay on one line.
+        NarrowPlacement.On(content, new Vector2(0f, 0.5f), new Vector2(pad, 0f), new Vector2(NarrowAllTimeCell.X - pad - processAt - middle - gap, size.Y - 12f));
         return row;
     }
 }

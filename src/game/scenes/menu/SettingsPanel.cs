@@ -35,9 +35,10 @@ public static class SettingsPanel
 
         var pages = new (string tab, Action<Engine, Transform> fill)[]
         {
-            ("GAME", (e, page) => Rows(e, page, Settings.Game)),
+            ("GAME", (e, page) => Rows(e, page, Settings.Game, 600f)),
             ("KEYS", (e, page) => Grid(e, page, false, Controls.Keys.Select(a => a.caption).ToArray(), columns: 3)),
             ("PAD", (e, page) => Grid(e, page, true, Controls.Pad.Select(a => a.caption).ToArray(), columns: 2)),
+            ("DISPLAY", (e, page) => Rows(e, page, Settings.Display, 340f)),
         };
         var tabs = new Button[pages.Length];
         var pageObjects = new SceneObject[pages.Length];
@@ -60,27 +61,35 @@ public static class SettingsPanel
     }
 
     /// <summary>One row per choice, top down: its caption on the left, its values as buttons on the right.</summary>
-    static void Rows(Engine engine, Transform page, SettingChoice[] choices)
+    static void Rows(Engine engine, Transform page, SettingChoice[] choices, float left)
     {
         float width = Width - 96f, y = 0f;
+        var monitor = Display.Of(engine).monitorSize;
         foreach (var c in choices)
         {
             var row = Node(engine, c.key, page, TopLeft, new Vector2(0f, y), new Vector2(width, RowHeight));
-            var caption = Node(engine, "caption", row.transform, TopLeft, Vector2.Zero, new Vector2(560f, RowHeight));
+            var caption = Node(engine, "caption", row.transform, TopLeft, Vector2.Zero, new Vector2(left - 40f, RowHeight));
             Label(caption, c.caption, 32f, bold: true, Text, TextAlignment.MiddleLeft);
             var view = row.AddComponent<ChoiceRow>();
             view.choice = c;
-            float left = 600f, gap = 12f, each = (width - left - gap * (c.options.Length - 1)) / c.options.Length;
+            // A window size larger than the monitor is not offered.
+            var shown = Enumerable.Range(0, c.options.Length).Where(i => c != Settings.WindowSize || Fits(c.options[i].value, monitor)).ToArray();
+            float gap = 12f, each = (width - left - gap * (shown.Length - 1)) / shown.Length;
             view.buttons = new Button[c.options.Length];
-            for (int i = 0; i < c.options.Length; i++)
+            for (int k = 0; k < shown.Length; k++)
             {
-                int index = i;
-                view.buttons[i] = Outlined(engine, row.transform, OptionName(c, i), c.options[i].label, TopLeft, new Vector2(left + i * (each + gap), 0f),
+                int index = shown[k];
+                var b = Outlined(engine, row.transform, OptionName(c, index), c.options[index].label, TopLeft, new Vector2(left + k * (each + gap), 0f),
                     new Vector2(each, RowHeight), () => view.Pick(index));
+                if (shown.Length > 4) b.transform.Find("text")!.sceneObject.GetComponent<TextLabel>()!.fontSize = 24f;
+                view.buttons[index] = b;
             }
             y -= RowHeight + RowGap;
         }
     }
+
+    static bool Fits(int sizeValue, (int width, int height) monitor) =>
+        sizeValue == 0 || (Settings.SizeOf(sizeValue).width <= monitor.width && Settings.SizeOf(sizeValue).height <= monitor.height);
 
     /// <summary>The actions in columns, each with the button that shows its control and waits for a new one; a line
     /// under them for a refused choice, and the way back to the defaults.</summary>
