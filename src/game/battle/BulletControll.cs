@@ -87,7 +87,7 @@ public class BulletControll : CanPoolObject
         }
         if (critical && criticalPref != null)
             PoolsControll.GetObjectPool(criticalPref, Engine).GetComponent<Explosion>()?.Init(transform.position, 1f);
-        robot.GetDamage(damage);
+        robot.GetDamage(damage, critical);
         if (flyType != BulletFlyType.fire) RePool();
     }
 

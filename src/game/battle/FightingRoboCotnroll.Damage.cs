@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using DinoForge.Platform;
 
 namespace DinoForge;
@@ -9,6 +10,27 @@ public partial class FightingRoboCotnroll
     public const int ReflectPercent = 30;
 
     public void GetDamage(float damage) => TakeHit(damage, canReflect: true);
+
+    /// <summary>A projectile's hit, as <see cref="GetDamage(float)"/>; a critical one shows its number in gold.</summary>
+    public void GetDamage(float damage, bool critical)
+    {
+        _criticalHit = critical;
+        try { GetDamage(damage); }
+        finally { _criticalHit = false; }
+    }
+
+    bool _criticalHit;
+
+    /// <summary>Where this robot's floating numbers rise from: over its head, where its body stands.</summary>
+    Vector3 NumberAnchor
+    {
+        get
+        {
+            var box = GetComponent<BoxCollider>();
+            float top = box == null ? 4.5f : box.center.Y + box.size.Y * 0.5f;
+            return MeleeSpacing.BodyAt(this) + new Vector3(0f, top + 0.6f, 0f);
+        }
+    }
 
     // A reflected share is softened by the receiver's shield too, but never sent back again.
     void TakeHit(float damage, bool canReflect)
@@ -21,6 +43,7 @@ public partial class FightingRoboCotnroll
         }
         // The reflection may have ended the round; this hit still lands but cannot end it twice.
         enemy?.RestoreHPAfterDamage(damage);
+        Screen.ShowAmount(NumberAnchor, damage, _criticalHit && canReflect ? HitNumberKind.Critical : HitNumberKind.Damage);
         hp -= damage;
         Screen.ShowHit(damage / MathF.Max(originHp, 1f));
         if (hp <= 0)
@@ -37,6 +60,7 @@ public partial class FightingRoboCotnroll
         if (hp <= 0) return;
         if (Random.Range(0, 100) > basicInfo.rateRestoreHp) return;
         hp += damage * 0.1f;
+        Screen.ShowAmount(NumberAnchor, damage * 0.1f, HitNumberKind.Heal);
         ShowHPSlider();
     }
 

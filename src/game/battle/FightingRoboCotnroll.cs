@@ -70,6 +70,9 @@ public partial class FightingRoboCotnroll : Behaviour
     public void InitValue(DefaultCharacterInfo model)
     {
         ArgumentNullException.ThrowIfNull(model);
+        // As the robot enters: its first shield of the duel then makes no delayed call or delegate of its own.
+        NumberedCall.Prepare(this, _currentAction ??= () => _actionId, _actionCalls, 2);
+        _endShowShield ??= EndShowShield;
         var store = Engine.Services.TryGet<DataSave>() ?? throw new InvalidOperationException("the progress store is not running");
         var owned = store.GetOwned(model.cName);
         int level = isPlayer

@@ -32,6 +32,12 @@ internal sealed class NumberedCall
         return call._run;
     }
 
+    /// <summary>Makes <paramref name="count"/> calls ready in <paramref name="spares"/>, so the first ones asked for make nothing.</summary>
+    public static void Prepare(Behaviour owner, Func<int> current, Stack<NumberedCall> spares, int count)
+    {
+        while (spares.Count < count) spares.Push(new NumberedCall(owner, current, spares));
+    }
+
     void Fire()
     {
         var action = _action;

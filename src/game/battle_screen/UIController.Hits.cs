@@ -15,16 +15,18 @@ public partial class UIController
         shake?.Kick(Math.Clamp(shareOfFull / (HeavyHitShare * 2.5f), 0.4f, 1f));
     }
 
+    public void ShowAmount(Vector3 at, float amount, HitNumberKind kind) => hitNumbers?.Show(at, amount, kind);
+
     /// <summary>A burst of warm sparks where a claw lands, from the pools.</summary>
     public void ShowMeleeHit(Vector3 at) =>
         PoolsControll.GetObjectPool(EffectTemplates.Melee, Engine).GetComponent<Explosion>()?.Init(at, 1.4f);
 
-    /// <summary>Green sparkles rising round the robot that heals, from the pools.</summary>
+    /// <summary>A green burst rising round the robot that heals, from the pools.</summary>
     void ShowHeal(bool isPlayer)
     {
         var robot = Robot(isPlayer);
         if (robot == null) return;
-        var sparkles = PoolsControll.GetObjectPool(EffectTemplates.Healing, Engine);
-        sparkles.GetComponent<Explosion>()?.Init(robot.transform.position, 1f);
+        var burst = PoolsControll.GetObjectPool(EffectTemplates.Healing, Engine);
+        burst.GetComponent<Explosion>()?.Init(MeleeSpacing.BodyAt(robot), 1f);
     }
 }

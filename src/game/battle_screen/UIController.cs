@@ -23,6 +23,7 @@ public partial class UIController : Behaviour, IDuelView
     public UiImage[] winlooseUIPlayer = Array.Empty<UiImage>();
     public UiImage[] winlooseUIEnemy = Array.Empty<UiImage>();
     public SceneObject? critalText;
+    public FloatingNumbers? hitNumbers;
     public bool skillClicked;
     public Routine? ieCountDown;
 

@@ -13,6 +13,8 @@ public interface IDuelView
     void ShowCritalText(Vector3 pos);
     /// <summary>A robot took a hit of this share of its full hit points (the screen shakes on heavy ones).</summary>
     void ShowHit(float shareOfFull);
+    /// <summary>A number over a robot, rising from this point: what a hit took or a heal gave back.</summary>
+    void ShowAmount(Vector3 at, float amount, HitNumberKind kind);
     /// <summary>A claw lands at this point (ranged hits show their own explosions).</summary>
     void ShowMeleeHit(Vector3 at);
     void ShowNumWinLoose();

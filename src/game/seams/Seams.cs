@@ -51,6 +51,7 @@ public static class Seams
         public void StopCountDown() { }
         public void ShowCritalText(System.Numerics.Vector3 pos) { }
         public void ShowHit(float shareOfFull) { }
+        public void ShowAmount(System.Numerics.Vector3 at, float amount, HitNumberKind kind) { }
         public void ShowMeleeHit(System.Numerics.Vector3 at) { }
         public void ShowNumWinLoose() { }
         public void ShowTurn() { }

@@ -11,9 +11,19 @@ public sealed class AudioMixer
     public const int SampleRate = AudioClip.DefaultSampleRate;
 
     readonly object _sync = new();
-    readonly List<AudioVoice> _voices = new();
+    /// <summary>Voices made ready up front: a pile-up of sounds this deep never allocates mid-game.</summary>
+    public const int ReadyVoices = 48;
+
+    readonly List<AudioVoice> _voices = new(ReadyVoices);
     // Finished one-shots, reused by the next: nothing but the mixer refers to them.
-    readonly Stack<AudioVoice> _spareOneShots = new();
+    readonly Stack<AudioVoice> _spareOneShots = new(ReadyVoices);
+
+    /// <summary>A silent mixer with its spare voices made.</summary>
+    public AudioMixer()
+    {
+        var none = new AudioClip("none", Array.Empty<float>());
+        for (int i = 0; i < ReadyVoices; i++) _spareOneShots.Push(new AudioVoice(none, null, 0f, oneShot: true));
+    }
     WavRecorder? _recorder;
     float _masterVolume = 1f;
     long _mixedSamples;

@@ -7,10 +7,12 @@ internal sealed class RoutineScheduler
     List<Entry> _frameWaits = new(), _frameSpare = new();
     List<Entry> _endWaits = new(), _endSpare = new();
     List<Entry> _fixedWaits = new(), _fixedSpare = new();
-    readonly List<DelayedCall> _calls = new();
-    readonly List<DelayedCall> _dueCalls = new();
+    // Room for this many calls waiting at once is made up front, so the first busy moment of a game grows nothing.
+    const int ReadyCalls = 32;
+    readonly List<DelayedCall> _calls = new(ReadyCalls);
+    readonly List<DelayedCall> _dueCalls = new(ReadyCalls);
     // Calls that ran are kept for the next Invoke, so a steady game makes none.
-    readonly Stack<DelayedCall> _spareCalls = new();
+    readonly Stack<DelayedCall> _spareCalls = new(ReadyCalls);
 
     // A wait of one run: a kept body's handle stopped and started again leaves its old wait listed, skipped here.
     readonly record struct Entry(Routine routine, int run)
@@ -28,7 +30,11 @@ internal sealed class RoutineScheduler
         public bool cancelled;
     }
 
-    public RoutineScheduler(Engine engine) { _engine = engine; }
+    public RoutineScheduler(Engine engine)
+    {
+        _engine = engine;
+        for (int i = 0; i < ReadyCalls; i++) _spareCalls.Push(new DelayedCall());
+    }
 
     public void Enqueue(Routine r)
     {

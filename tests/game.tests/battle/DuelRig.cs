@@ -28,13 +28,13 @@ public sealed class DuelRig : IDisposable
     /// <summary>The first scene only; robots are made by hand with <see cref="Robot"/>.</summary>
     public static DuelRig Bare(int seed = 7) => new(GameHost.Start(seed));
 
-    /// <summary>A robot of the test template at its fighting place, with its duel stats from <paramref name="stats"/>.</summary>
-    public T Robot<T>(RoboBasicInfo stats, bool isPlayer) where T : FightingRoboCotnroll, new()
+    /// <summary>A robot of the test template (or <paramref name="fighter"/>) at its fighting place, with its duel stats from <paramref name="stats"/>.</summary>
+    public T Robot<T>(RoboBasicInfo stats, bool isPlayer, Template? fighter = null) where T : FightingRoboCotnroll, new()
     {
         var model = new DefaultCharacterInfo
         {
             cName = stats.cName,
-            fightingPref = TestRobots.Fighter(),
+            fightingPref = fighter ?? TestRobots.Fighter(),
             basicInfo = stats,
             bulletPrefs = new[] { TestRobots.Bullet(BulletFlyType.straight), TestRobots.Bullet(BulletFlyType.elipse), TestRobots.Bullet(BulletFlyType.down_drop) },
             explosionPrefs = new[] { TestRobots.Flash("f3"), TestRobots.Flash("f4"), TestRobots.Flash("f5") },

@@ -68,7 +68,14 @@ public sealed class RobotTemplatesTests : IDisposable
 
         var shield = fighter.transform.Find("shield")!;
         Assert.False(shield.sceneObject.activeSelf);
-        Assert.Contains(shield.sceneObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true), r => r.material.shader == Shader.Hologram);
+        // A clean surface (none of the hologram's scanlines and bands) and a bright rim round the outline the side
+        // camera sees: as high and as long as the bubble, across the robot's side.
+        var bubble = shield.sceneObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+        Assert.DoesNotContain(bubble, r => r.material.shader == Shader.Hologram);
+        var rim = Assert.Single(bubble, r => r.sceneObject.name == "rim");
+        Assert.True(rim.material.color.a > 0.9f);
+        var size = rim.mesh!.bounds.size * rim.transform.localScale;
+        Assert.True(size.X < 0.5f && size.Y > 4f && size.Z > 4f, $"the rim spans {size}");
 
         var hit = fighter.GetComponent<BoxCollider>()!;
         Assert.False(hit.isTrigger);

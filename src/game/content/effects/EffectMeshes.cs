@@ -11,7 +11,17 @@ public static class EffectMeshes
     public static readonly Mesh Ring = MakeRing(1f, 0.08f, 28);
     public static readonly Mesh Column = Meshes.Frustum(1f, 0.75f, 1f, Color.white, 20);
     /// <summary>The ring stood up in the xy plane, facing along z: for rings turned to the camera.</summary>
-    public static readonly Mesh FacingRing = Meshes.Merge(new[] { new MeshPart(MakeRing(1f, 0.14f, 28), Vector3.Zero, new Vector3(90f, 0f, 0f), Vector3.One) }, "facing_ring");
+    public static readonly Mesh FacingRing = FacingRingOf(0.14f);
+    /// <summary>A plus sign of bars in the xy plane, two units across: the mark of a heal.</summary>
+    public static readonly Mesh Plus = Meshes.Merge(new[]
+    {
+        new MeshPart(Meshes.Box(new Vector3(2f, 0.6f, 0.3f), Color.white), Vector3.Zero),
+        new MeshPart(Meshes.Box(new Vector3(0.6f, 2f, 0.3f), Color.white), Vector3.Zero),
+    }, "plus");
+
+    /// <summary>A ring of radius 1 facing along z, its bars <paramref name="thickness"/> thick.</summary>
+    public static Mesh FacingRingOf(float thickness) =>
+        Meshes.Merge(new[] { new MeshPart(MakeRing(1f, thickness, 28), Vector3.Zero, new Vector3(90f, 0f, 0f), Vector3.One) }, "facing_ring");
 
     /// <summary>A flat ring of radius 1 in the xz plane, built of short bars so it is one mesh.</summary>
     static Mesh MakeRing(float radius, float thickness, int pieces)

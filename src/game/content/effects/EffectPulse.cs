@@ -10,10 +10,21 @@ public class EffectPulse : Behaviour
     readonly List<(Material material, float alpha)> _base = new();
     float _t;
 
+    /// <summary>Takes the glows to breathe now, as the effect is built, rather than when it first shows (a shield
+    /// raised mid-fight then gathers nothing).</summary>
+    public void Gather()
+    {
+        _base.Clear();
+        foreach (var r in sceneObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            foreach (var m in r.materials) _base.Add((m, m.color.a));
+        _gathered = true;
+    }
+
+    bool _gathered;
+
     protected override void Start()
     {
-        foreach (var r in sceneObject.GetComponentsInChildren<MeshRenderer>())
-            foreach (var m in r.materials) _base.Add((m, m.color.a));
+        if (!_gathered) Gather();
     }
 
     protected override void Update()

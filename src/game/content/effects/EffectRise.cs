@@ -15,6 +15,15 @@ public class EffectRise : TimedEffect
     float[] _delay = Array.Empty<float>();
     float[] _alpha = Array.Empty<float>();
 
+    // Its own scatter, so how many sparkles a heal has never moves the duel's seeded random (and with it the fight).
+    uint _scatter = 0x9E3779B9u;
+
+    float Next(float from, float to)
+    {
+        _scatter ^= _scatter << 13; _scatter ^= _scatter >> 17; _scatter ^= _scatter << 5;
+        return from + (to - from) * (_scatter / (float)uint.MaxValue);
+    }
+
     protected override void Restart()
     {
         if (_from.Length != sparkles.Count)
@@ -26,9 +35,9 @@ public class EffectRise : TimedEffect
         }
         for (int i = 0; i < sparkles.Count; i++)
         {
-            float a = Random.Range(0f, MathF.Tau), r = radius * MathF.Sqrt(Random.Range(0.05f, 1f));
-            _from[i] = new Vector3(MathF.Cos(a) * r, Random.Range(0.2f, height), MathF.Sin(a) * r);
-            _delay[i] = Random.Range(0f, life * 0.35f);
+            float a = Next(0f, MathF.Tau), r = radius * MathF.Sqrt(Next(0.05f, 1f));
+            _from[i] = new Vector3(MathF.Cos(a) * r, Next(0.2f, height), MathF.Sin(a) * r);
+            _delay[i] = Next(0f, life * 0.35f);
         }
     }
 

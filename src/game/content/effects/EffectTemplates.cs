@@ -4,7 +4,7 @@ using DinoForge.Platform;
 namespace DinoForge;
 
 /// <summary>
-/// The pooled effects: muzzle flashes, impact bursts, the gold flare of a critical hit, the green sparkles of a
+/// The pooled effects: muzzle flashes, impact bursts, the gold flare of a critical hit, the green burst of a
 /// heal, and the light columns of a robot's arrival and revival. Every glow adds light: warm cores, warm sparks.
 /// </summary>
 public static class EffectTemplates
@@ -66,20 +66,36 @@ public static class EffectTemplates
         return root;
     });
 
-    /// <summary>Green sparkles rising round a robot that heals, and a ring at its feet.</summary>
-    public static Template HealSparkles(string name) => new(name, engine =>
+    /// <summary>
+    /// A heal: a green flash at the chest, a column of green light with rings rising up the body, bright green plus
+    /// marks and sparkles drifting up and a ring swelling at the feet.
+    /// </summary>
+    public static Template HealBurst(string name) => new(name, engine =>
     {
         var root = new SceneObject(engine, name);
         var ex = root.AddComponent<Explosion>();
         (ex.poolType, ex.timePool) = (PoolType.time, 1.4f);
+        var bright = Color.Lerp(Heal, Color.white, 0.35f);
+        var rings = root.AddComponent<EffectRings>();
+        rings.column = EffectMeshes.Piece(root, "column", EffectMeshes.Column, Shader.Additive, Heal.WithAlpha(0.4f),
+            new Vector3(0f, 2.6f, 0f), new Vector3(1.6f, 5.2f, 1.6f));
+        for (int i = 0; i < 3; i++)
+            rings.rings.Add(EffectMeshes.Piece(root, $"ring_{i}", EffectMeshes.Ring, Shader.Additive, bright, Vector3.Zero, Vector3.One));
+        (rings.life, rings.height) = (1.3f, 5.2f);
         var rise = root.AddComponent<EffectRise>();
-        var light = Color.Lerp(Heal, Color.white, 0.55f);
-        for (int i = 0; i < 22; i++)
-            rise.sparkles.Add(EffectMeshes.Piece(root, $"sparkle_{i}", EffectMeshes.Orb, Shader.Additive, i % 3 == 0 ? light : Heal, Vector3.Zero, Vector3.Zero));
-        rise.size = 0.32f;
+        for (int i = 0; i < 18; i++)
+        {
+            bool plus = i % 3 == 0;
+            var piece = EffectMeshes.Piece(root, $"sparkle_{i}", plus ? EffectMeshes.Plus : EffectMeshes.Orb, Shader.Additive,
+                plus ? bright : Heal, Vector3.Zero, Vector3.Zero);
+            if (plus) piece.sceneObject.AddComponent<FaceCamera>();
+            rise.sparkles.Add(piece);
+        }
+        (rise.size, rise.life, rise.speed) = (0.3f, 1.25f, 3f);
         var burst = root.AddComponent<EffectBurst>();
-        burst.Add(EffectMeshes.Piece(root, "foot", EffectMeshes.Ring, Shader.Additive, Heal.WithAlpha(0.8f), new Vector3(0f, 0.08f, 0f), Vector3.One),
-            1.2f, 2.4f, 1f);
+        burst.Add(Glow(root, "flash", Heal.WithAlpha(0.4f)), 0.6f, 2.4f, 0.45f).renderer.transform.localPosition = new Vector3(0f, 2.6f, 0f);
+        burst.Add(EffectMeshes.Piece(root, "foot", EffectMeshes.Ring, Shader.Additive, bright, new Vector3(0f, 0.1f, 0f), Vector3.One),
+            1.2f, 2.6f, 1f);
         return root;
     });
 
@@ -102,7 +118,7 @@ public static class EffectTemplates
     public static readonly Template Appear = LightColumn("appear_effect", Palette.Accent);
     public static readonly Template Revive = LightColumn("revive_effect", Palette.Success);
     public static readonly Template Critical = CriticalFlare("critical_flare");
-    public static readonly Template Healing = HealSparkles("heal_sparkles");
+    public static readonly Template Healing = HealBurst("heal_burst");
     public static readonly Template Melee = Impact("melee_impact", Gold);
 
     static MeshRenderer Glow(SceneObject root, string name, Color color) =>

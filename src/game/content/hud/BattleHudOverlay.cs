@@ -12,6 +12,9 @@ public static class BattleHudOverlay
 
     public static PauseOverlay Build(Engine engine, UIController hud, Transform overlay)
     {
+        // First, so every banner and notice draws over the numbers.
+        hud.hitNumbers = HitNumbers(engine, overlay);
+
         var frame = Node(engine, "nameIntroFrame", overlay, Centre, new Vector2(0f, -170f), new Vector2(1200f, 160f));
         frame.AddComponent<NameBannerPlacer>();
         var banner = Node(engine, "nameIntro", frame.transform, Centre, Vector2.Zero, new Vector2(900f, 130f));
@@ -83,6 +86,25 @@ public static class BattleHudOverlay
     }
 
     public const float BannerFadeSeconds = 0.25f;
+
+    /// <summary>The floating numbers' labels, each a bold number over its own drop shadow, hidden until used.</summary>
+    static FloatingNumbers HitNumbers(Engine engine, Transform overlay)
+    {
+        var holder = Node(engine, "hitNumbers", overlay, Centre, Vector2.Zero, Vector2.Zero);
+        var numbers = holder.AddComponent<FloatingNumbers>();
+        for (int i = 0; i < 8; i++)
+        {
+            var o = Node(engine, $"number{i}", overlay, Centre, Vector2.Zero, new Vector2(320f, 120f));
+            var shade = Node(engine, "shade", o.transform, Centre, new Vector2(3f, -4f), new Vector2(320f, 120f));
+            var text = Node(engine, "text", o.transform, Centre, Vector2.Zero, new Vector2(320f, 120f));
+            numbers.slots.Add(new FloatingNumbers.Slot
+            {
+                root = o, shade = Label(shade, "", 40f, bold: true, Palette.Veil(0.85f)), text = Label(text, "", 40f, bold: true),
+            });
+            o.SetActive(false);
+        }
+        return numbers;
+    }
 
     static SceneObject Flourish(Engine engine, SceneObject banner, Color edge, bool confetti)
     {

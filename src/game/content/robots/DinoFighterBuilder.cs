@@ -5,7 +5,7 @@ namespace DinoForge;
 
 /// <summary>
 /// The robot as a fighter: the same parts jointed into a skeleton under a "body" pivot, an animator and the event
-/// receiver, muzzle points, a hidden "shield" bubble and one box around the body for hits.
+/// receiver, muzzle points, a hidden "shield" bubble, a contact shadow and one box around the body for hits.
 /// </summary>
 public static class DinoFighterBuilder
 {
@@ -36,6 +36,8 @@ public static class DinoFighterBuilder
         pos.attack_5 = Muzzles(model, placed, 5);
 
         ShieldBubble.Build(engine, root.transform, model.shieldCenter, model.shieldRadii).SetActive(false);
+        ContactShadow.Build(root, new Vector2(model.hitSize.X * 0.8f, model.hitSize.Z * 0.75f));
+        root.AddComponent<MeleeSpacing>();
 
         var animator = root.AddComponent<Animator>();
         animator.controller = controller;

@@ -6,8 +6,10 @@ namespace DinoForge;
 /// <summary>The duel arena's meshes: a round fighting floor with lane markings, a raised rim and a skyline behind.</summary>
 public static class ArenaLook
 {
-    public static readonly Color Floor = Palette.Floor;
-    public static readonly Color Marking = Palette.Grid;
+    // The key, fill and ambient light a flat floor about 2.2 times over: at these albedos the lit floor comes out near
+    // the house floor colour, dark enough that the robots stand on it rather than on a pale slab.
+    public static readonly Color Floor = Palette.Floor * 0.55f;
+    public static readonly Color Marking = Palette.Grid * 0.75f;
     public static readonly Color Accent = Palette.Accent;
     public static readonly Color PlayerSide = Palette.Success;
     public static readonly Color EnemySide = Palette.Danger;
@@ -23,7 +25,7 @@ public static class ArenaLook
         var (player, enemy) = safePalette ? (SafePalette.Success, SafePalette.Danger) : (PlayerSide, EnemySide);
         var parts = new List<MeshPart>
         {
-            new(Meshes.Box(new Vector3(90f, 0.2f, 90f), Color.FromHex("#1A2233")), new Vector3(0, -0.12f, 0)),
+            new(Meshes.Box(new Vector3(90f, 0.2f, 90f), Color.FromHex("#1A2233") * 0.6f), new Vector3(0, -0.12f, 0)),
             new(Meshes.Cylinder(15f, 0.2f, Floor, 64), new Vector3(0, -0.08f, 0)),
             new(Meshes.Cylinder(15.4f, 0.12f, Accent * 0.55f, 64), new Vector3(0, -0.1f, 0)),
             new(Meshes.Box(new Vector3(0.18f, 0.03f, 28f), Marking), new Vector3(0, 0.03f, 0)),
