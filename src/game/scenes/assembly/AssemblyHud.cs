@@ -87,7 +87,7 @@ public static class AssemblyHud
     /// <summary>The picked part's name, on a strip over the keys' line.</summary>
     public static PickedPartLine PickedLine(Engine engine, Transform canvas, PartKeyboard keyboard)
     {
-        var strip = Node(engine, PickedName, canvas, Bottom, new Vector2(0f, 96f), new Vector2(560f, 48f));
+        var strip = Node(engine, PickedName, canvas, Bottom, new Vector2(0f, 216f), new Vector2(560f, 48f));
         Panel(strip, alpha: 0.9f, radius: 12f).raycastTarget = false;
         var label = Label(Node(engine, "text", strip.transform, new Vector2(0.5f), Vector2.Zero, new Vector2(540f, 44f)), "", 26f, bold: true,
             HudPictures.Coin);
