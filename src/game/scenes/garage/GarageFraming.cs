@@ -11,7 +11,7 @@ namespace DinoForge;
 /// </summary>
 public class GarageFraming : Behaviour
 {
-    public const float FieldOfView = 42f, NarrowInfoFov = 88f, NarrowInfoShift = -0.46f;
+    public const float FieldOfView = 42f, NarrowInfoFov = 88f, NarrowInfoShift = -0.42f;
     /// <summary>The point of the inspected robot the narrow info view centres on.</summary>
     public static readonly Vector3 InfoTarget = GarageStage.InfoStand + new Vector3(0f, 3.1f, 0f);
 

@@ -57,12 +57,16 @@ public static class MainMenuScreen
         canvas.AddComponent<MenuCoinView>();
         RobotPlate(engine, canvas.transform);
         // On a strip of its own, so the key line reads over the floor's grid.
-        var hint = Node(engine, "hint", canvas.transform, BottomLeft, new Vector2(Margin - 16f, 28f), new Vector2(960f, 48f));
+        var hint = Node(engine, "hint", canvas.transform, BottomLeft, new Vector2(Margin - 16f, 28f), new Vector2(760f, 48f));
         Panel(hint, alpha: 0.9f, radius: 12f).raycastTarget = false;
-        HintLine.On(Label(Node(engine, "text", hint.transform, new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(930f, 44f)),
+        NarrowPlacement.On(hint, BottomLeft, new Vector2(24f, 28f));
+        HintLine.On(Label(Node(engine, "text", hint.transform, new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(730f, 44f)),
             "", 24f, color: TextDim, align: TextAlignment.MiddleLeft), ControlHints.Menu);
         var version = Node(engine, VersionLabel, canvas.transform, BottomRight, new Vector2(-48f, 24f), new Vector2(320f, 32f));
         Label(version, "v" + GameVersion.Text, 24f, color: TextDim, align: TextAlignment.MiddleRight);
+        // A narrow window's key strip runs under them: the version and the robot's plate stand above it.
+        NarrowPlacement.Shifted(version, new Vector2(0f, 64f));
+        NarrowPlacement.Shifted(canvas.transform.Find("robotPlate")!.sceneObject, new Vector2(0f, 64f));
 
         var notice = Node(engine, LinkNotice, canvas.transform, new Vector2(0.5f, 0f), new Vector2(0f, 96f), new Vector2(1500f, 84f));
         Panel(notice, 0.95f, 20f);
