@@ -91,6 +91,27 @@ public class AdCardTests
     }
 
     [Fact]
+    public void The_rewarded_video_closes_early_on_the_back_key_once_its_close_shows_and_gives_no_reward()
+    {
+        var rig = new Rig();
+        var video = rig.net.rewardedVideo;
+        int rewards = 0;
+        video.rewarded += (_, _) => rewards++;
+        video.LoadAd(new AdRequest(), "reward");
+        rig.Run(0.2f);
+        video.Show();
+        rig.ui.Tick();
+        Back(rig, "east");
+        Assert.True(video.isShowing);
+        rig.Run(AdCard.PressGuard);
+        Assert.Equal("ad_reward_close", (rig.ui.ui.focusedControl as Button)?.name);
+        Back(rig, "escape");
+        Assert.False(video.isShowing);
+        rig.Run(1f);
+        Assert.Equal(0, rewards);
+    }
+
+    [Fact]
     public void The_close_control_is_the_focus_once_it_shows_and_confirm_closes()
     {
         var rig = new Rig();
