@@ -23,6 +23,9 @@ public static class MissionBoardPlacement
     public const float SmallestText = 24f;
     static readonly Vector2 Centre = new(0.5f), TopLeft = new(0f, 1f), BoardSize = new(2700f, 1640f);
     static readonly Vector2 AllTimeCell = new(1290f, 156f), DailyCell = new(2620f, 200f);
+    // The tabs side by side on the list's top edge: where the first starts, their bottom, size and gap.
+    const float TabsLeft = -1320f, TabsBottom = 532f, TabGap = 16f;
+    static readonly Vector2 TabSize = new(600f, 96f);
     // The narrow board: top edge and size in the panel's units, and its rows' cell.
     const float NarrowBoardTop = 830f;
     static readonly Vector2 NarrowBoardSize = new(1860f, 2030f), NarrowAllTimeCell = new(1780f, 96f);
@@ -60,6 +63,10 @@ public static class MissionBoardPlacement
         // A narrow window gets a narrow board, its lists in one column running down the screen.
         NarrowPlacement.On(board, Centre, new Vector2(0f, NarrowBoardTop - NarrowBoardSize.Y * 0.5f), NarrowBoardSize);
 
+        // The rule the tabs stand on, along the top of the list.
+        var rule = Node(engine, "tabRule", panel.transform, Centre, new Vector2(0f, TabsBottom - 2f), new Vector2(2 * -TabsLeft, 4f));
+        Image(rule, null, HudPictures.Accent);
+        NarrowPlacement.On(rule, Centre, new Vector2(0f, TabsBottom - 2f), new Vector2(NarrowAllTimeCell.X, 4f));
         var look = panel.AddComponent<MissionTabLook>();
         (look.allTimeFace, look.allTimeText) = Header(engine, book, panel.transform, MissionControll.AllTimeHeader, "ALL-TIME", MissionControll.AllTimeTo, book.ShowAllTime);
         (look.dailyFace, look.dailyText) = Header(engine, book, panel.transform, MissionControll.DailyHeader, "DAILY", MissionControll.DailyTo, book.ShowDaily);
@@ -100,6 +107,13 @@ public static class MissionBoardPlacement
     static (UiImage face, TextLabel text) Header(Engine engine, MissionControll book, Transform panel, string name, string caption, Vector3 at, Action onClick)
     {
         var tab = BattleHudOverlay.TextButton(engine, panel, name, caption, Centre, new Vector2(at.X, at.Y), new Vector2(640f, 104f), HudPictures.Accent, onClick, out var text);
+        // The header slides to its fixed place; its rectangle is hung off that place by its pivot, so the two tabs
+        // stand side by side on the list's top edge. A narrow board keeps them stacked beside its title.
+        var rect = tab.GetComponent<UiRect>()!;
+        int slot = name == MissionControll.AllTimeHeader ? 0 : 1;
+        var min = new Vector2(TabsLeft + slot * (TabSize.X + TabGap), TabsBottom);
+        (rect.size, rect.pivot) = (TabSize, (new Vector2(at.X, at.Y) - min) / TabSize);
+        NarrowPlacement.On(tab.sceneObject, Centre, new Vector2(at.X, at.Y), new Vector2(640f, 104f), new Vector2(0.5f));
         var face = tab.GetComponent<UiImage>()!;
         (face.borderWidth, face.borderColor, face.cornerRadius) = (4f, HudPictures.Accent, 26f);
         text.fontSize = 52f;
