@@ -4,7 +4,7 @@ namespace DinoForge.Bench;
 
 /// <summary>
 /// A looking aid, not a measurement: plays autoplayed duels in a real window and writes a PNG the first time each
-/// moment worth judging by eye is on screen (a shot in flight, a muzzle flash, an impact, a critical hit, a heal,
+/// moment worth judging by eye is on screen (a shot in flight, a muzzle flash, an impact, a critical hit, a heal, a shield,
 /// the round notices, the end banners, the reward panel). Usage: <c>moments DIR [WxH] [SEED] [SPEED]</c>.
 /// </summary>
 public static class MomentShots
@@ -32,6 +32,7 @@ public static class MomentShots
             new() { name = "impact", showing = e => Active(e, "_impact"), delay = 3 },
             new() { name = "critical", showing = e => Active(e, EffectTemplates.Critical.name), delay = 4 },
             new() { name = "heal", showing = e => Active(e, EffectTemplates.Healing.name), delay = 4 },
+            new() { name = "shield", showing = e => e.FindAll<FightingRoboCotnroll>().Any(r => r.shield?.activeInHierarchy == true), delay = 20 },
             new() { name = "round-notice", showing = _ => Notice(0), delay = 6 },
             new() { name = "victory", showing = _ => Notice(4), delay = 4 },
             new() { name = "defeat", showing = _ => Notice(3), delay = 4 },
@@ -57,7 +58,7 @@ public static class MomentShots
                     Console.WriteLine($"{file} at {engine.Time.time:0.0} s");
                     m.taken = true;
                 }
-                return ++frame > 60 * 60 * 12 || moments.All(m => m.taken || m.name is "victory" or "defeat") && (moments[7].taken || moments[8].taken);
+                return ++frame > 60 * 60 * 12 || moments.All(m => m.taken || m.name is "victory" or "defeat") && moments.Any(m => m.taken && m.name is "victory" or "defeat");
             },
             screenshotPath = Path.Combine(dir, "last.png"), screenshotAt = 1e9f,
         };

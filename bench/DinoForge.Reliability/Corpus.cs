@@ -68,6 +68,10 @@ public static class Corpus
         Bytes("record without the first robot", SetRecord(good, "{\"lstOwnedCharacter\":[{\"cName\":2,\"level\":4}],\"totalCoin\":55,\"numWin\":0}"));
         Bytes("record at the int limits", SetRecord(good, "{\"lstOwnedCharacter\":[{\"cName\":0,\"level\":2147483647,\"pBlood\":-2147483648,\"exp\":2147483647}],\"totalCoin\":2147483647,\"numWin\":2147483647}"));
         Bytes("record missing", Remove(good, "SAVE_VALUES"));
+        Bytes("store valid but empty", Encoding.UTF8.GetBytes("{\"format\": 1, \"ints\": {}, \"floats\": {}, \"strings\": {}}"));
+        Bytes("book truncated", Mutate(good, r => Strings(r)["ALL_TIME"] = Strings(r)["ALL_TIME"]!.GetValue<string>()[..40]));
+        Bytes("book with one bit flipped", Mutate(good, r => { var b = Strings(r)["ALL_TIME"]!.GetValue<string>(); Strings(r)["ALL_TIME"] = (char)(b[0] ^ 1) + b[1..]; }));
+        Bytes("book missing", Remove(good, "ALL_TIME"));
         Bytes("first-launch flag missing", Remove(good, "IS_SAVE"));
         Bytes("first-launch flag misspelt", Replace(good, "\"IS_SAVE\"", "\"IS_SAVF\""));
         Special("a folder", p => { Directory.CreateDirectory(p); File.WriteAllText(Path.Combine(p, "inside"), "x"); });

@@ -83,10 +83,16 @@ public sealed class CorpusRun
         string? originalRecord = c.Original == null ? null : StoreFile.StringValue(c.Original, "SAVE_VALUES");
         if (reasons.Count == 0)
         {
-            bool same = c.Original != null && (after.AsSpan().SequenceEqual(c.Original) || StoreFile.StringValue(after, "SAVE_VALUES") == AsWritten(originalRecord));
+            bool same = c.Original != null && (after.AsSpan().SequenceEqual(c.Original) || StoreFile.StringValue(after, "SAVE_VALUES") == AsWritten(originalRecord)
+                || NothingLost(c.Original, after));
             why = same ? "" : "the store changed without a logged reason";
             return same ? Verdict.AsIs : Verdict.Unaccounted;
         }
+        if (Generation(c, good, lines, after, originalRecord) is { } wrong) { why = wrong; return Verdict.Unaccounted; }
+        if (c.BackupKind == "torn backup" && !KeptBytes(dir, good[..(good.Length / 2)])) { why = "the torn backup is not kept byte for byte"; return Verdict.Unaccounted; }
+        bool backupUnreadable = lines.Any(l => l.Contains("the backup prefs.json.bak is unreadable", StringComparison.Ordinal));
+        if (c.BackupKind == "same damage in the backup" && backupUnreadable && c.Original != null && !KeptBytes(dir, c.Original)) { why = "the damaged backup is not kept"; return Verdict.Unaccounted; }
+        if (BookKept(c, after, lines) is { } lostBook) { why = lostBook; return Verdict.Unaccounted; }
         if (Kept(c, dir, after, originalRecord)) { why = ""; return Verdict.Recovered; }
         why = $"logged \"{reasons[0]}\" but the original is not kept byte for byte";
         return Verdict.Unaccounted;
@@ -100,12 +106,77 @@ public sealed class CorpusRun
         catch (System.Text.Json.JsonException) { return null; }
     }
 
+    // Beside a good backup, a start must use the generation that holds the player's progress: the live file as it
+    // was, or the backup when the live file (or its record, or its book) could not be used. Never an empty store.
+    static string? Generation(CorruptCase c, byte[] good, List<string> lines, byte[] after, string? originalRecord)
+    {
+        if (c.BackupKind != "good backup") return null;
+        string? loaded = lines.FirstOrDefault(l => l.Contains("preferences: loaded", StringComparison.Ordinal)) is { } l ? l[(l.LastIndexOf(' ') + 1)..] : null;
+        string goodDigest = StoreFile.Digest(good), liveDigest = c.Original == null ? "" : StoreFile.Digest(c.Original);
+        if (loaded != goodDigest && loaded != liveDigest) return $"beside a good backup the start loaded {loaded ?? "nothing"}";
+        if (loaded == liveDigest && c.Original != null)
+        {
+            string? goodRecord = StoreFile.StringValue(good, "SAVE_VALUES");
+            if (AsWritten(originalRecord) == null && StoreFile.StringValue(after, "SAVE_VALUES") != AsWritten(goodRecord))
+                return "the live record could not be used, but the backup's record was not taken";
+            if (TryBook(StoreFile.StringValue(c.Original, "ALL_TIME")) == null && !SameCounts(StoreFile.StringValue(after, "ALL_TIME"), StoreFile.StringValue(good, "ALL_TIME")))
+                return "the live mission book could not be used, but the backup's book was not taken";
+        }
+        return null;
+    }
+
+    // A book that was there and is not what the game kept must be under a key of its own.
+    static string? BookKept(CorruptCase c, byte[] after, List<string> lines)
+    {
+        if (c.Original == null || StoreFile.StringValue(c.Original, "ALL_TIME") is not { } book) return null;
+        if (StoreFile.StringValue(after, "ALL_TIME") == book) return null;
+        if (TryBook(book) != null && !lines.Any(l => l.Contains("ALL_TIME", StringComparison.Ordinal))) return null; // read, then advanced by the run
+        return StoreFile.StringsStartingWith(after, "ALL_TIME_BROKEN").Contains(book) ? null : "the damaged mission book is not kept";
+    }
+
+    static Mision_Save? TryBook(string? text)
+    {
+        if (string.IsNullOrWhiteSpace(text)) return null;
+        try { return JsonRecords.FromJson<Mision_Save>(text); }
+        catch (System.Text.Json.JsonException) { return null; }
+    }
+
+    static bool SameCounts(string? a, string? b)
+    {
+        var x = TryBook(a)?.lstAllTime; var y = TryBook(b)?.lstAllTime;
+        if (x == null || y == null) return false;
+        return x.Select(m => (m.condition, m.numDone)).OrderBy(t => t).SequenceEqual(y.Select(m => (m.condition, m.numDone)).OrderBy(t => t));
+    }
+
+    static bool KeptBytes(string dir, byte[] wanted) => Directory.EnumerateFiles(dir, StoreFile.Live + "*")
+        .Any(p => new FileInfo(p).Length == wanted.Length && File.ReadAllBytes(p).AsSpan().SequenceEqual(wanted));
+
     static bool Kept(CorruptCase c, string dir, byte[] after, string? originalRecord)
     {
         var aside = Directory.EnumerateFileSystemEntries(dir, StoreFile.Live + ".corrupt-*").ToList();
         if (c.Original == null) return aside.Count > 0; // a folder, a FIFO or a link: kept by being moved, never opened
         foreach (var path in aside.Append(Path.Combine(dir, StoreFile.Backup)).Append(Path.Combine(dir, StoreFile.Live)))
             if (File.Exists(path) && new FileInfo(path).Length == c.Original.Length && File.ReadAllBytes(path).AsSpan().SequenceEqual(c.Original)) return true;
-        return originalRecord != null && StoreFile.StringsStartingWith(after, "SAVE_VALUES_BROKEN").Contains(originalRecord);
+        return NothingLost(c.Original, after) || originalRecord != null && StoreFile.StringsStartingWith(after, "SAVE_VALUES_BROKEN").Contains(originalRecord);
+    }
+
+    // Every value of a readable original is in the store after the run as it was, or (for the record) as the field
+    // rules write it, or its text is kept under a key of its own (KEY_BROKEN, KEY_BROKEN_2, ...). The play time
+    // moves on by itself.
+    static bool NothingLost(byte[] original, byte[] after)
+    {
+        var before = StoreFile.Values(original);
+        if (before == null) return false;
+        var now = StoreFile.Values(after) ?? new();
+        foreach (var (key, text) in before)
+        {
+            if (key.EndsWith(":TIME_PLAY", StringComparison.Ordinal)) continue;
+            if (now.TryGetValue(key, out var same) && same == text) continue;
+            string name = key[(key.IndexOf(':') + 1)..];
+            if (name == "SAVE_VALUES" && now.TryGetValue("strings:SAVE_VALUES", out var record) && record == AsWritten(text)) continue;
+            if (now.Any(n => n.Key.StartsWith("strings:" + name + "_BROKEN", StringComparison.Ordinal) && n.Value == text)) continue;
+            return false;
+        }
+        return true;
     }
 }

@@ -15,6 +15,8 @@ public sealed class CrashRun
 
     int _torn, _lost, _stray, _failedStarts, _completedSaves, _quitsFinished;
     readonly ConcurrentDictionary<string, int> _modes = new();
+    readonly ConcurrentDictionary<string, int> _planted = new() { ["damaged"] = 0, ["empty"] = 0 };
+    int _quitChecks;
     readonly ConcurrentQueue<string> _faults = new();
 
     public int Run(TextWriter output)
@@ -32,6 +34,7 @@ public sealed class CrashRun
         int kills = _modes.Values.Sum();
         output.WriteLine($"crash: {kills} kill -9 of a running game ({string.Join(", ", _modes.OrderBy(m => m.Key).Select(m => $"{m.Value} {m.Key}"))}) " +
                          $"on {Lanes} data folders; {_quitsFinished} more runs finished their quit before the kill; {_completedSaves} saves completed in all");
+        output.WriteLine($"crash: start-up kills on {_planted["damaged"]} folders with a damaged live file and {_planted["empty"]} empty ones; {_quitChecks} finished quits checked against the coins they held");
         output.WriteLine($"crash: torn files {_torn}, progress lost {_lost}, stray temporaries {_stray}, failed starts {_failedStarts}");
         foreach (var f in _faults.Take(20)) output.WriteLine("  " + f);
         return _torn + _lost + _stray + _failedStarts == 0 ? 0 : 1;
@@ -68,11 +71,33 @@ public sealed class CrashRun
             // The last kind has strace deliver the kill as the game enters one of the save's calls: before the temporary's
             // fsync, the backup's link, either rename, or the folder's fsync.
             string[]? wrapper = kind == 3 ? StepKiller(rng) : null;
+            // Start-up kills also meet folders a fault left behind: a damaged live file (the start recovers from the
+            // backup and writes it at once) or nothing at all (a first launch writes), so the kill lands in those writes.
+            string planted = kind == 1 ? ((k / 4 + lane) % 3) switch { 1 => "damaged", 2 => "empty", _ => "" } : "";
+            string? expectLoaded = lastDigest;
+            string live0 = Path.Combine(dir, StoreFile.Live), bak0 = Path.Combine(dir, StoreFile.Backup);
+            if (planted == "damaged" && File.Exists(live0) && File.Exists(bak0) && StoreFile.Problem(File.ReadAllBytes(bak0)) == null)
+            {
+                byte[] whole = File.ReadAllBytes(live0);
+                File.WriteAllBytes(live0, whole[..(whole.Length / 2)]);
+                expectLoaded = StoreFile.Digest(File.ReadAllBytes(bak0));
+            }
+            else if (planted == "damaged") planted = "";
+            if (planted == "empty")
+            {
+                foreach (var f in Directory.EnumerateFiles(dir)) File.Delete(f);
+                lastDigest = expectLoaded = null;
+                leftTemps = Array.Empty<string>();
+            }
             using var game = new GameProcess(wrapper, dir, "--headless", "--autoplay", "--speed", "16", "--seconds", "100000", "--seed", (k + 1).ToString());
             bool diedEarly;
             switch (kind)
             {
                 case 0: Thread.Sleep(rng.Next(0, 4000)); break;
+                case 1 when planted == "damaged":
+                    // By the time the menu is up the recovered values must be on disk.
+                    if (game.WaitFor("autoplay:", TimeSpan.FromSeconds(60))) Thread.Sleep(rng.Next(0, 30));
+                    break;
                 case 1: Thread.Sleep(rng.Next(0, 900)); break;
                 case 2:
                 case 3:
@@ -104,7 +129,14 @@ public sealed class CrashRun
                 Fault(ref _failedStarts, $"{where}: the game exited by itself with {game.ExitCode}: {lines.LastOrDefault()}");
             if (lines.Any(l => l.Contains("first launch", StringComparison.Ordinal)) && lastDigest != null)
                 Fault(ref _lost, $"{where}: a folder with a save started as a first launch");
-            if (lines.Any(l => l.Contains("is unreadable", StringComparison.Ordinal) || l.Contains("could not be used", StringComparison.Ordinal)))
+            // What the start loaded (its logged digest) must be the last completed save: an older one is a rollback.
+            string? loaded = lines.FirstOrDefault(l => l.Contains("preferences: loaded", StringComparison.Ordinal)) is { } ll ? ll[(ll.LastIndexOf(' ') + 1)..] : null;
+            if (loaded != null && expectLoaded != null && loaded != expectLoaded)
+                Fault(ref _lost, $"{where}: the start loaded {loaded}, the last completed save was {expectLoaded}{(planted != "" ? $" ({planted} folder)" : "")}");
+            if (planted != "") _planted.AddOrUpdate(planted, 1, (_, n) => n + 1);
+            if (planted == "damaged" && lines.Any(l => l.Contains("autoplay:", StringComparison.Ordinal)) && !File.Exists(live0))
+                Fault(ref _lost, $"{where}: the menu was up but the values recovered from the backup were not on disk");
+            if (planted == "" && lines.Any(l => l.Contains("is unreadable", StringComparison.Ordinal) || l.Contains("could not be used", StringComparison.Ordinal)))
                 Fault(ref _torn, $"{where}: the game found its own save unreadable: {lines.First(l => l.Contains("unreadable") || l.Contains("could not be used"))}");
             if (lines.Any(l => l.Contains("autoplay: pressed", StringComparison.Ordinal)))
             {
@@ -126,6 +158,14 @@ public sealed class CrashRun
             }
             byte[] bytes = File.ReadAllBytes(live);
             if (StoreFile.Problem(bytes) is { } problem) { Fault(ref _torn, $"{where}: prefs.json is torn ({problem})"); break; }
+            // A quit that finished must have written exactly what the run held.
+            if (diedEarly && game.ExitCode == 0 && lines.LastOrDefault(l => l.Contains("progress at quit:", StringComparison.Ordinal)) is { } atQuit)
+            {
+                int held = int.Parse(atQuit.Split("progress at quit: ")[1].Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
+                int? stored = StoreFile.Coins(bytes);
+                Interlocked.Increment(ref _quitChecks);
+                if (stored != held) Fault(ref _lost, $"{where}: the quit held {held} coins, prefs.json has {stored?.ToString() ?? "none"}");
+            }
             string bak = Path.Combine(dir, StoreFile.Backup);
             if (File.Exists(bak) && StoreFile.Problem(File.ReadAllBytes(bak)) is { } bakProblem) Fault(ref _torn, $"{where}: prefs.json.bak is torn ({bakProblem})");
             string digest = StoreFile.Digest(bytes);

@@ -1,6 +1,7 @@
 using DinoForge.Reliability;
 
-// The reliability harness: crash (kill -9), corpus (damaged saves), disk (full and read-only), soak (long play).
+// The reliability harness: power cuts during a traced save, crash (kill -9), corpus (damaged saves), disk (full and
+// read-only), soak (long play), two copies on one folder; selfcheck plants the faults these claim to catch.
 // `--short` runs a few minutes' worth of each for CI; without it the full figures of the README.
 var rest = args.ToList();
 bool quick = rest.Remove("--short");
@@ -9,14 +10,19 @@ int? Value(string flag) { int i = rest.IndexOf(flag); return i >= 0 && i + 1 < r
 
 var runs = new Dictionary<string, Func<int>>
 {
+    ["power-cut"] = () => new PowerCutRun { Saves = quick ? 1 : 3 }.Run(Console.Out),
     ["crash"] = () => new CrashRun { Runs = Value("--runs") ?? (quick ? 45 : 1500), Lanes = Value("--lanes") ?? 6 }.Run(Console.Out),
     ["corpus"] = () => new CorpusRun { Step = Value("--step") ?? (quick ? 40 : 1), FlipStep = Value("--flip-step") ?? (quick ? 40 : 4) }.Run(Console.Out),
     ["disk"] = () => new DiskFaultRun { Seconds = quick ? 120 : 240 }.Run(Console.Out),
     ["soak"] = () => new SoakRun { GameSeconds = Value("--game-seconds") ?? (quick ? 900 : 8 * 3600) }.Run(Console.Out),
+    ["quit"] = () => new QuitRun { Quits = quick ? 3 : 20 }.Run(Console.Out),
+    ["two-copies"] = () => new TwoCopiesRun { Seconds = quick ? 60 : 600 }.Run(Console.Out),
 };
+// The harness against itself: each fault it claims to catch planted in a scratch build, one at a time.
+if (which == "selfcheck") return new SelfCheck { Only = rest.Count > 1 ? rest[1] : null }.Run(Console.Out);
 if (which != "all" && !runs.ContainsKey(which))
 {
-    Console.Error.WriteLine($"usage: DinoForge.Reliability [{string.Join('|', runs.Keys)}|all] [--short] [--runs N] [--lanes N] [--step N] [--flip-step N] [--game-seconds N]");
+    Console.Error.WriteLine($"usage: DinoForge.Reliability [{string.Join('|', runs.Keys)}|all|selfcheck] [--short] [--runs N] [--lanes N] [--step N] [--flip-step N] [--game-seconds N]");
     return 2;
 }
 int failed = 0;

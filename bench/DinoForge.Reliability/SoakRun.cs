@@ -11,6 +11,10 @@ public sealed class SoakRun
 {
     public int GameSeconds = 8 * 3600;
 
+    /// <summary>Most the resident memory may grow from 10 s in to the end: a steady game holds its size, and the
+    /// 8-hour run ends smaller than it starts; a leak of a few KB per duel crosses this within hours.</summary>
+    public const int GrowthBoundMb = 64;
+
     public int Run(TextWriter output)
     {
         string dir = Directory.CreateTempSubdirectory("df-soak-").FullName;
@@ -34,7 +38,16 @@ public sealed class SoakRun
             output.WriteLine($"soak: {GameSeconds / 3600.0:0.##} h of frames at 60 a second, the game clock at 16x, in {watch.Elapsed.TotalMinutes:0.#} min: exit {game.ExitCode}, {duels} duels, " +
                              $"{errors} error lines, crash report {(File.Exists(Path.Combine(dir, "crash.log")) ? "WRITTEN" : "none")}, " +
                              $"resident memory {early / 1024 ?? 0} MB at 10 s, {last / 1024 ?? 0} MB at the end (peak {peak / 1024} MB)");
-            return crashed || errors > 0 || duels == 0 ? 1 : 0;
+            long growth = ((last ?? 0) - (early ?? 0)) / 1024;
+            bool leaks = early != null && growth > GrowthBoundMb;
+            // The end of the run is a quit: exactly the coins it held must be on disk.
+            string? atQuit = game.Lines.LastOrDefault(l => l.Contains("progress at quit:", StringComparison.Ordinal));
+            int? held = atQuit == null ? null : int.Parse(atQuit.Split("progress at quit: ")[1].Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
+            string live = Path.Combine(dir, StoreFile.Live);
+            int? stored = File.Exists(live) ? StoreFile.Coins(File.ReadAllBytes(live)) : null;
+            bool quitLost = held == null || held != stored;
+            output.WriteLine($"soak: memory growth {(early == null ? "not sampled (the run ended within 10 s)" : growth + " MB")} (bound {GrowthBoundMb} MB){(leaks ? ": EXCEEDED" : "")}; the quit held {held?.ToString() ?? "nothing"} coins, prefs.json has {stored?.ToString() ?? "none"}{(quitLost ? ": LOST" : "")}");
+            return crashed || errors > 0 || duels == 0 || leaks || quitLost ? 1 : 0;
         }
         finally { Directory.Delete(dir, recursive: true); }
     }

@@ -55,6 +55,33 @@ public static class StoreFile
         return found;
     }
 
+    /// <summary>Every value as "section:key" -> its text, or null when the store does not read.</summary>
+    public static Dictionary<string, string>? Values(byte[] bytes)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(bytes);
+            var values = new Dictionary<string, string>(StringComparer.Ordinal);
+            foreach (var section in new[] { "ints", "floats", "strings" })
+                foreach (var p in doc.RootElement.GetProperty(section).EnumerateObject())
+                    values[section + ":" + p.Name] = p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString()! : p.Value.GetRawText();
+            return values;
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or KeyNotFoundException) { return null; }
+    }
+
+    /// <summary>The record's coins, or null when there is no readable record.</summary>
+    public static int? Coins(byte[] bytes)
+    {
+        if (StringValue(bytes, "SAVE_VALUES") is not { } record) return null;
+        try
+        {
+            using var doc = JsonDocument.Parse(record);
+            return doc.RootElement.TryGetProperty("totalCoin", out var c) && c.TryGetInt32(out int n) ? n : null;
+        }
+        catch (JsonException) { return null; }
+    }
+
     public static string[] TempFiles(string dir) =>
         Directory.EnumerateFileSystemEntries(dir).Select(Path.GetFileName).Where(n => n!.Contains(".tmp-", StringComparison.Ordinal)).ToArray()!;
 }

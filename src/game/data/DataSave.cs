@@ -36,7 +36,13 @@ public class DataSave : Behaviour
 
     // Coins earned since the last write would otherwise be lost when the player leaves.
     protected override void OnApplicationPause(bool paused) { if (paused && instance == this) SaveData(); }
-    protected override void OnApplicationQuit() { if (instance == this) SaveData(); }
+    protected override void OnApplicationQuit()
+    {
+        if (instance != this) return;
+        // What the run held at the end, so a test of the quit can check that exactly this reached the disk.
+        Log.Info($"progress at quit: {coin} coins, {savedValue.numWin} wins");
+        SaveData();
+    }
 
     void CreateRecord()
     {
@@ -233,7 +239,12 @@ public class DataSave : Behaviour
                 KeepAside(previous, "the previous save's record: " + previousReason);
             if (loaded != null) Log.Warning($"\"{StringName.SAVE_VALUE}\": using the record of the previous save");
             // A store that reads but holds no record is no save of ours: the file stays, as a damaged one would.
-            if (loaded != null && parsed == null) Prefs.KeepCopyAside("it holds no progress record, the previous save does");
+            if (loaded != null && parsed == null)
+            {
+                Prefs.KeepCopyAside("it holds no progress record, the previous save does");
+                int restored = Prefs.RestoreMissingFromPrevious();
+                if (restored > 0) Log.Warning($"took {restored} more values the store lacked from the previous save");
+            }
             else Log.Error($"\"{StringName.SAVE_VALUE}\": no readable record; starting a new one");
             changed = true;
         }

@@ -224,6 +224,23 @@ public sealed class PreferenceStore : IDisposable
     }
 
     /// <summary>
+    /// Takes every key the generation before has and this one lacks (a store some fault emptied keeps its settings,
+    /// its day and its book this way); returns how many. The caller logs why.
+    /// </summary>
+    public int RestoreMissingFromPrevious()
+    {
+        if (_previous == null) return 0;
+        lock (_gate)
+        {
+            int restored = 0;
+            foreach (var (key, value) in _previous)
+                if (_values.TryAdd(key, value)) restored++;
+            if (restored > 0) _dirty = true;
+            return restored;
+        }
+    }
+
+    /// <summary>
     /// Keeps a copy of prefs.json as it is on disk now, as prefs.json.corrupt-(UTC time), for a file that reads but
     /// holds what the game cannot use as it stands (<paramref name="why"/> goes in the log). The next save replaces
     /// the live file and then the backup, so this copy is the one that stays. False when none could be made.

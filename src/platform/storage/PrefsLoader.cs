@@ -25,7 +25,8 @@ internal sealed class PrefsLoader
         var result = new PrefsLoader();
         string name = Path.GetFileName(livePath);
         string backupReason = "";
-        result.Previous = Exists(backupPath) ? TryReadFile(backupPath, out backupReason) : null;
+        string? backupDigest = null;
+        result.Previous = Exists(backupPath) ? TryReadFile(backupPath, out backupReason, out backupDigest) : null;
         // The next save puts the live generation in the backup's place: an unreadable backup may be the only copy
         // of the player's progress left, so it goes aside first, like a bad live file.
         if (result.Previous == null && Exists(backupPath))
@@ -47,8 +48,13 @@ internal sealed class PrefsLoader
         }
         else
         {
-            var values = TryReadFile(livePath, out reason, log);
-            if (values != null) { result.Values = values; return result; }
+            var values = TryReadFile(livePath, out reason, out string? digest, log);
+            if (values != null)
+            {
+                result.Values = values;
+                Loaded(log, name, digest);
+                return result;
+            }
             log.Warning($"preferences: {name} is unreadable ({reason})");
             if (mayWrite)
             {
@@ -63,6 +69,7 @@ internal sealed class PrefsLoader
             log.Warning($"preferences: using the backup {Path.GetFileName(backupPath)}");
             result.Values = new Dictionary<string, object>(result.Previous, StringComparer.Ordinal);
             result.Recovered = true;
+            Loaded(log, Path.GetFileName(backupPath), backupDigest);
         }
         else log.Warning("preferences: no good backup, starting with empty preferences");
         return result;
@@ -71,8 +78,12 @@ internal sealed class PrefsLoader
     // A dangling link or a special file still has a name here, so it is found and moved aside like a bad file.
     public static bool Exists(string path) => File.Exists(path) || Directory.Exists(path) || new FileInfo(path).LinkTarget != null;
 
-    static Dictionary<string, object>? TryReadFile(string path, out string reason, Log? log = null)
+    // The digest of the bytes used, in the form each save logs, lets a crash test tell which generation a start took.
+    static void Loaded(Log log, string name, string? digest) => log.Info($"preferences: loaded {name}, sha256 {digest}");
+
+    static Dictionary<string, object>? TryReadFile(string path, out string reason, out string? digest, Log? log = null)
     {
+        digest = null;
         byte[] bytes;
         try
         {
@@ -87,6 +98,7 @@ internal sealed class PrefsLoader
             return null;
         }
         if (bytes.Length == 0) { reason = "it is empty"; return null; }
+        digest = Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(bytes).AsSpan(0, 8));
         var values = PrefsFormat.TryRead(bytes, out reason, out var mended);
         if (values != null && log != null)
             foreach (var change in mended) log.Warning($"preferences: {Path.GetFileName(path)}: {change}");

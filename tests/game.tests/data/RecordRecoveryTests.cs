@@ -119,7 +119,7 @@ public sealed class RecordRecoveryTests
     public void A_store_without_a_record_beside_a_previous_save_with_one_is_a_recovery_not_a_first_launch(string name, string odd)
     {
         string good = Record(Own(0, 4));
-        using var dir = new TempDataDir().With((StringName.IS_SAVED, "true"), (StringName.SAVE_VALUE, good));
+        using var dir = new TempDataDir().With((StringName.IS_SAVED, "true"), (StringName.SAVE_VALUE, good), ("A_SETTING", "kept"));
         File.Move(Path.Combine(dir.Path, PreferenceStore.FileName), Path.Combine(dir.Path, PreferenceStore.BackupFileName));
         File.WriteAllText(Path.Combine(dir.Path, PreferenceStore.FileName), odd);
 
@@ -129,6 +129,7 @@ public sealed class RecordRecoveryTests
         Assert.Equal(345, DataSave.instance!.GetCoin());
         Assert.Equal(4, DataSave.instance.GetOwned(CharacterName.dino_blue)!.level);
         Assert.Equal(good, host.StoredString(StringName.SAVE_VALUE));
+        Assert.Equal("kept", host.StoredString("A_SETTING")); // what else the emptied store lacked comes back too
         Assert.Equal(odd, File.ReadAllText(Assert.Single(Directory.GetFiles(dir.Path, "prefs.json.corrupt-*"))));
         Assert.DoesNotContain(host.Engine.Log.Recent, l => l.Contains("first launch"));
         Assert.Contains(host.Engine.Log.Recent, l => l.Contains("using the record of the previous save"));

@@ -88,7 +88,7 @@ public class CorruptPrefsTests
             {
                 // A flip inside a value can leave a valid file: then it must be read as it stands, untouched.
                 Assert.Equal(bad, File.ReadAllBytes(dir.File("prefs.json")));
-                Assert.Empty(log.Lines);
+                Assert.DoesNotContain(log.Lines, l => !l.StartsWith("info:", StringComparison.Ordinal));
                 Assert.False(store.HasKey("bak"));
             }
             else

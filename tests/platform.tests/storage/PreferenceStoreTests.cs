@@ -164,7 +164,7 @@ public class PreferenceStoreTests
             Assert.False(second.Save());
             Assert.False(second.Save());
         }
-        Assert.Contains("another copy", Assert.Single(log.Lines));
+        Assert.Contains("another copy", Assert.Single(log.Lines, l => !l.StartsWith("info:", StringComparison.Ordinal)));
         Assert.Equal(before, File.ReadAllBytes(dir.File("prefs.json")));
         Assert.Equal(new[] { "prefs.json", "store.lock" }, dir.Names());
     }

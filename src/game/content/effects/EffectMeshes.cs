@@ -19,9 +19,9 @@ public static class EffectMeshes
         new MeshPart(Meshes.Box(new Vector3(0.6f, 2f, 0.3f), Color.white), Vector3.Zero),
     }, "plus");
 
-    /// <summary>A ring of radius 1 facing along z, its bars <paramref name="thickness"/> thick.</summary>
-    public static Mesh FacingRingOf(float thickness) =>
-        Meshes.Merge(new[] { new MeshPart(MakeRing(1f, thickness, 28), Vector3.Zero, new Vector3(90f, 0f, 0f), Vector3.One) }, "facing_ring");
+    /// <summary>A ring of radius 1 facing along z, of <paramref name="pieces"/> bars <paramref name="thickness"/> thick.</summary>
+    public static Mesh FacingRingOf(float thickness, int pieces = 28) =>
+        Meshes.Merge(new[] { new MeshPart(MakeRing(1f, thickness, pieces), Vector3.Zero, new Vector3(90f, 0f, 0f), Vector3.One) }, "facing_ring");
 
     /// <summary>A flat ring of radius 1 in the xz plane, built of short bars so it is one mesh.</summary>
     static Mesh MakeRing(float radius, float thickness, int pieces)

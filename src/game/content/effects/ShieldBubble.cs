@@ -18,7 +18,7 @@ public static class ShieldBubble
         EffectMeshes.Piece(shield, "bubble", EffectMeshes.Orb, Shader.Additive, Cyan.WithAlpha(0.16f), Vector3.Zero, radii);
         // The outline the duel's side camera sees runs through the bubble's height and length: a ring of those radii
         // standing across the robot's side lies on it. A soft wide ring under a bright thin one reads as a glowing edge.
-        foreach (var (name, alpha, grow) in new[] { ("rim_glow", 0.35f, 1.04f), ("rim", 1f, 1f) })
+        foreach (var (name, alpha, grow) in new[] { ("rim_glow", 0.28f, 1.03f), ("rim", 1f, 1f) })
             EffectMeshes.Piece(shield, name, name == "rim" ? Rim : RimGlow, Shader.Additive,
                 Color.Lerp(Cyan, Color.white, name == "rim" ? 0.35f : 0f).WithAlpha(alpha), Vector3.Zero,
                 new Vector3(1f, radii.Y * grow, radii.Z * grow));
@@ -30,9 +30,10 @@ public static class ShieldBubble
         return shield;
     }
 
-    static readonly Mesh Rim = SideRing(0.06f), RimGlow = SideRing(0.3f);
+    static readonly Mesh Rim = SideRing(0.05f), RimGlow = SideRing(0.16f);
 
-    // A ring of radius 1 in the robot's yz plane, facing along x where the duel camera stands.
+    // A ring of radius 1 in the robot's yz plane, facing along x where the duel camera stands; fine enough that its
+    // bars read as one smooth line even stretched over the bubble's length.
     static Mesh SideRing(float thickness) =>
-        Meshes.Merge(new[] { new MeshPart(EffectMeshes.FacingRingOf(thickness), Vector3.Zero, new Vector3(0f, 90f, 0f), Vector3.One) }, "side_ring");
+        Meshes.Merge(new[] { new MeshPart(EffectMeshes.FacingRingOf(thickness, 72), Vector3.Zero, new Vector3(0f, 90f, 0f), Vector3.One) }, "side_ring");
 }

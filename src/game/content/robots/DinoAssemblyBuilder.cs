@@ -4,7 +4,7 @@ namespace DinoForge;
 
 /// <summary>
 /// The robot as a kit: every part a direct child of the root, placed where it sits on the whole robot, with a
-/// box collider fitted to it, a <see cref="RobotPart"/> and its meshes as children; the root carries the
+/// box collider fitted to it, a <see cref="RobotPart"/>, a <see cref="PartShadow"/> for when it lies loose and its meshes as children; the root carries the
 /// <see cref="RobotAssemblyControll"/> that turns the whole kit into a hologram.
 /// </summary>
 public static class DinoAssemblyBuilder
@@ -22,6 +22,7 @@ public static class DinoAssemblyBuilder
             box.center = fit.center;
             box.size = fit.size;
             part.AddComponent<RobotPart>();
+            part.AddComponent<PartShadow>();
             meshes.Attach(part);
         }
         return root;
