@@ -19,6 +19,7 @@ public partial class AutoPlayer
     {
         var hud = AutoPlayerTargets.Hud(Engine);
         if (hud == null) return (null, null);
+        MakeSkillLines();
         if (hud.IsOfferOpen) return Offer(hud);
         _offer = null;
         var next = AutoPlayerTargets.Next(hud);

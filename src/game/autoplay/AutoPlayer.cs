@@ -56,12 +56,14 @@ public partial class AutoPlayer : Behaviour
     {
         // A click is a press and, a frame later, a release.
         if (hand.isHolding) { hand.Release(); return; }
+        if (ReleaseKey()) return;
         var (goal, target) = Choose();
         if (goal == null) { _goal = null; return; }
         if (goal != _goal) { _goal = goal; _think = ThinkFor(goal); }
         // Ads run on real time; the game's own screens on game time, so a sped-up run thinks as fast as it plays.
         _think -= goal.StartsWith(AdGoal, StringComparison.Ordinal) ? Time.unscaledDeltaTime : Time.deltaTime;
         if (_think > 0f || target == null) return;
+        if (goal == "skill" && hand.CanReach(target) && PressSkillKey(_skill)) { _goal = null; return; }
         if (hand.Press(target)) { _goal = null; OnPressed(goal); }
     }
 

@@ -27,7 +27,7 @@ public static class AutoPlayerTargets
         engine.Find(index >= 0 && index < SkillNames.Length ? SkillNames[index] : $"skill_{index}");
 
     // Built once: the autoplayer looks its skill button up every frame of the player's turn.
-    static readonly string[] SkillNames = Enumerable.Range(0, EnemyCtr.SkillCount).Select(i => $"skill_{i}").ToArray();
+    public static readonly string[] SkillNames = Enumerable.Range(0, EnemyCtr.SkillCount).Select(i => $"skill_{i}").ToArray();
 
     /// <summary>The reward panel's Next, once it shows and still takes a press.</summary>
     public static SceneObject? Next(UIController hud)

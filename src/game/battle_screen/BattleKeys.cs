@@ -10,6 +10,8 @@ public class BattleKeys : Behaviour
 {
     public PauseOverlay? pause;
     public static readonly Key[] SkillKeys = { Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, Key.Digit6 };
+    // Made once: a key press in the fight must not make a string.
+    static readonly string[] SkillNames = Enumerable.Range(0, SkillKeys.Length).Select(i => $"skill_{i}").ToArray();
     /// <summary>Skill 1 to 6 on a gamepad: melee on the free face buttons, the shield and shots on shoulders and triggers.</summary>
     public static readonly GamepadButton[] SkillButtons =
     {
@@ -55,7 +57,7 @@ public class BattleKeys : Behaviour
     /// <summary>Presses skill <paramref name="index"/> only where a click on its centre would land on it.</summary>
     void PressSkill(int index)
     {
-        var button = Engine.Find($"skill_{index}")?.GetComponent<Button>();
+        var button = Engine.Find(SkillNames[index])?.GetComponent<Button>();
         if (button != null && button.isActiveAndEnabled && button.interactable && Reachable(button.sceneObject))
             button.onClick.Invoke();
     }

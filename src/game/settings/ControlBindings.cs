@@ -53,14 +53,15 @@ public sealed class ControlBindings
     /// <summary>The physical key a player presses for what the game reads as <paramref name="reads"/>.</summary>
     public Key PhysicalKey(Key reads)
     {
-        foreach (var a in keys.actions) if (a.control == reads) return keys[a];
+        // Over the array itself: looked up in the fight, where an enumerator would be made each time.
+        foreach (var a in Controls.Keys) if (a.control == reads) return keys[a];
         return reads;
     }
 
     /// <summary>The physical pad button a player presses for what the game reads as <paramref name="reads"/>.</summary>
     public GamepadButton PhysicalButton(GamepadButton reads)
     {
-        foreach (var a in pad.actions) if (a.control == reads) return pad[a];
+        foreach (var a in Controls.Pad) if (a.control == reads) return pad[a];
         return reads;
     }
 
