@@ -11,6 +11,6 @@ public sealed record BenchCase(string name, Action<Engine> boot, Func<Engine, st
     /// <summary>Whether each measured frame is replayed bare; without, the window draws only the engine's frames, so their CPU time is theirs alone.</summary>
     public bool replay { get; init; } = true;
 
-    /// <summary>Frames left out at the start of every phase: the first frames of a scene compile and upload.</summary>
-    public const int SettleFrames = 30;
+    /// <summary>Frames left out at the start of every phase, its first second: the first frames of a scene compile and upload.</summary>
+    public const int SettleFrames = 60;
 }

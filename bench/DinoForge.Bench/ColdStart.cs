@@ -7,19 +7,22 @@ using Color = Raylib_cs.Color;
 namespace DinoForge.Bench;
 
 /// <summary>
-/// Seconds from process start to the first frame: the game (from its log line) against a bare program that opens
-/// the same window and compiles the same shaders, run alternately, with Mesa's shader cache warm and empty.
+/// Seconds from process start to the first frame and to the main menu's being up, from the game's log lines, against
+/// the first frame of a bare program that opens the same window and compiles the same shaders, run alternately:
+/// with Mesa's shader cache and the game's sound cache warm, and both empty (a first start).
 /// </summary>
-internal static partial class ColdStart
+internal static class ColdStart
 {
     public const string BareCommand = "bare-start";
 
     public static void Report(int runs)
     {
-        Console.WriteLine($"{"cold start",-24} {"game s",8} {"bare s",8} {"ratio",6}");
+        using var seed = new SoundCacheSeed();
+        Console.WriteLine($"{"cold start",-24} {"game s",8} {"bare s",8} {"ratio",6} {"menu s",8} {"ratio",6}");
         foreach (bool warm in new[] { true, false })
         {
             var game = new List<double>();
+            var menu = new List<double>();
             var bare = new List<double>();
             for (int i = 0; i < runs; i++)
             {
@@ -30,29 +33,26 @@ internal static partial class ColdStart
                     empty = Directory.CreateTempSubdirectory("dinoforge-shader-cache-").FullName;
                     env["MESA_SHADER_CACHE_DIR"] = empty;
                 }
-                string data = Directory.CreateTempSubdirectory("dinoforge-bench-start-").FullName;
-                var (_, log) = Processes.Run(Processes.GameDll, $"--window 1280x720 --mute --data-dir \"{data}\" --screenshot \"{Path.Combine(data, "shot.png")}\" --at 0", env);
-                game.Add(FirstFrame(log));
+                string data = seed.NewDataDir(firstStart: !warm);
+                var (_, log) = Processes.Run(Processes.GameDll, $"--window 1280x720 --mute --data-dir \"{data}\" --screenshot \"{Path.Combine(data, "shot.png")}\" --at 2", env);
+                game.Add(SinceStart(log, "first frame"));
+                menu.Add(SinceStart(log, "main menu up"));
                 if (empty != null) { Directory.Delete(empty, true); Directory.CreateDirectory(empty); }
                 var (_, bareLog) = Processes.Run(Path.Combine(Processes.Folder, "DinoForge.Bench.dll"), BareCommand, env);
-                bare.Add(FirstFrame(bareLog));
-                Directory.Delete(data, true);
+                bare.Add(SinceStart(bareLog, "first frame"));
                 if (empty != null) Directory.Delete(empty, true);
             }
-            double g = PhaseSamples.Median(game), b = PhaseSamples.Median(bare);
-            Console.WriteLine($"{(warm ? "warm shader cache" : "empty shader cache"),-24} {g,8:0.000} {b,8:0.000} {g / b,6:0.00}");
+            double g = PhaseSamples.Median(game), m = PhaseSamples.Median(menu), b = PhaseSamples.Median(bare);
+            Console.WriteLine($"{(warm ? "warm caches" : "empty caches"),-24} {g,8:0.000} {b,8:0.000} {g / b,6:0.00} {m,8:0.000} {m / b,6:0.00}");
         }
     }
 
-    static double FirstFrame(string log)
+    static double SinceStart(string log, string what)
     {
-        var m = FirstFrameLine().Match(log);
-        if (!m.Success) throw new InvalidOperationException("the run logged no first frame: " + log);
+        var m = Regex.Match(log, Regex.Escape(what) + @" (\d+\.\d+) s after start");
+        if (!m.Success) throw new InvalidOperationException($"the run logged no \"{what}\": " + log);
         return double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
     }
-
-    [GeneratedRegex(@"first frame (\d+\.\d+) s after start")]
-    private static partial Regex FirstFrameLine();
 
     /// <summary>The bare program: the same window and shaders, one cleared frame, then the same log line.</summary>
     public static int Bare()

@@ -8,16 +8,17 @@ internal static class FrameTable
     public static void Header(AntiAliasing aa)
     {
         Console.WriteLine($"anti-aliasing: {aa}");
-        Console.WriteLine($"{"case/phase",-16} {"frames",6} {"engine ms",10} {"bare ms",8} {"ratio",6} {"draws",6} {"managed ms",11} {"bytes/frame",12} {"window B/f",11} {"cpu ms",7}");
+        Console.WriteLine($"{"case/phase",-16} {"frames",6} {"engine ms",10} {"bare ms",8} {"e-b ms",7} {"ratio",6} {"p95 ms",7} {"worst",7} {"draws",6} " +
+                          $"{"managed ms",11} {"logic ms",9} {"bytes/frame",12} {"window B/f",11} {"cpu ms",7}");
     }
 
     public static void Row(BenchCase c, AntiAliasing aa)
     {
         var samples = c.phases.ToDictionary(p => p, _ => new PhaseSamples());
-        // Headless first: it finds how many frames fill every phase, so the window run stops as soon as the game
-        // (which takes the same path at fixed steps from the same seed) has been through them.
-        int frames = HeadlessRun.Measure(c, samples);
-        WindowRun.Measure(c with { maxFrames = frames + frames / 10 }, aa, samples);
+        // Headless first, for the managed figures; the window run then goes on until each phase has its frames (a
+        // window reaches the duel's reward panel later than a headless run, its videos playing in real time).
+        HeadlessRun.Measure(c, samples);
+        WindowRun.Measure(c, aa, samples);
         foreach (var phase in c.phases)
         {
             var s = samples[phase];
@@ -25,8 +26,10 @@ internal static class FrameTable
             double draws = s.draws.Count == 0 ? double.NaN : PhaseSamples.Median(s.draws.Select(d => (double)d).ToList());
             double bytes = s.managedMs.Count == 0 ? double.NaN : s.managedBytes / (double)s.managedMs.Count;
             double windowBytes = s.engineMs.Count == 0 ? double.NaN : s.engineBytes / (double)s.engineMs.Count;
-            Console.WriteLine($"{c.name + "/" + phase,-16} {s.engineMs.Count,6} {engine,10:0.00} {bare,8:0.00} {engine / bare,6:0.000} {draws,6:0} " +
-                              $"{PhaseSamples.Median(s.managedMs),11:0.000} {bytes,12:0.0} {windowBytes,11:0.0} {PhaseSamples.Median(s.engineCpuMs),7:0.0}");
+            Console.WriteLine($"{c.name + "/" + phase,-16} {s.engineMs.Count,6} {engine,10:0.00} {bare,8:0.00} {engine - bare,7:0.00} {engine / bare,6:0.000} " +
+                              $"{PhaseSamples.Quantile(s.engineMs, 0.95),7:0.00} {PhaseSamples.Worst(s.engineMs),7:0.00} {draws,6:0} " +
+                              $"{PhaseSamples.Median(s.managedMs),11:0.000} {PhaseSamples.Median(s.windowLogicMs),9:0.000} {bytes,12:0.0} {windowBytes,11:0.0} {PhaseSamples.Median(s.engineCpuMs),7:0.0}");
+            if (s.engineMs.Count < c.framesPerPhase) Console.WriteLine($"{c.name}/{phase}: only {s.engineMs.Count} window frames of {c.framesPerPhase}");
         }
     }
 }

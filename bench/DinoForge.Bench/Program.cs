@@ -17,6 +17,7 @@ using var game = new GameBoot();
 var cases = new[]
 {
     new BenchCase("duel", game.Duel, BenchPhases.Of, new[] { BenchPhases.Intro, BenchPhases.Fight, BenchPhases.Reward }, 400, 30_000),
+    new BenchCase("menu", game.Menu, BenchPhases.Scene(SceneName.main_menu, "menu"), new[] { "menu" }, 400, 3_000),
     new BenchCase("garage", game.Garage, BenchPhases.Scene(SceneName.char_sellect, "garage"), new[] { "garage" }, 400, 3_000),
     new BenchCase("assembly", game.Assembly, BenchPhases.Scene(SceneName.assembly, "assembly"), new[] { "assembly" }, 400, 3_000),
     new BenchCase("showcase", ShowcaseScene.Boot, _ => "all", new[] { "all" }, 600, 2_000),
@@ -63,7 +64,7 @@ switch (command)
         return WindowAllocation.Check(game, warmUpFrames: 1800, measuredFrames: 600);
     case "all":
         FrameTable.Header(aa);
-        foreach (var c in cases.Take(3)) FrameTable.Row(c, aa);
+        foreach (var c in cases.Take(4)) FrameTable.Row(c, aa);
         HeadlessSpeed.Report(runs: 3, seconds: 600);
         ColdStart.Report(runs: 5);
         return 0;
@@ -78,6 +79,6 @@ static AntiAliasing? ParseAa(string s) => s switch
 
 static int Usage(string problem)
 {
-    Console.Error.WriteLine($"{problem}; commands: frames [--aa edge|msaa|off] [duel|garage|assembly|showcase|crowd], aa, headless, start, window-alloc");
+    Console.Error.WriteLine($"{problem}; commands: frames [--aa edge|msaa|off] [duel|menu|garage|assembly|showcase|crowd], aa, headless, start, window-alloc");
     return 2;
 }

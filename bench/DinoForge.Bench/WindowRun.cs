@@ -34,6 +34,8 @@ internal static class WindowRun
                 {
                     s.engineMs.Add(engineMs);
                     s.engineCpuMs.Add(cpu - cpuMark);
+                    // From the frame's start to its first draw call: the game's logic and input, in the window.
+                    if (log.calls.Count > 0) s.windowLogicMs.Add(Stopwatch.GetElapsedTime(mark, log.firstCallAt).TotalMilliseconds);
                     s.engineBytes += engineBytes;
                     s.draws.Add(engine.Services.Get<RenderSystem>().Stats.drawCalls);
                     if (c.replay)

@@ -15,6 +15,9 @@ public sealed partial class GameProcess : IDisposable
     [LibraryImport("libc", EntryPoint = "kill", SetLastError = true)]
     private static partial int Kill(int pid, int signal);
 
+    /// <summary>Sends <paramref name="signal"/> to any process, such as the game under a wrapper.</summary>
+    public static void Signal(int pid, int signal) => Kill(pid, signal);
+
     /// <summary>The game's DLL, built beside this harness.</summary>
     public static string GameDll { get; set; } = Path.Combine(AppContext.BaseDirectory, "DinoForge.dll");
 
@@ -91,11 +94,14 @@ public sealed partial class GameProcess : IDisposable
     }
 
     /// <summary>Resident memory in kilobytes, from /proc; null once the process is gone.</summary>
-    public long? ResidentKb()
+    public long? ResidentKb() => ResidentKb(_process.Id);
+
+    /// <summary>Resident memory of any process in kilobytes, from /proc; null once it is gone.</summary>
+    public static long? ResidentKb(int pid)
     {
         try
         {
-            foreach (var line in File.ReadLines($"/proc/{_process.Id}/status"))
+            foreach (var line in File.ReadLines($"/proc/{pid}/status"))
                 if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
                     return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], System.Globalization.CultureInfo.InvariantCulture);
         }

@@ -1,7 +1,8 @@
 using DinoForge.Reliability;
 
 // The reliability harness: power cuts during a traced save, crash (kill -9), corpus (damaged saves), disk (full and
-// read-only), soak (long play), two copies on one folder; selfcheck plants the faults these claim to catch.
+// read-only), soak (long play), two copies on one folder, window-soak (memory in a real window); selfcheck plants the
+// faults these claim to catch.
 // `--short` runs a few minutes' worth of each for CI; without it the full figures of the README.
 var rest = args.ToList();
 bool quick = rest.Remove("--short");
@@ -17,12 +18,18 @@ var runs = new Dictionary<string, Func<int>>
     ["soak"] = () => new SoakRun { GameSeconds = Value("--game-seconds") ?? (quick ? 900 : 8 * 3600) }.Run(Console.Out),
     ["quit"] = () => new QuitRun { Quits = quick ? 3 : 20 }.Run(Console.Out),
     ["two-copies"] = () => new TwoCopiesRun { Seconds = quick ? 60 : 600 }.Run(Console.Out),
+    // An hour in a window, flat from minute 5 and under 200 MB. CI's short run looks from minute 2 to 4 (the first
+    // duel has begun) and only catches a runaway: the game sits near 300 MB in a window today.
+    ["window-soak"] = () => new WindowSoakRun
+    {
+        Minutes = Value("--window-minutes") ?? (quick ? 4 : 60), FlatFromMinutes = quick ? 2 : 5, CeilingMb = Value("--ceiling-mb") ?? (quick ? 400 : 200),
+    }.Run(Console.Out),
 };
 // The harness against itself: each fault it claims to catch planted in a scratch build, one at a time.
 if (which == "selfcheck") return new SelfCheck { Only = rest.Count > 1 ? rest[1] : null }.Run(Console.Out);
 if (which != "all" && !runs.ContainsKey(which))
 {
-    Console.Error.WriteLine($"usage: DinoForge.Reliability [{string.Join('|', runs.Keys)}|all|selfcheck] [--short] [--runs N] [--lanes N] [--step N] [--flip-step N] [--game-seconds N]");
+    Console.Error.WriteLine($"usage: DinoForge.Reliability [{string.Join('|', runs.Keys)}|all|selfcheck] [--short] [--runs N] [--lanes N] [--step N] [--flip-step N] [--game-seconds N] [--window-minutes N] [--ceiling-mb N]");
     return 2;
 }
 int failed = 0;

@@ -6,7 +6,7 @@ namespace DinoForge;
 /// Makes a loaded book one the game can play with, keeping every count it can: entries the game does not know are
 /// dropped, a condition listed twice keeps its entry furthest on, a missing all-time condition is added fresh, the
 /// daily list is brought to its size with fresh draws, and each kept mission's numbers are held to the book's
-/// rules (counts never below 0, targets in range, words and prizes as the rules give them for the target).
+/// rules (counts never below 0, targets in range, words and prizes as the rules gave them when it was made).
 /// Each change is described for the log.
 /// </summary>
 public static class MissionBookRepair
@@ -86,9 +86,12 @@ public static class MissionBookRepair
             changes.Add($"{what} had the target {m.numValid}; set to {target}");
             m.numValid = target;
         }
-        int prize = MissionRules.Prize(m.condition, m.numValid);
+        // Words and prize are fixed when a mission is made: an all-time one is always made at its start count and keeps
+        // them when a claim raises its target; a daily one is made at its drawn count.
+        int made = type == MissionType.all_time ? MissionRules.AllTimeStart(m.condition) : m.numValid;
+        int prize = MissionRules.Prize(m.condition, made);
         if (m.prize != prize) { changes.Add($"{what} had the prize {m.prize}; set to {prize}"); m.prize = prize; }
-        string words = MissionRules.TargetText(m.condition, m.numValid);
+        string words = MissionRules.TargetText(m.condition, made);
         if (m.target != words) { changes.Add($"{what} read \"{m.target}\"; set to \"{words}\""); m.target = words; }
         if (m.completed && m.numDone < m.numValid)
         {

@@ -23,6 +23,16 @@ public class MainMenu : Behaviour
 
     protected override void Awake() => instance = this;
 
+    static bool _upLogged;
+
+    // Started on the frame after the menu was first drawn: how long a windowed run's player waited for something to press.
+    protected override void Start()
+    {
+        if (_upLogged || Engine.Services.TryGet<HostOptions>()?.backend != BackendKind.Raylib) return;
+        _upLogged = true;
+        StartClock.LogSinceStart(Log, "main menu up");
+    }
+
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;

@@ -51,6 +51,9 @@ public static class AssemblyScene
         var cam = obj.AddComponent<Camera>();
         cam.fieldOfView = CameraFieldOfView;
         cam.farClipPlane = 200f;
+        // The edge filter's pass cost this screen about 26 ms of CPU a frame in a 1280x720 window here, for little to
+        // see on its slow, soft-lit view; the duel keeps it.
+        cam.smoothEdges = false;
         obj.AddComponent<CameraZoom>();
         // Both benches stay in frame in a narrow window.
         obj.AddComponent<CameraFit>().fieldOfView = CameraFieldOfView;

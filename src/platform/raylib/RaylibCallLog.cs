@@ -8,7 +8,14 @@ internal sealed class RaylibCallLog
 {
     public readonly List<RaylibCall> calls = new(4096);
 
-    public void Add(in RaylibCall call) => calls.Add(call);
+    /// <summary>When the first call since the list was last cleared was made (a stopwatch timestamp).</summary>
+    public long firstCallAt;
+
+    public void Add(in RaylibCall call)
+    {
+        if (calls.Count == 0) firstCallAt = System.Diagnostics.Stopwatch.GetTimestamp();
+        calls.Add(call);
+    }
 
     /// <summary>The log of this engine while one is installed, else null.</summary>
     public static RaylibCallLog? Of(Engine engine) => engine.Services.TryGet<RaylibCallLog>();

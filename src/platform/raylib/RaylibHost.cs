@@ -105,12 +105,7 @@ internal static class RaylibHost
     }
 
     /// <summary>How long the player waited for the first picture, from the process's start.</summary>
-    static void LogStartTime(Engine engine)
-    {
-        using var self = System.Diagnostics.Process.GetCurrentProcess();
-        double seconds = (DateTime.Now - self.StartTime).TotalSeconds;
-        engine.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"first frame {seconds:0.000} s after start"));
-    }
+    static void LogStartTime(Engine engine) => StartClock.LogSinceStart(engine.Log, "first frame");
 
     static int WriteScreenshot(Engine engine, string path)
     {

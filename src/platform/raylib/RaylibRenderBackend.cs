@@ -42,7 +42,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend
         var cameras = system.Cameras;
         if (cameras.Count == 0) return;
         bool filtered = false;
-        if (_engine.Services.TryGet<HostOptions>()?.antiAliasing == AntiAliasing.EdgeFilter)
+        if (_engine.Services.TryGet<HostOptions>()?.antiAliasing == AntiAliasing.EdgeFilter && AnySmoothed(cameras))
         {
             var screen = _engine.Services.Get<Screen>();
             _edges ??= resources.Own(new RaylibEdgeFilter());
@@ -55,6 +55,13 @@ internal sealed class RaylibRenderBackend : IRenderBackend
             DrawView(system, camera);
         }
         if (filtered) _edges!.End(_log);
+    }
+
+    static bool AnySmoothed(IReadOnlyList<Camera> cameras)
+    {
+        for (int i = 0; i < cameras.Count; i++)
+            if (cameras[i].smoothEdges) return true;
+        return false;
     }
 
     void Clear(Camera camera)

@@ -30,6 +30,11 @@ public sealed class Camera : Behaviour
     /// camera: a level camera can show more of the floor and less of the sky.
     /// </summary>
     public float lensShift;
+    /// <summary>
+    /// Whether the window's edge filter (when the player chose it) smooths this view. The filter's pass over the
+    /// whole window costs more than it gains on a quiet screen; the frame skips it when no enabled camera asks for it.
+    /// </summary>
+    public bool smoothEdges = true;
 
     /// <summary>The first active, enabled camera marked or tagged main; null when there is none.</summary>
     public static Camera? GetMain(Engine engine)

@@ -17,10 +17,12 @@ public sealed class SoundCacheTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
-    public void A_written_bank_reads_back_whole_and_replaces_other_builds_files()
+    public void A_written_bank_reads_back_whole_and_replaces_other_builds_files_and_unfinished_writes()
     {
         string older = SoundCache.FileIn(_folder, "older");
         SoundCache.Write(older, Effects, Music);
+        // What a run that ended while writing leaves.
+        File.WriteAllBytes(older + ".123.part", new byte[10]);
         string file = SoundCache.FileIn(_folder, SoundCache.Key);
         SoundCache.Write(file, Effects, Music);
 

@@ -83,6 +83,21 @@ public sealed class BookRecoveryTests
         { "complete short of its count", m => m.completed = true, 5, 2, 530, "Win 5 matches" },
     };
 
+    [Fact]
+    public void A_mission_raised_by_claims_keeps_the_words_and_prize_it_was_made_with()
+    {
+        var allTime = FullAllTime(winsDone: 2);
+        var raised = allTime.Single(m => m.condition == MissionCondition.defeat_enemy);
+        (raised.numValid, raised.numDone) = (15, 7); // claimed once: 5 -> 15
+        string stored = Book(allTime, null);
+        using var dir = new TempDataDir().With((MissionControll.ALL_TIME, stored));
+        using var host = MissionBook.Boot(today: Day, dataDir: dir.Path);
+
+        var m = MissionBook.Live.GetMissionAllTime(MissionCondition.defeat_enemy)!;
+        Assert.Equal((15, 7, 525, "Defeat 5 enemies"), (m.numValid, m.numDone, m.prize, m.target));
+        Assert.Null(host.StoredString(MissionControll.ALL_TIME_BROKEN));
+    }
+
     [Theory]
     [MemberData(nameof(Numbers))]
     public void A_mission_number_outside_the_books_rules_is_set_by_them_and_logged(string name, Action<Mission> damage, int numValid, int numDone, int prize, string words)

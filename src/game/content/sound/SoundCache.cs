@@ -43,7 +43,7 @@ public static class SoundCache
 
     /// <summary>
     /// Writes a bank whole (a reader sees the old file or the new one, never part of one) and removes the files of
-    /// other builds. A cache that cannot be written is done without.
+    /// other builds and unfinished writes. A cache that cannot be written is done without.
     /// </summary>
     public static void Write(string file, AudioClip[][] effects, AudioClip[] music)
     {
@@ -61,7 +61,8 @@ public static class SoundCache
                 WriteClips(writer, music);
             }
             File.Move(part, file, overwrite: true);
-            foreach (var old in Directory.EnumerateFiles(folder, "*.bin"))
+            // Other builds' banks, and the parts of writes cut short when their runs ended first.
+            foreach (var old in Directory.EnumerateFiles(folder, "*.bin").Concat(Directory.EnumerateFiles(folder, "*.part")))
                 if (old != file) File.Delete(old);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -13,7 +13,7 @@ public static class GarageStage
     public static readonly Vector3 LookAt = new(0f, 3f, 0f);
     // In front of the info camera and left of its centre, leaving the right of the screen to the stat panel.
     public static readonly Vector3 InfoStand = new(0.8f, 0f, -6f);
-    const float InfoPedestalHeight = 1.1f, TurnedYaw = 62f;
+    const float InfoPedestalHeight = 1.1f, TurnedYaw = 62f, LampY = 8.2f;
 
     public sealed record Built(SceneObject camera, SceneObject selectPar, SceneObject showPar, SceneObject[] levelUp, GarageSpot[] spots);
 
@@ -26,6 +26,9 @@ public static class GarageStage
         camera.fieldOfView = 42f;
         camera.farClipPlane = 160f;
         camera.backgroundColor = Palette.SkyTop;
+        // The edge filter's pass cost this screen about 26 ms of CPU a frame in a 1280x720 window here, for little to
+        // see on its slow, soft-lit view; the duel keeps it.
+        camera.smoothEdges = false;
 
         var sun = new SceneObject(engine, "Key Light");
         var light = sun.AddComponent<DirectionalLight>();
@@ -36,7 +39,10 @@ public static class GarageStage
         var robots = Enum.GetValues<CharacterName>();
         var select = new SceneObject(engine, "selectPar");
         var spots = new GarageSpot[robots.Length];
-        for (int i = 0; i < robots.Length; i++) spots[i] = SelectionSpot(engine, select.transform, robots[i], i, robots.Length);
+        var row = new List<MeshPart>();
+        for (int i = 0; i < robots.Length; i++) spots[i] = SelectionSpot(engine, select.transform, robots[i], i, robots.Length, row);
+        // The row's lamp heads never move or change: one mesh, one draw, instead of one per robot.
+        Child(engine, select, "lamp heads", Meshes.Merge(row, "garage_lamp_heads"), Vector3.Zero);
 
         var show = new SceneObject(engine, "showPar");
         var levelUp = new SceneObject[robots.Length];
@@ -45,15 +51,21 @@ public static class GarageStage
         return new Built(cam, select, show, levelUp, spots);
     }
 
+    // Floor, wall and carts in one mesh: a draw costs about the same whatever it holds.
     static void Workshop(Engine engine)
     {
-        StageProps.Solid(engine, "floor", StageProps.Arena(80f, 2f), Vector3.Zero);
-        StageProps.Solid(engine, "back wall", GarageLook.BackWall(64f, 16f, -10f), Vector3.Zero);
+        var parts = new List<MeshPart>
+        {
+            new(StageProps.Arena(80f, 2f), Matrix4x4.Identity),
+            new(GarageLook.BackWall(64f, 16f, -10f), Matrix4x4.Identity),
+        };
         foreach (var (x, z, yaw) in new[] { (-12.5f, -5f, 20f), (12f, -6f, -15f) })
-            StageProps.Solid(engine, "tool cart", GarageLook.ToolCart(), new Vector3(x, 0f, z)).transform.rotation = EngineMath.FromEuler(0f, yaw, 0f);
+            parts.Add(new MeshPart(GarageLook.ToolCart(),
+                Matrix4x4.CreateFromQuaternion(EngineMath.FromEuler(0f, yaw, 0f)) * Matrix4x4.CreateTranslation(x, 0f, z)));
+        StageProps.Solid(engine, "workshop", Meshes.Merge(parts, "garage_workshop"), Vector3.Zero);
     }
 
-    static GarageSpot SelectionSpot(Engine engine, Transform parent, CharacterName robot, int i, int count)
+    static GarageSpot SelectionSpot(Engine engine, Transform parent, CharacterName robot, int i, int count, List<MeshPart> row)
     {
         // First robot on the left: the camera looks down -z, so screen left is +x.
         float x = ((count - 1) * 0.5f - i) * Spacing;
@@ -64,8 +76,9 @@ public static class GarageStage
         spot.cName = robot;
         spot.pedestal = Child(engine, root, "pedestal", GarageLook.Pedestal(2f, 0.5f), Vector3.Zero);
         spot.saleRing = SaleRing(engine, root, 2.1f, 0.52f);
+        row.Add(new MeshPart(GarageLook.LampHead(0.3f), Matrix4x4.CreateTranslation(at.X, LampY, at.Z)));
         spot.pool = Glow(root, "light pool", new Vector3(0f, 0.03f, 0f), 3.2f, GarageLook.Warm.WithAlpha(0.16f));
-        spot.beam = Lamp(engine, "lamp", at, 0.5f, root.transform);
+        spot.beam = Lamp(engine, "lamp", at, 0.5f, root.transform, withHead: false);
         var marker = OwnedRing(engine, root, "ownedRing", 2.1f, 0.52f);
 
         var model = Robot(engine, root.transform, robot, new Vector3(0f, 0.5f, 0f));
@@ -112,14 +125,12 @@ public static class GarageStage
     }
 
     /// <summary>A lamp hanging over <paramref name="at"/> with an additive cone of warm light down to the pedestal top.</summary>
-    static MeshRenderer Lamp(Engine engine, string name, Vector3 at, float top, Transform? parent)
+    static MeshRenderer Lamp(Engine engine, string name, Vector3 at, float top, Transform? parent, bool withHead = true)
     {
-        const float headY = 8.2f;
         var lamp = new SceneObject(engine, name, parent);
-        lamp.transform.position = new Vector3(at.X, headY, at.Z);
-        var head = lamp.AddComponent<MeshRenderer>();
-        head.mesh = GarageLook.LampHead(0.3f);
-        float length = headY - 0.5f - top;
+        lamp.transform.position = new Vector3(at.X, LampY, at.Z);
+        if (withHead) lamp.AddComponent<MeshRenderer>().mesh = GarageLook.LampHead(0.3f);
+        float length = LampY - 0.5f - top;
         var beam = EffectMeshes.Piece(lamp, "beam", Meshes.Frustum(2.3f, 0.55f, 1f, Color.white, 28), Shader.Additive,
             GarageLook.Warm.WithAlpha(0.1f), new Vector3(0f, -0.5f - length * 0.5f, 0f), new Vector3(1f, length, 1f));
         return beam;

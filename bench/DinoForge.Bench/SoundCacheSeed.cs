@@ -1,0 +1,45 @@
+namespace DinoForge.Bench;
+
+/// <summary>
+/// Fresh data folders for runs that measure a start, each holding the sound cache a first run of this build
+/// leaves behind (or none, for a first start): a player starts the game many times, synthesising its sounds once.
+/// </summary>
+internal sealed class SoundCacheSeed : IDisposable
+{
+    readonly string _primed = Directory.CreateTempSubdirectory("dinoforge-bench-primed-").FullName;
+    readonly List<string> _made = new();
+
+    public SoundCacheSeed()
+    {
+        // The cache is written beside the game's start, so a short run may end first; a few tries fill it.
+        for (int i = 0; i < 5 && !Filled; i++) Processes.Run(Processes.GameDll, $"--headless --seconds 2 --data-dir \"{_primed}\"");
+        if (!Filled) throw new InvalidOperationException("the game wrote no sound cache in " + _primed);
+    }
+
+    string CacheDir => Path.Combine(_primed, "cache");
+    bool Filled => Directory.Exists(Path.Combine(CacheDir, "sounds")) && Directory.EnumerateFiles(Path.Combine(CacheDir, "sounds"), "*.bin").Any();
+
+    /// <summary>An empty data folder, with the primed cache copied in unless <paramref name="firstStart"/>.</summary>
+    public string NewDataDir(bool firstStart = false)
+    {
+        string dir = Directory.CreateTempSubdirectory("dinoforge-bench-run-").FullName;
+        _made.Add(dir);
+        if (firstStart) return dir;
+        foreach (var file in Directory.EnumerateFiles(CacheDir, "*", SearchOption.AllDirectories))
+        {
+            string to = Path.Combine(dir, "cache", Path.GetRelativePath(CacheDir, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(file, to);
+        }
+        return dir;
+    }
+
+    public void Dispose()
+    {
+        foreach (var dir in _made.Append(_primed))
+        {
+            try { Directory.Delete(dir, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+}
