@@ -11,6 +11,7 @@ internal sealed class SoundCacheSeed : IDisposable
 
     public SoundCacheSeed()
     {
+        // The game lets a cache write under way finish before it exits, so one short run leaves it.
         Processes.Run(Processes.GameDll, $"--headless --seconds 2 --data-dir \"{_primed}\"");
         if (!Filled) throw new InvalidOperationException("the game wrote no sound cache in " + _primed);
     }

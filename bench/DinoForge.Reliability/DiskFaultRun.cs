@@ -80,6 +80,8 @@ public sealed class DiskFaultRun
         using var game = new GameProcess(fs.Path, "--headless", "--autoplay", "--speed", "16", "--seconds", "100000", "--seed", "6");
         bool started = game.WaitFor("autoplay: pressed btnFight", TimeSpan.FromMinutes(2));
         fs.Fill();
+        // The garage's upgrades and the board's claims saved before the disk filled: the file as it is now must hold.
+        byte[] atFill = File.ReadAllBytes(Path.Combine(fs.Path, StoreFile.Live));
         // A duel on a full disk; the quit's save then fails and must leave the live file as it was.
         bool played = game.WaitFor("autoplay: pressed btnNext", TimeSpan.FromMinutes(3));
         byte[] during = File.ReadAllBytes(Path.Combine(fs.Path, StoreFile.Live));
@@ -90,7 +92,7 @@ public sealed class DiskFaultRun
         game.Signal(GameProcess.SIGTERM);
         bool exited = game.WaitForExit(TimeSpan.FromMinutes(1));
         byte[] after = File.ReadAllBytes(Path.Combine(fs.Path, StoreFile.Live));
-        bool unchanged = before.AsSpan().SequenceEqual(during);
+        bool unchanged = atFill.AsSpan().SequenceEqual(during);
         Check("full during play", started && played && second && exited && game.ExitCode == 0 && unchanged && Coins(after) > Coins(before),
             $"exit {(exited ? game.ExitCode : -1)}, {game.Count("duel: over")} duels played, live file unchanged while full: {unchanged}, " +
             $"coins {Coins(before)} before, {Coins(after)} saved once the disk had room");
@@ -103,6 +105,7 @@ public sealed class DiskFaultRun
         using var game = new GameProcess(fs.Path, "--headless", "--autoplay", "--speed", "16", "--seconds", "100000", "--seed", "9");
         bool played = game.WaitFor("autoplay: pressed btnNext", TimeSpan.FromMinutes(3));
         fs.Fill();
+        before = File.ReadAllBytes(Path.Combine(fs.Path, StoreFile.Live)); // what the saves before the fill left
         game.Signal(GameProcess.SIGTERM);
         bool exited = game.WaitForExit(TimeSpan.FromMinutes(1));
         byte[] after = File.ReadAllBytes(Path.Combine(fs.Path, StoreFile.Live));

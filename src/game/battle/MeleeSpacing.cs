@@ -13,7 +13,11 @@ public class MeleeSpacing : Behaviour
     /// <summary>Distance between the two robots' centres below which the body holds back.</summary>
     public float Gap = 7f;
 
+    /// <summary>The drawn body and the shadow under it, handed over by the fighter's builder.</summary>
+    public Transform? body, shadow;
+
     Transform? _body, _shadow;
+    float _shadowLift;
     FightingRoboCotnroll? _robot;
     Vector3 _written, _base;
     float _shift;
@@ -30,8 +34,8 @@ public class MeleeSpacing : Behaviour
 
     protected override void Start()
     {
-        _body = transform.Find(DinoFighterBuilder.BodyName);
-        _shadow = transform.Find(ContactShadow.Name);
+        (_body, _shadow) = (body, shadow);
+        _shadowLift = shadow?.localPosition.Y ?? 0f;
         _robot = GetComponent<FightingRoboCotnroll>();
     }
 
@@ -49,7 +53,7 @@ public class MeleeSpacing : Behaviour
         _shift = want;
         _written = _base - new Vector3(0f, 0f, _shift);
         _body.localPosition = _written;
-        if (_shadow != null) _shadow.localPosition = new Vector3(0f, ContactShadow.Lift, -_shift);
+        if (_shadow != null) _shadow.localPosition = new Vector3(0f, _shadowLift, -_shift);
     }
 
     static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);

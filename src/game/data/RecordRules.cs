@@ -18,7 +18,9 @@ public static class RecordRules
     static readonly Rule<CharacterOwn>[] Robot =
     {
         new("level", o => o.level, (o, v) => o.level = v, 1, int.MaxValue),
-        new("condition", o => o.pBlood, (o, v) => o.pBlood = v, 0, 100),
+        // A duel lost by a wide margin leaves the condition below 0, and the game keeps it so (a dearer repair); only
+        // above 100 would a repair pay.
+        new("condition", o => o.pBlood, (o, v) => o.pBlood = v, int.MinValue, 100),
         new("experience", o => o.exp, (o, v) => o.exp = v, 0, int.MaxValue),
     };
 

@@ -6,8 +6,8 @@ namespace DinoForge;
 /// <summary>
 /// The mission notice's look and place. It reads on any background: a dark pill behind it and the words drawn at
 /// full strength while the notice routine fades its own label in and out. It stands clear of the screen's panels:
-/// when it shows, it takes the highest place, nearest the middle, that overlaps no panel, button or bar of another
-/// canvas (nor anything marked <see cref="NoticeKeepOut"/>).
+/// when it shows, it takes the highest place, nearest the middle, that overlaps no panel, button, bar or words of
+/// another canvas (nor anything marked <see cref="NoticeKeepOut"/>).
 /// </summary>
 public class NoticePlace : Behaviour
 {
@@ -19,6 +19,8 @@ public class NoticePlace : Behaviour
     public static readonly Vector2 WideSize = new(1120f, 96f), NarrowSize = new(560f, 124f);
     const float TextInset = 40f;
     public const float WideText = 48f, NarrowText = 40f;
+    /// <summary>The largest scale at which the words show at full strength: the drop's bounce stays under it.</summary>
+    const float FullUpTo = 1.25f;
 
     public TextLabel? source, ink;
     public UiImage? pill;
@@ -31,8 +33,10 @@ public class NoticePlace : Behaviour
     {
         if (source != null && ink != null)
         {
-            // The routine fades its label in to about 0.6 and out again: the notice shows at full strength meanwhile.
-            float strength = Math.Clamp(source.color.a * 2f, 0f, 1f);
+            // The routine fades its label in to about 0.6 and out again: the notice shows at full strength meanwhile,
+            // once it has dropped to its size (while it is still large, only the routine's own faint label shows).
+            float size = source.transform.localScale.X;
+            float strength = Math.Clamp(source.color.a * 2f, 0f, 1f) * Math.Clamp(FullUpTo + 1f - size, 0f, 1f);
             ink.text = source.text;
             ink.color = source.color.WithAlpha(strength);
             if (pill != null) pill.color = pill.color.WithAlpha(strength);
@@ -62,15 +66,33 @@ public class NoticePlace : Behaviour
     /// <summary>The highest clear place, nearest the middle at that height (local, the anchor at the top centre).</summary>
     Vector2 ClearPlace(UiSystem ui, Vector2 size)
     {
-        CollectKept(ui);
+        // Clear of words as well where the screen leaves room for that; else clear of the panels and controls.
+        foreach (bool words in Passes)
+        {
+            CollectKept(ui, words);
+            if (TryClearPlace(ui, size, out var place)) return place;
+        }
+        // Nowhere clear (a board over the whole screen): where a duel's top panels end.
+        return new Vector2(0f, -Gap - 200f - size.Y * 0.5f);
+    }
+
+    static readonly bool[] Passes = { true, false };
+    static readonly List<TextLabel> NoLabels = new();
+
+    bool TryClearPlace(UiSystem ui, Vector2 size, out Vector2 place)
+    {
         var canvas = ui.canvasSize;
         float top = canvas.Y * 0.5f, reach = MathF.Max(0f, (canvas.X - size.X) * 0.5f - Gap);
         for (float y = -Gap - size.Y * 0.5f; y > -canvas.Y + size.Y * 0.5f; y -= Step)
             for (float dx = 0f; dx <= reach; dx += 2f * Step)
                 foreach (float x in dx == 0f ? Middle : new[] { -dx, dx })
-                    if (IsClear(new Vector2(x, top + y), size)) return new Vector2(x, y);
-        // Nowhere clear (a board over the whole screen): where a duel's top panels end.
-        return new Vector2(0f, -Gap - 200f - size.Y * 0.5f);
+                    if (IsClear(new Vector2(x, top + y), size))
+                    {
+                        place = new Vector2(x, y);
+                        return true;
+                    }
+        place = default;
+        return false;
     }
 
     static readonly float[] Middle = { 0f };
@@ -84,7 +106,7 @@ public class NoticePlace : Behaviour
     }
 
     /// <summary>The canvas rectangles of what the notice keeps clear of.</summary>
-    public IReadOnlyList<(Vector2 min, Vector2 max)> CollectKept(UiSystem ui)
+    public IReadOnlyList<(Vector2 min, Vector2 max)> CollectKept(UiSystem ui, bool words = true)
     {
         _kept.Clear();
         var own = transform.root;
@@ -94,6 +116,12 @@ public class NoticePlace : Behaviour
         {
             if (!image.isActiveAndEnabled || image.color.a < 0.02f || image.transform.IsChildOf(own)) continue;
             Keep(ui, image.GetComponent<UiRect>(), background);
+        }
+        // Words too: a title or a line under the notice would read as one jumble with it.
+        foreach (var label in words ? Engine.FindAll<TextLabel>() : NoLabels)
+        {
+            if (!label.isActiveAndEnabled || label.text.Length == 0 || label.color.a < 0.05f || label.transform.IsChildOf(own)) continue;
+            Keep(ui, label.GetComponent<UiRect>(), background);
         }
         foreach (var mark in Engine.FindAll<NoticeKeepOut>())
             if (mark.sceneObject.activeInHierarchy && !mark.transform.IsChildOf(own)) Keep(ui, mark.GetComponent<UiRect>(), background);

@@ -11,6 +11,8 @@ namespace DinoForge;
 public partial class AssemblyController : Behaviour
 {
     public const string SpotsName = "pos";
+    /// <summary>The top of the workbench the loose parts lie on, in world units; the workshop's set is built to it.</summary>
+    public const float BenchTop = 1.3f;
     public static readonly Vector3 WaitingPlace = new(0f, 20f, 0f);
     public static readonly Vector3 HoloOffset = new(0f, 1f, 0f);
 

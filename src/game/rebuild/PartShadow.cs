@@ -38,8 +38,8 @@ public class PartShadow : Behaviour
         var bottom = centre - new Vector3(0f, half.Y, 0f);
         // Loose parts lie on the benches: the patch sits on the bench top under an unheld part, and stays where the
         // part lay while it is carried, fading with the distance it is taken from there.
-        if (!part.isDrag) (_restAt, _layBottom) = (new Vector3(bottom.X, WorkshopSet.BenchTop, bottom.Z), bottom);
-        float away = Vector3.Distance(bottom, _layBottom) + MathF.Max(0f, bottom.Y - WorkshopSet.BenchTop - 0.3f);
+        if (!part.isDrag) (_restAt, _layBottom) = (new Vector3(bottom.X, AssemblyController.BenchTop, bottom.Z), bottom);
+        float away = Vector3.Distance(bottom, _layBottom) + MathF.Max(0f, bottom.Y - AssemblyController.BenchTop - 0.3f);
         _shadow!.sceneObject.SetActive(true);
         _shadow.transform.position = _restAt + new Vector3(0f, 0.05f, 0f);
         _shadow.material.color = _shadow.material.color.WithAlpha(_alpha * MathF.Max(0f, 1f - away / FadeHeight));

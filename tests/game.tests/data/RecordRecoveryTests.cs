@@ -142,7 +142,6 @@ public sealed class RecordRecoveryTests
         { "level -1000", $"{{\"lstOwnedCharacter\":[{Stored(-1000, 80, 0)}],\"totalCoin\":100,\"numWin\":2}}", 1, 80, 0, 100 },
         { "level int.MinValue", $"{{\"lstOwnedCharacter\":[{Stored(int.MinValue, 80, 0)}],\"totalCoin\":100,\"numWin\":2}}", 1, 80, 0, 100 },
         { "condition 100000", $"{{\"lstOwnedCharacter\":[{Stored(3, 100000, 0)}],\"totalCoin\":100,\"numWin\":2}}", 3, 100, 0, 100 },
-        { "condition -5", $"{{\"lstOwnedCharacter\":[{Stored(3, -5, 0)}],\"totalCoin\":100,\"numWin\":2}}", 3, 0, 0, 100 },
         { "experience -7", $"{{\"lstOwnedCharacter\":[{Stored(3, 80, -7)}],\"totalCoin\":100,\"numWin\":2}}", 3, 80, 0, 100 },
         { "coins -1999900", $"{{\"lstOwnedCharacter\":[{Stored(3, 80, 0)}],\"totalCoin\":-1999900,\"numWin\":2}}", 3, 80, 0, 0 },
     };
@@ -166,5 +165,17 @@ public sealed class RecordRecoveryTests
         Assert.True(DataSave.instance.GetCoinUpgrade(blue.level) > 0);
         Assert.True(DataSave.instance.GetCoinRepair(blue.pBlood, blue.level) >= 0);
         _ = name;
+    }
+
+    [Fact]
+    public void A_condition_below_0_left_by_a_lost_duel_is_kept_as_it_is()
+    {
+        string stored = $"{{\"lstOwnedCharacter\":[{Stored(3, -45, 0)}],\"totalCoin\":100,\"numWin\":2}}";
+        using var dir = new TempDataDir().With((StringName.IS_SAVED, "true"), (StringName.SAVE_VALUE, stored));
+        using var host = GameHost.Start(dataDir: dir.Path);
+        host.Step();
+
+        Assert.Equal(-45, DataSave.instance!.GetOwned(CharacterName.dino_blue)!.pBlood);
+        Assert.Null(host.StoredString(StringName.SAVE_VALUE_BROKEN));
     }
 }

@@ -36,8 +36,9 @@ public static class DinoFighterBuilder
         pos.attack_5 = Muzzles(model, placed, 5);
 
         ShieldBubble.Build(engine, root.transform, model.shieldCenter, model.shieldRadii).SetActive(false);
-        ContactShadow.Build(root, new Vector2(model.hitSize.X * 0.8f, model.hitSize.Z * 0.75f));
-        root.AddComponent<MeleeSpacing>();
+        var shadow = ContactShadow.Build(root, new Vector2(model.hitSize.X * 0.8f, model.hitSize.Z * 0.75f));
+        var spacing = root.AddComponent<MeleeSpacing>();
+        (spacing.body, spacing.shadow) = (body.transform, shadow.transform);
 
         var animator = root.AddComponent<Animator>();
         animator.controller = controller;

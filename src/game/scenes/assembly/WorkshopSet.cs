@@ -10,7 +10,7 @@ namespace DinoForge;
 public static class WorkshopSet
 {
     // The bench top sits where the loose parts come to rest on their spots, so they lie on it rather than float.
-    public const float DaisTop = 0.35f, BenchTop = 1.3f;
+    public const float DaisTop = 0.35f, BenchTop = AssemblyController.BenchTop;
     static readonly Color Metal = Palette.Metal, DarkMetal = Color.FromHex("#262C38"), Plate = Palette.Plate;
     static readonly Color Cyan = Palette.Accent;
 

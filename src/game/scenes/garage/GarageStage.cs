@@ -1,6 +1,5 @@
 using System.Numerics;
 using DinoForge.Platform;
-using static DinoForge.ShowcaseScene;
 
 namespace DinoForge;
 
@@ -63,7 +62,7 @@ public static class GarageStage
         foreach (var (x, z, yaw) in new[] { (-12.5f, -5f, 20f), (12f, -6f, -15f) })
             parts.Add(new MeshPart(GarageLook.ToolCart(),
                 Matrix4x4.CreateFromQuaternion(EngineMath.FromEuler(0f, yaw, 0f)) * Matrix4x4.CreateTranslation(x, 0f, z)));
-        Solid(engine, "workshop", Meshes.Merge(parts, "garage_workshop"), Vector3.Zero);
+        StageProps.Solid(engine, "workshop", Meshes.Merge(parts, "garage_workshop"), Vector3.Zero);
     }
 
     static GarageSpot SelectionSpot(Engine engine, Transform parent, CharacterName robot, int i, int count, List<MeshPart> row)

@@ -11,6 +11,17 @@ public static class StageProps
     public static readonly Color Accent = Palette.Accent;
     public static readonly Color Joint = Palette.Metal;
 
+    /// <summary>A renderer of the mesh at a point, unborn: the sets of the title, the garage and the showcase build with it.</summary>
+    public static SceneObject Solid(Engine engine, string name, Mesh mesh, Vector3 at, Shader? shader = null)
+    {
+        var obj = new SceneObject(engine, name);
+        obj.transform.position = at;
+        var r = obj.AddComponent<MeshRenderer>();
+        r.mesh = mesh;
+        if (shader != null) r.material.shader = shader;
+        return obj;
+    }
+
     /// <summary>A square floor with grid lines and a ring of markings, as one mesh.</summary>
     public static Mesh Arena(float size = 40f, float cell = 2f)
     {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using DinoForge.Platform;
-using static DinoForge.ShowcaseScene;
 
 namespace DinoForge;
 
@@ -33,23 +32,23 @@ public static class TitleStage
         sun.AddComponent<DirectionalLight>();
         sun.transform.rotation = EngineMath.LookRotation(DirectionalLight.DefaultDirection, Vector3.UnitY);
 
-        Solid(engine, "floor", StageProps.Arena(90f, 2.5f), Vector3.Zero);
+        StageProps.Solid(engine, "floor", StageProps.Arena(90f, 2.5f), Vector3.Zero);
         for (int i = 0; i < 9; i++)
         {
             float deg = 18f + i * 18f, a = deg * EngineMath.Deg2Rad;
             var at = new Vector3(MathF.Cos(a) * 20f, 0f, MathF.Sin(a) * 20f + 2f);
             // The lit strip on the local -z face looks back at the turntable.
-            Solid(engine, "pylon " + i, PylonMesh(3.5f + (i * 7 % 4)), at).transform.rotation = EngineMath.FromEuler(0f, 90f - deg, 0f);
+            StageProps.Solid(engine, "pylon " + i, PylonMesh(3.5f + (i * 7 % 4)), at).transform.rotation = EngineMath.FromEuler(0f, 90f - deg, 0f);
         }
 
-        var glow = Solid(engine, "turntable glow", Meshes.Sphere(3.4f, Color.white, 24, 12), new Vector3(0f, 0.05f, 0f), Shader.Additive);
+        var glow = StageProps.Solid(engine, "turntable glow", Meshes.Sphere(3.4f, Color.white, 24, 12), new Vector3(0f, 0.05f, 0f), Shader.Additive);
         glow.transform.localScale = new Vector3(1f, 0.06f, 1f);
         glow.GetComponent<MeshRenderer>()!.material.color = HudPictures.Accent.WithAlpha(0.4f);
         var pulse = glow.AddComponent<PropPulse>();
         (pulse.period, pulse.minScale, pulse.maxScale, pulse.minAlpha, pulse.maxAlpha) = (3.2f, 0.95f, 1.08f, 0.18f, 0.4f);
 
-        Solid(engine, "turntable base", BaseMesh(), Vector3.Zero);
-        var table = Solid(engine, TurntableName, TopMesh(), new Vector3(0f, 0.5f, 0f));
+        StageProps.Solid(engine, "turntable base", BaseMesh(), Vector3.Zero);
+        var table = StageProps.Solid(engine, TurntableName, TopMesh(), new Vector3(0f, 0.5f, 0f));
         var spin = table.AddComponent<PropSpin>();
         (spin.degreesPerSecond, spin.bob) = (16f, 0f);
         // Facing the camera at first, then turning to show every side.

@@ -33,7 +33,7 @@ public static class ShowcaseScene
         sun.transform.rotation = EngineMath.LookRotation(DirectionalLight.DefaultDirection, Vector3.UnitY);
         roots.Add(sun);
 
-        roots.Add(Solid(engine, "Arena", StageProps.Arena(), Vector3.Zero));
+        roots.Add(StageProps.Solid(engine, "Arena", StageProps.Arena(), Vector3.Zero));
 
         var shapes = new (string name, Mesh mesh, float lift)[]
         {
@@ -47,15 +47,15 @@ public static class ShowcaseScene
         {
             float a = (i * 72f + 36f) * EngineMath.Deg2Rad;
             var at = new Vector3(MathF.Cos(a) * 5f, 0, MathF.Sin(a) * 5f);
-            roots.Add(Solid(engine, shapes[i].name + " Pedestal", StageProps.Pedestal(), at));
-            var shape = Solid(engine, shapes[i].name, shapes[i].mesh, at + new Vector3(0, shapes[i].lift, 0));
+            roots.Add(StageProps.Solid(engine, shapes[i].name + " Pedestal", StageProps.Pedestal(), at));
+            var shape = StageProps.Solid(engine, shapes[i].name, shapes[i].mesh, at + new Vector3(0, shapes[i].lift, 0));
             var spin = shape.AddComponent<PropSpin>();
             spin.phase = i * 1.1f;
             roots.Add(shape);
         }
 
-        roots.Add(Solid(engine, "Hologram Pedestal", StageProps.Pedestal(), Vector3.Zero));
-        var holo = Solid(engine, "Hologram Dino", StageProps.Dino(Palette.BlueBody, Palette.BlueAccent),
+        roots.Add(StageProps.Solid(engine, "Hologram Pedestal", StageProps.Pedestal(), Vector3.Zero));
+        var holo = StageProps.Solid(engine, "Hologram Dino", StageProps.Dino(Palette.BlueBody, Palette.BlueAccent),
             new Vector3(0, 0.5f, 0), Shader.Hologram);
         holo.transform.localScale = new Vector3(1.35f);
         holo.AddComponent<PropSpin>().degreesPerSecond = 0f;
@@ -78,20 +78,9 @@ public static class ShowcaseScene
         return roots;
     }
 
-    /// <summary>A renderer of the mesh at a point, unborn; the title's set builds with it too.</summary>
-    internal static SceneObject Solid(Engine engine, string name, Mesh mesh, Vector3 at, Shader? shader = null)
-    {
-        var obj = new SceneObject(engine, name);
-        obj.transform.position = at;
-        var r = obj.AddComponent<MeshRenderer>();
-        r.mesh = mesh;
-        if (shader != null) r.material.shader = shader;
-        return obj;
-    }
-
     static SceneObject Glow(Engine engine, string name, Vector3 at, float radius, Color color, float period)
     {
-        var obj = Solid(engine, name, Meshes.Sphere(radius, Color.white, 20, 12), at, Shader.Additive);
+        var obj = StageProps.Solid(engine, name, Meshes.Sphere(radius, Color.white, 20, 12), at, Shader.Additive);
         var r = obj.GetComponent<MeshRenderer>()!;
         r.material.color = color.WithAlpha(0.6f);
         obj.transform.localScale = new Vector3(1f, 0.35f, 1f);
