@@ -11,9 +11,8 @@ internal sealed class SoundCacheSeed : IDisposable
 
     public SoundCacheSeed()
     {
-        // The cache is written beside the game's start once the whole theme is made (a second or so behind it), so a
-        // short run may end first: each try runs a few seconds longer.
-        for (int i = 0; i < 5 && !Filled; i++) Processes.Run(Processes.GameDll, $"--headless --seconds {3000 * (i + 1)} --data-dir \"{_primed}\"");
+        // The game lets a cache write under way finish before it exits, so one short run leaves it.
+        Processes.Run(Processes.GameDll, $"--headless --seconds 2 --data-dir \"{_primed}\"");
         if (!Filled) throw new InvalidOperationException("the game wrote no sound cache in " + _primed);
     }
 

@@ -40,7 +40,9 @@ public static class Program
         try { SoundBank.cacheFile = SoundCache.FileIn(DataPaths.CacheDir(options.dataDir), SoundCache.Key); }
         catch (DataFolderException) { }
         BootWork.AtStart(options);
-        return Run(options, dataDir, Console.Error, options.showcase ? ShowcaseScene.Boot : BootGame(options));
+        int code = Run(options, dataDir, Console.Error, options.showcase ? ShowcaseScene.Boot : BootGame(options));
+        SoundBank.FinishCacheWrite(TimeSpan.FromSeconds(5));
+        return code;
     }
 
     /// <summary>The game's boot: its scenes, the first one loaded, then the one asked for.</summary>

@@ -74,13 +74,18 @@ public static class SoundBank
         var made = (MakeEffects(), new[] { MusicTrack.Build() });
         // Written beside the game's start, which has the clips already, once the music is made to its end.
         if (file != null)
-            Task.Run(() =>
+            _writing = Task.Run(() =>
             {
                 foreach (var track in made.Item2) track.AwaitSamples();
                 SoundCache.Write(file, made.Item1, made.Item2);
             });
         return made;
     }
+
+    static Task? _writing;
+
+    /// <summary>Lets a cache write under way finish (for at most <paramref name="most"/>), so a short first run leaves it too.</summary>
+    public static void FinishCacheWrite(TimeSpan most) => _writing?.Wait(most);
 
     static AudioClip[][] MakeEffects()
     {

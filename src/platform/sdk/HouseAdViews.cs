@@ -68,8 +68,9 @@ internal sealed class HouseAdViews
     public void Sync(float dt)
     {
         var banner = _network.visibleBanner;
-        if (banner != null) EnsureBuilt();
-        if (!SceneObject.Exists(_root)) return;
+        // Built on the first frame the network runs rather than when the first ad loads (1.5 s in), so its one-off
+        // cost falls among a scene's first frames instead of in the middle of a quiet screen.
+        EnsureBuilt();
         _banner.SetActive(banner != null);
         if (banner != null) PlaceBanner(banner);
         var video = _network.rewardedVideo;

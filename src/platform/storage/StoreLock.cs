@@ -33,12 +33,27 @@ internal sealed class StoreLock : IDisposable
         // A read handle is enough for flock, and holding no write handle lets a read-only folder still be locked.
         string path = Path.Combine(dir, FileName);
         // No link is followed and a FIFO never blocks the start: either is refused, which blocks writing like a folder would.
-        try { _stream = PlainFile.Open(path, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None); }
+        try { _stream = TakeWithin(path, HandOverWait); }
         catch (Exception e) when (IsHeld(e)) { HeldElsewhere = true; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Problem = DataPaths.OneLine(e.Message);
             Blocked = File.Exists(path) || Directory.Exists(path) || PlainFile.IsLink(path);
+        }
+    }
+
+    // A child process this one starts gets a copy of the lock's descriptor until it runs its program, so a lock
+    // just let go can still read as held for that moment: it is asked again for a little while before another
+    // copy is taken to be running.
+    static readonly TimeSpan HandOverWait = TimeSpan.FromMilliseconds(500);
+
+    static FileStream TakeWithin(string path, TimeSpan wait)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        for (int pause = 2; ; pause = Math.Min(pause * 2, 50))
+        {
+            try { return PlainFile.Open(path, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None); }
+            catch (Exception e) when (IsHeld(e) && waited.Elapsed < wait) { Thread.Sleep(pause); }
         }
     }
 

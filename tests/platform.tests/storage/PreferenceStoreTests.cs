@@ -183,6 +183,20 @@ public class PreferenceStoreTests
     }
 
     [Fact]
+    public async Task A_lock_let_go_just_after_the_open_is_taken_rather_than_leaving_the_copy_read_only()
+    {
+        // What a child process started at the wrong moment does: it holds a copy of the lock for an instant.
+        using var dir = new TempFolder();
+        var held = new FileStream(dir.File("store.lock"), FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
+        var letGo = Task.Run(() => { Thread.Sleep(100); held.Dispose(); });
+        using var store = PreferenceStore.Open(dir.Path, new LogCapture().Log);
+        await letGo;
+        Assert.False(store.IsReadOnly);
+        store.SetInt("coins", 5);
+        Assert.True(store.Save());
+    }
+
+    [Fact]
     public void Temporaries_left_by_a_killed_save_are_removed_at_open()
     {
         using var dir = new TempFolder();
