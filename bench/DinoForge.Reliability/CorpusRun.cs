@@ -148,6 +148,14 @@ public sealed class CorpusRun
         return x.Select(m => (m.condition, m.numDone)).OrderBy(t => t).SequenceEqual(y.Select(m => (m.condition, m.numDone)).OrderBy(t => t));
     }
 
+    // A book the run read and moved on: no all-time count went back (the daily list renews with the day).
+    static bool NotBehind(string before, string after)
+    {
+        var x = TryBook(before)?.lstAllTime; var y = TryBook(after)?.lstAllTime;
+        if (x == null || y == null) return false;
+        return x.All(m => y.Any(n => n.condition == m.condition && n.numDone >= m.numDone));
+    }
+
     static bool KeptBytes(string dir, byte[] wanted) => Directory.EnumerateFiles(dir, StoreFile.Live + "*")
         .Any(p => new FileInfo(p).Length == wanted.Length && File.ReadAllBytes(p).AsSpan().SequenceEqual(wanted));
 
@@ -161,8 +169,8 @@ public sealed class CorpusRun
     }
 
     // Every value of a readable original is in the store after the run as it was, or (for the record) as the field
-    // rules write it, or its text is kept under a key of its own (KEY_BROKEN, KEY_BROKEN_2, ...). The play time
-    // moves on by itself.
+    // rules write it, or its text is kept under a key of its own (KEY_BROKEN, KEY_BROKEN_2, ...). The play time and
+    // the renewal day move on by themselves, and the book may move on with the run.
     static bool NothingLost(byte[] original, byte[] after)
     {
         var before = StoreFile.Values(original);
@@ -170,7 +178,8 @@ public sealed class CorpusRun
         var now = StoreFile.Values(after) ?? new();
         foreach (var (key, text) in before)
         {
-            if (key.EndsWith(":TIME_PLAY", StringComparison.Ordinal)) continue;
+            if (key.EndsWith(":TIME_PLAY", StringComparison.Ordinal) || key.EndsWith(":DAILY_CREATE", StringComparison.Ordinal)) continue;
+            if (key == "strings:ALL_TIME" && now.TryGetValue(key, out var book) && NotBehind(text, book)) continue;
             if (now.TryGetValue(key, out var same) && same == text) continue;
             string name = key[(key.IndexOf(':') + 1)..];
             if (name == "SAVE_VALUES" && now.TryGetValue("strings:SAVE_VALUES", out var record) && record == AsWritten(text)) continue;
