@@ -113,6 +113,26 @@ public sealed class GameHost : IDisposable
         Step();
     }
 
+    /// <summary>Presses <paramref name="key"/> for one frame and lets it go the next.</summary>
+    public void Tap(Key key)
+    {
+        var input = Engine.Services.Get<Input>();
+        input.InjectKeyDown(key);
+        Step();
+        input.InjectKeyUp(key);
+        Step();
+    }
+
+    /// <summary>Presses the pad's <paramref name="button"/> for one frame and lets it go the next.</summary>
+    public void Tap(GamepadButton button)
+    {
+        var input = Engine.Services.Get<Input>();
+        input.InjectGamepadButtonDown(button);
+        Step();
+        input.InjectGamepadButtonUp(button);
+        Step();
+    }
+
     /// <summary>The stored text of a preference key, read back from the file on disk.</summary>
     public string? StoredString(string key) => StoredPrefs.Read(DataDir, key);
 

@@ -6,15 +6,6 @@ namespace DinoForge.Tests;
 /// never on the banner ad over it.</summary>
 public sealed class BannerFocusTests
 {
-    static void Tap(GameHost host, Key key)
-    {
-        var input = host.Engine.Services.Get<Input>();
-        input.InjectKeyDown(key);
-        host.Step();
-        input.InjectKeyUp(key);
-        host.Step();
-    }
-
     static void Settle(GameHost host) =>
         host.RunUntil(() => loadingScene.instance?.uiLoadingAnim?.activeInHierarchy != true
             && HouseAdNetwork.Of(host.Engine).visibleBanner != null, 30f);
@@ -29,7 +20,7 @@ public sealed class BannerFocusTests
         Settle(host);
         // A keyboard player: the ring is up before the change, and stays up through the loading screen, where the
         // banner over it is the only thing a key could reach.
-        Tap(host, Key.Down);
+        host.Tap(Key.Down);
         var ui = UiSystem.Of(host.Engine)!;
         Assert.NotNull(ui.focusedControl);
         loadingScene.LoadScene(scene);
@@ -41,7 +32,7 @@ public sealed class BannerFocusTests
         var banner = HouseAdNetwork.Of(host.Engine).visibleBanner!;
         int followed = 0;
         banner.leftApplication += () => followed++;
-        Tap(host, Key.Enter);
+        host.Tap(Key.Enter);
         host.Step();
         Assert.Equal(0, followed);
     }
@@ -51,8 +42,8 @@ public sealed class BannerFocusTests
     {
         using var host = GameHost.Start(scene: SceneName.char_sellect);
         Settle(host);
-        Tap(host, Key.Down);
-        Tap(host, Key.Escape);
+        host.Tap(Key.Down);
+        host.Tap(Key.Escape);
         host.RunUntil(() => host.Engine.Scenes.activeSceneIndex == (int)SceneName.main_menu, 30f);
         Settle(host);
         host.Step(1f);

@@ -14,15 +14,6 @@ public sealed class MainMenuTests
         return host;
     }
 
-    static void Key(GameHost host, Key key)
-    {
-        var input = host.Engine.Services.Get<Input>();
-        input.InjectKeyDown(key);
-        host.Step();
-        input.InjectKeyUp(key);
-        host.Step();
-    }
-
     [Fact]
     public void Start_writes_the_record_then_opens_the_garage_through_the_loader()
     {
@@ -101,12 +92,12 @@ public sealed class MainMenuTests
         var menu = MainMenu.instance!;
         host.Click(MainMenuScreen.OptionsButton);
         MissionControll.instance!.ShowMission(true);
-        Key(host, Platform.Key.Escape);
+        host.Tap(Platform.Key.Escape);
         Assert.False(MissionControll.instance.IsShowing);
         Assert.True(menu.option!.activeSelf);
-        Key(host, Platform.Key.Escape);
+        host.Tap(Platform.Key.Escape);
         Assert.False(menu.option.activeSelf);
-        Key(host, Platform.Key.Escape);
+        host.Tap(Platform.Key.Escape);
         Assert.False(host.Engine.QuitRequested);
         Assert.Equal(SceneName.main_menu, Active(host));
         Assert.NotNull(host.Engine.Find(MainMenuScreen.StartButton));
@@ -126,9 +117,9 @@ public sealed class MainMenuTests
     {
         using var host = Menu();
         bool before = SoundControll.instance!.musicOff;
-        Key(host, Platform.Key.M);
+        host.Tap(Platform.Key.M);
         Assert.Equal(!before, SoundControll.instance.musicOff);
-        Key(host, Platform.Key.M);
+        host.Tap(Platform.Key.M);
         Assert.Equal(before, SoundControll.instance.musicOff);
     }
 

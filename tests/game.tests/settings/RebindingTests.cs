@@ -6,24 +6,6 @@ namespace DinoForge.Tests;
 /// old one no longer does, a control another action holds is refused by name, and the choice outlives a restart.</summary>
 public sealed class RebindingTests
 {
-    static void Tap(GameHost host, Key key)
-    {
-        var input = host.Engine.Services.Get<Input>();
-        input.InjectKeyDown(key);
-        host.Step();
-        input.InjectKeyUp(key);
-        host.Step();
-    }
-
-    static void Tap(GameHost host, GamepadButton button)
-    {
-        var input = host.Engine.Services.Get<Input>();
-        input.InjectGamepadButtonDown(button);
-        host.Step();
-        input.InjectGamepadButtonUp(button);
-        host.Step();
-    }
-
     static int KeyIndex(string id) => Array.FindIndex(Controls.Keys, a => a.id == id);
     static int PadIndex(string id) => Array.FindIndex(Controls.Pad, a => a.id == id);
 
@@ -47,13 +29,13 @@ public sealed class RebindingTests
     {
         host.Click(SettingsPanel.BindingName(false, KeyIndex(id)));
         Assert.Equal(BindingsPage.Waiting, Shown(host, false, KeyIndex(id)));
-        Tap(host, key);
+        host.Tap(key);
     }
 
     static void Rebind(GameHost host, string id, GamepadButton button)
     {
         host.Click(SettingsPanel.BindingName(true, PadIndex(id)));
-        Tap(host, button);
+        host.Tap(button);
     }
 
     static void LeaveSettings(GameHost host)
@@ -72,9 +54,9 @@ public sealed class RebindingTests
         Assert.True(MainMenu.instance!.settings!.IsOpen);
         host.Click(SettingsPanel.BackButton);
         var menu = MainMenu.instance!;
-        Tap(host, Key.Escape);
+        host.Tap(Key.Escape);
         Assert.True(menu.option!.activeSelf);
-        Tap(host, Key.Backspace);
+        host.Tap(Key.Backspace);
         Assert.False(menu.option.activeSelf);
 
         TestRobots.UseInCatalogue(DataSave.instance!);
@@ -83,17 +65,17 @@ public sealed class RebindingTests
         var garage = UpgradeController.instance!;
         garage.OnSellectRobot(0);
         host.Step(0.5f);
-        Tap(host, Key.Escape);
+        host.Tap(Key.Escape);
         Assert.True(garage.onShowInfo);
-        Tap(host, Key.Backspace);
+        host.Tap(Key.Backspace);
         Assert.False(garage.onShowInfo);
 
         host.Engine.Scenes.LoadScene((int)SceneName.main_play);
         host.RunUntil(() => FightingController.instance!.IsPlayerTurn(), 60f);
         host.Step(0.2f);
-        Tap(host, Key.Escape);
+        host.Tap(Key.Escape);
         Assert.NotEqual(0f, host.Engine.Time.timeScale);
-        Tap(host, Key.Backspace);
+        host.Tap(Key.Backspace);
         Assert.Equal(0f, host.Engine.Time.timeScale);
     }
 
@@ -106,24 +88,24 @@ public sealed class RebindingTests
         // The focus ring presses with K now: on the options panel, Tab to its first button, K presses it.
         host.Click(SettingsPanel.BackButton);
         var ui = UiSystem.Of(host.Engine)!;
-        Tap(host, Key.Tab);
+        host.Tap(Key.Tab);
         var focused = ui.focusedControl as Button;
         Assert.NotNull(focused);
         int clicks = 0;
         focused!.onClick.AddListener(() => clicks++);
-        Tap(host, Key.Enter);
+        host.Tap(Key.Enter);
         Assert.Equal(0, clicks);
-        Tap(host, Key.K);
+        host.Tap(Key.K);
         Assert.Equal(1, clicks);
-        Tap(host, Key.Escape);
+        host.Tap(Key.Escape);
 
         TestRobots.UseInCatalogue(DataSave.instance!);
         host.Engine.Scenes.LoadScene((int)SceneName.main_play);
         var match = FightingController.instance!;
         host.RunUntil(() => match.IsPlayerTurn() && !UIController.instance!.skillClicked, 60f);
-        Tap(host, Key.Digit1);
+        host.Tap(Key.Digit1);
         Assert.False(match.player!.isAttacking);
-        Tap(host, Key.Q);
+        host.Tap(Key.Q);
         Assert.True(match.player.isAttacking);
     }
 
@@ -157,18 +139,18 @@ public sealed class RebindingTests
             Assert.Equal(GamepadButton.Select, ControlBindings.Of(host.Engine).pad[Controls.Pad[PadIndex("skill1")]]);
             host.Step(0.2f);
             bool musicOff = SoundControll.instance!.musicOff;
-            Tap(host, Key.M);
+            host.Tap(Key.M);
             Assert.Equal(musicOff, SoundControll.instance.musicOff);
-            Tap(host, Key.N);
+            host.Tap(Key.N);
             Assert.Equal(!musicOff, SoundControll.instance.musicOff);
 
             TestRobots.UseInCatalogue(DataSave.instance!);
             host.Engine.Scenes.LoadScene((int)SceneName.main_play);
             var match = FightingController.instance!;
             host.RunUntil(() => match.IsPlayerTurn() && !UIController.instance!.skillClicked, 60f);
-            Tap(host, GamepadButton.West);
+            host.Tap(GamepadButton.West);
             Assert.False(match.player!.isAttacking);
-            Tap(host, GamepadButton.Select);
+            host.Tap(GamepadButton.Select);
             Assert.True(match.player.isAttacking);
         }
         finally { host.Dispose(); }
@@ -180,9 +162,9 @@ public sealed class RebindingTests
         using var host = OnKeysPage(pad: false);
         int skill = KeyIndex("skill2");
         host.Click(SettingsPanel.BindingName(false, skill));
-        Tap(host, GamepadButton.North);
+        host.Tap(GamepadButton.North);
         Assert.Equal("2", Shown(host, false, skill));
-        Tap(host, Key.J);
+        host.Tap(Key.J);
         Assert.Equal(Key.Digit2, ControlBindings.Of(host.Engine).keys[Controls.Keys[skill]]);
 
         Rebind(host, "skill2", Key.J);

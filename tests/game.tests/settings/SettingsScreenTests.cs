@@ -19,15 +19,6 @@ public sealed class SettingsScreenTests
     static string Shown(GameHost host, SettingChoice c, int i) =>
         host.Engine.Find(SettingsPanel.OptionName(c, i))!.transform.Find("text")!.sceneObject.GetComponent<TextLabel>()!.text;
 
-    static void Key(GameHost host, Key key)
-    {
-        var input = host.Engine.Services.Get<Input>();
-        input.InjectKeyDown(key);
-        host.Step();
-        input.InjectKeyUp(key);
-        host.Step();
-    }
-
     [Fact]
     public void A_choice_is_stored_at_once_and_shown_ticked_after_a_restart()
     {
@@ -78,13 +69,13 @@ public sealed class SettingsScreenTests
         using var host = OpenSettings();
         var menu = MainMenu.instance!;
         host.Click(SettingsPanel.ResetButton);
-        Key(host, DinoForge.Platform.Key.Escape);
+        host.Tap(DinoForge.Platform.Key.Escape);
         Assert.False(menu.settings!.confirmReset!.activeSelf);
         Assert.True(menu.settings.IsOpen);
-        Key(host, DinoForge.Platform.Key.Escape);
+        host.Tap(DinoForge.Platform.Key.Escape);
         Assert.False(menu.settings.IsOpen);
         Assert.True(menu.option!.activeSelf);
-        Key(host, DinoForge.Platform.Key.Escape);
+        host.Tap(DinoForge.Platform.Key.Escape);
         Assert.False(menu.option.activeSelf);
     }
 
@@ -95,9 +86,9 @@ public sealed class SettingsScreenTests
         var speed = Settings.BattleSpeed;
         var target = host.Engine.Find(SettingsPanel.OptionName(speed, 1))!.GetComponent<Button>()!;
         var ui = UiSystem.Of(host.Engine)!;
-        for (int i = 0; i < 12 && ui.focusedControl != target; i++) Key(host, DinoForge.Platform.Key.Tab);
+        for (int i = 0; i < 12 && ui.focusedControl != target; i++) host.Tap(DinoForge.Platform.Key.Tab);
         Assert.Same(target, ui.focusedControl);
-        Key(host, DinoForge.Platform.Key.Enter);
+        host.Tap(DinoForge.Platform.Key.Enter);
         Assert.Equal(2, GameSettings.Of(host.Engine)[speed]);
     }
 }
