@@ -82,6 +82,12 @@ internal sealed unsafe class RaylibGpuMeshes : IDisposable
             for (int i = 0; i < mesh.triangles.Length; i++) gpu.Indices[i] = (ushort)mesh.triangles[i];
         }
         RL.Raylib.UploadMesh(ref gpu, false);
+        // The GPU has its own copy and nothing reads these back (bounds and picking use the managed mesh); raylib
+        // would keep them for the mesh's life. UnloadMesh frees null fields as nothing.
+        NativeMemory.Free(gpu.Vertices); gpu.Vertices = null;
+        NativeMemory.Free(gpu.Normals); gpu.Normals = null;
+        NativeMemory.Free(gpu.Colors); gpu.Colors = null;
+        NativeMemory.Free(gpu.Indices); gpu.Indices = null;
         return gpu;
     }
 
