@@ -43,7 +43,11 @@ public static class MusicTrack
         var first = new int[head + 1];
         for (int c = 0; c < head; c++) first[c] = c;
         first[head] = chunks - 1;
-        Sum(mix, Draw(first));
+        // One buffer per chunk drawn side by side, cleared and drawn into again batch after batch: 40 chunks of
+        // 1.2 MB each left behind as garbage stayed in the process's memory long after the music was made.
+        var buffers = new float[first.Length][];
+        for (int k = 0; k < buffers.Length; k++) buffers[k] = Buffer(ChunkBars * Bar + Overhang);
+        Sum(mix, Draw(first, buffers));
         // The opening is final up to the second section, except for what that section's own chunks will add.
         Finish(mix, 0, ChunkStart(head));
         return AudioClip.Streamed("music_0", mix, ChunkStart(head), clip => Task.Run(() =>
@@ -51,7 +55,7 @@ public static class MusicTrack
             for (int from = head; from < chunks - 1; from += Batch)
             {
                 int to = Math.Min(from + Batch, chunks - 1);
-                Sum(mix, Draw(Enumerable.Range(from, to - from).ToArray()));
+                Sum(mix, Draw(Enumerable.Range(from, to - from).ToArray(), buffers));
                 int end = to == chunks - 1 ? loop : ChunkStart(to);
                 Finish(mix, ChunkStart(from), end);
                 clip.MarkReady(end);
@@ -59,14 +63,15 @@ public static class MusicTrack
         }));
     }
 
-    // Each chunk into its own buffer, in parallel.
-    static (int chunk, float[] samples)[] Draw(int[] chunks)
+    // Each chunk into its own buffer (of buffers, at least one per chunk), in parallel.
+    static (int chunk, float[] samples)[] Draw(int[] chunks, float[][] buffers)
     {
         var parts = new (int, float[])[chunks.Length];
         Parallel.For(0, chunks.Length, k =>
         {
             int c = chunks[k];
-            var b = Buffer(ChunkBars * Bar + Overhang);
+            var b = buffers[k];
+            Array.Clear(b);
             for (int bar = c * ChunkBars; bar < (c + 1) * ChunkBars; bar++)
                 MusicSections.DrawBar(b, bar, (bar - c * ChunkBars) * Bar, Beat);
             parts[k] = (c, b);
