@@ -83,11 +83,11 @@ internal sealed unsafe class RaylibGpuMeshes : IDisposable
         }
         RL.Raylib.UploadMesh(ref gpu, false);
         // The GPU has its own copy and nothing reads these back (bounds and picking use the managed mesh); raylib
-        // would keep them for the mesh's life. UnloadMesh frees null fields as nothing.
+        // would keep them for the mesh's life. UnloadMesh frees null fields as nothing. The indices stay: DrawMesh
+        // draws a mesh whose index pointer is null as a plain triangle list, which scrambles every indexed mesh.
         NativeMemory.Free(gpu.Vertices); gpu.Vertices = null;
         NativeMemory.Free(gpu.Normals); gpu.Normals = null;
         NativeMemory.Free(gpu.Colors); gpu.Colors = null;
-        NativeMemory.Free(gpu.Indices); gpu.Indices = null;
         return gpu;
     }
 
