@@ -125,10 +125,10 @@ public sealed class AudioMixer
         double step = voice.clip.sampleRate * voice.pitch / SampleRate;
         double pos = voice.position;
         // At the mixer's own rate from a whole sample, positions are whole numbers and the sums below are exact.
-        // Otherwise rounding decides where a voice ends up, so it is rendered (into nothing) as Mix would.
+        // Otherwise rounding decides where a voice ends up, so its position is stepped sample by sample as Mix would.
         if (step != 1.0 || pos != Math.Floor(pos))
         {
-            Render(voice, Scratch(n));
+            Step(voice, n, length, step);
             return;
         }
         if (voice.Loops)
@@ -147,6 +147,25 @@ public sealed class AudioMixer
             end = Math.Max(pos, length);
         }
         voice.position = end;
+    }
+
+    // Render's walk of the position, with nothing read or written: it needs none of the samples, so it never waits
+    // for a clip still being made.
+    static void Step(AudioVoice voice, int n, int length, double step)
+    {
+        bool loops = voice.Loops;
+        double pos = voice.position;
+        for (int i = 0; i < n; i++)
+        {
+            if (pos >= length)
+            {
+                if (!loops) { voice.done = true; break; }
+                pos -= length * Math.Floor(pos / length);
+            }
+            pos += step;
+        }
+        voice.position = pos;
+        if (!loops && pos >= length) voice.done = true;
     }
 
     static void Render(AudioVoice voice, Span<float> output)
