@@ -49,15 +49,17 @@ public static class MusicTrack
         for (int k = 0; k < buffers.Length; k++) buffers[k] = Buffer(ChunkBars * Bar + Overhang);
         Sum(mix, Draw(first, buffers));
         // The opening is final up to the second section, except for what that section's own chunks will add.
-        Finish(mix, 0, ChunkStart(head));
-        return AudioClip.Streamed("music_0", mix, ChunkStart(head), clip => Task.Run(() =>
+        // Summed in floats, kept in 16 bits: three minutes take 16 MB instead of 32 once made.
+        var pcm = new short[loop];
+        Finish(mix, pcm, 0, ChunkStart(head));
+        return AudioClip.Streamed("music_0", pcm, ChunkStart(head), clip => Task.Run(() =>
         {
             for (int from = head; from < chunks - 1; from += Batch)
             {
                 int to = Math.Min(from + Batch, chunks - 1);
                 Sum(mix, Draw(Enumerable.Range(from, to - from).ToArray(), buffers));
                 int end = to == chunks - 1 ? loop : ChunkStart(to);
-                Finish(mix, ChunkStart(from), end);
+                Finish(mix, pcm, ChunkStart(from), end);
                 clip.MarkReady(end);
             }
         }));
@@ -89,8 +91,8 @@ public static class MusicTrack
     }
 
     /// <summary>Level and soft ceiling, sample by sample, so each stretch is final the moment it is done.</summary>
-    static void Finish(float[] mix, int from, int to)
+    static void Finish(float[] mix, short[] pcm, int from, int to)
     {
-        for (int i = from; i < to; i++) mix[i] = Ceiling * MathF.Tanh(mix[i] * Gain / Ceiling);
+        for (int i = from; i < to; i++) pcm[i] = AudioClip.ToPcm16(Ceiling * MathF.Tanh(mix[i] * Gain / Ceiling));
     }
 }
