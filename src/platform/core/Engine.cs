@@ -55,6 +55,9 @@ public sealed class Engine
     /// hidden, added, sized or destroyed), so the layout for presses is made again only then.
     /// </summary>
     internal long uiLayoutVersion;
+    /// <summary>Moves on whenever an object is shown or hidden or a transform changes parent: what each object
+    /// remembers of its <see cref="SceneObject.activeInHierarchy"/> holds until then.</summary>
+    internal long hierarchyVersion;
 
     /// <summary>While paused only the render stage runs, so game time stands still.</summary>
     public bool Paused { get; private set; }

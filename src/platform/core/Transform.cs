@@ -122,6 +122,7 @@ public sealed class Transform
         bool wasActive = sceneObject.activeInHierarchy;
         if (_parent != null) _parent._children.Remove(this); else sceneObject.Engine.RemoveRoot(sceneObject);
         _parent = newParent;
+        sceneObject.Engine.hierarchyVersion++;
         if (_parent != null) _parent._children.Add(this); else sceneObject.Engine.AddRoot(sceneObject);
         MarkMoved();
         if (worldPositionStays)
@@ -248,7 +249,7 @@ public sealed class Transform
 
     internal void DetachForDestroy()
     {
-        if (_parent != null) { _parent._children.Remove(this); _parent = null; MarkMoved(); }
+        if (_parent != null) { _parent._children.Remove(this); _parent = null; sceneObject.Engine.hierarchyVersion++; MarkMoved(); }
         else sceneObject.Engine.RemoveRoot(sceneObject);
     }
 }
