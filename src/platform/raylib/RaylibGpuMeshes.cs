@@ -88,6 +88,7 @@ internal sealed unsafe class RaylibGpuMeshes : IDisposable
         NativeMemory.Free(gpu.Vertices); gpu.Vertices = null;
         NativeMemory.Free(gpu.Normals); gpu.Normals = null;
         NativeMemory.Free(gpu.Colors); gpu.Colors = null;
+        NativeMemory.Free(gpu.TexCoords); gpu.TexCoords = null;
         return gpu;
     }
 

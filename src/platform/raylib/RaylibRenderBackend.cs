@@ -240,8 +240,8 @@ internal sealed class RaylibRenderBackend : IRenderBackend
     {
         RL.Rlgl.EnableShader(shader.Id);
         fixed (Matrix4x4* pm = m) RL.Rlgl.SetUniformMatrices(matrices, pm, count);
-        fixed (Matrix4x4* pn = nm) RL.Rlgl.SetUniformMatrices(normals, pn, count);
-        fixed (Vector4* pt = t) RL.Raylib.SetShaderValueV(shader, tints, pt, RL.ShaderUniformDataType.Vec4, count);
+        if (normals >= 0) fixed (Matrix4x4* pn = nm) RL.Rlgl.SetUniformMatrices(normals, pn, count);
+        if (tints >= 0) fixed (Vector4* pt = t) RL.Raylib.SetShaderValueV(shader, tints, pt, RL.ShaderUniformDataType.Vec4, count);
     }
 
     void SetFrameUniforms(RenderSystem system, Camera camera)

@@ -80,7 +80,8 @@ internal sealed unsafe class RaylibShaderSet : IDisposable
             : ReferenceEquals(shader, Shader.Additive) ? ("Additive", RaylibShaderSources.Additive)
             : ("Lit", RaylibShaderSources.Lit);
         e = Load(_log, name + " skinned", fragment, RaylibShaderSources.SkinnedVertex);
-        if (!e.custom || e.boneMatrices < 0 || e.boneNormals < 0 || e.boneTints < 0)
+        // A shader that reads no normal or colour has those arrays compiled out; the matrices it always needs.
+        if (!e.custom || e.boneMatrices < 0)
         {
             // Its parts then draw one by one, as they would without the skin.
             if (e.custom) RL.Raylib.UnloadShader(e.material.Shader);
