@@ -38,6 +38,9 @@ internal static unsafe class BareReplay
                 material.Maps[(int)MaterialMapIndex.Albedo].Color = c.color;
                 Raylib.DrawMesh(c.mesh, material, c.matrix);
                 break;
+            case RaylibCallKind.SkinBones:
+                RaylibRenderBackend.SkinBones(c.shader, c.index, (int)c.value.X, (int)c.value.Y, c.matrices!, c.normals!, c.tints!, (int)c.value.Z);
+                break;
             case RaylibCallKind.Sky: Sky(in c); break;
             case RaylibCallKind.BeginBlend: Raylib.BeginBlendMode((BlendMode)c.index); break;
             case RaylibCallKind.EndBlend: Raylib.EndBlendMode(); break;

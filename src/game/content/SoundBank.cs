@@ -92,7 +92,8 @@ public static class SoundBank
         int count = Enum.GetValues<EffectName>().Length;
         if (Makers.Length != count) throw new InvalidOperationException($"sound bank makes {Makers.Length} effects, {count} are named");
         var clips = new AudioClip[count][];
-        Parallel.For(0, count, k => clips[k] = Makers[k].make());
+        // Made in floats, kept in 16 bits like the music.
+        Parallel.For(0, count, k => clips[k] = Array.ConvertAll(Makers[k].make(), c => c.In16Bits()));
         return clips;
     }
 }

@@ -120,15 +120,15 @@ public sealed class AudioMixer
 
     void Skip(AudioVoice voice, int n)
     {
-        int length = voice.clip.samples.Length;
+        int length = voice.clip.samplesCount;
         if (length == 0) { voice.done = true; return; }
         double step = voice.clip.sampleRate * voice.pitch / SampleRate;
         double pos = voice.position;
         // At the mixer's own rate from a whole sample, positions are whole numbers and the sums below are exact.
-        // Otherwise rounding decides where a voice ends up, so it is rendered (into nothing) as Mix would.
+        // Otherwise rounding decides where a voice ends up, so its position is stepped sample by sample as Mix would.
         if (step != 1.0 || pos != Math.Floor(pos))
         {
-            Render(voice, Scratch(n));
+            Step(voice, n, length, step);
             return;
         }
         if (voice.Loops)
@@ -149,37 +149,57 @@ public sealed class AudioMixer
         voice.position = end;
     }
 
+    // Render's walk of the position, with nothing read or written: it needs none of the samples, so it never waits
+    // for a clip still being made.
+    static void Step(AudioVoice voice, int n, int length, double step)
+    {
+        bool loops = voice.Loops;
+        double pos = voice.position;
+        for (int i = 0; i < n; i++)
+        {
+            if (pos >= length)
+            {
+                if (!loops) { voice.done = true; break; }
+                pos -= length * Math.Floor(pos / length);
+            }
+            pos += step;
+        }
+        voice.position = pos;
+        if (!loops && pos >= length) voice.done = true;
+    }
+
     static void Render(AudioVoice voice, Span<float> output)
     {
-        var src = voice.clip.samples;
-        if (src.Length == 0) { voice.done = true; return; }
+        var src = voice.clip;
+        int count = src.samplesCount;
+        if (count == 0) { voice.done = true; return; }
         float gain = voice.Gain;
         double step = voice.clip.sampleRate * voice.pitch / SampleRate;
         bool loops = voice.Loops;
         double pos = voice.position;
         // A clip still being made is waited for up to the last sample this stretch reads.
-        voice.clip.AwaitSamples(loops ? src.Length : (int)Math.Min(src.Length, pos + (output.Length + 1) * step + 1));
+        voice.clip.AwaitSamples(loops ? count : (int)Math.Min(count, pos + (output.Length + 1) * step + 1));
         bool exact = step == 1.0 && pos == Math.Floor(pos);
         for (int i = 0; i < output.Length; i++)
         {
-            if (pos >= src.Length)
+            if (pos >= count)
             {
                 if (!loops) { voice.done = true; break; }
-                pos -= src.Length * Math.Floor(pos / src.Length);
+                pos -= count * Math.Floor(pos / count);
             }
-            if (exact) output[i] += src[(int)pos] * gain;
+            if (exact) output[i] += src.Sample((int)pos) * gain;
             else
             {
                 // Between samples (another rate, or a pitched one-shot) the wave is read on the line joining them.
                 int at = (int)pos;
-                int next = at + 1 < src.Length ? at + 1 : loops ? 0 : -1;
-                float frac = (float)(pos - at), b = next < 0 ? 0f : src[next];
-                output[i] += (src[at] + (b - src[at]) * frac) * gain;
+                int next = at + 1 < count ? at + 1 : loops ? 0 : -1;
+                float frac = (float)(pos - at), a = src.Sample(at), b = next < 0 ? 0f : src.Sample(next);
+                output[i] += (a + (b - a) * frac) * gain;
             }
             pos += step;
         }
         voice.position = pos;
-        if (!loops && pos >= src.Length) voice.done = true;
+        if (!loops && pos >= count) voice.done = true;
     }
 
     /// <summary>Also writes everything mixed from now on to a WAV file (replacing any earlier recording).</summary>

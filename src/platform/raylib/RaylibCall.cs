@@ -22,4 +22,7 @@ internal struct RaylibCall
     public float number, number2;
     public int index;
     public string? text;
+    /// <summary>A skin group's bone arrays (world, normal, tint), valid until the group is drawn again.</summary>
+    public Matrix4x4[]? matrices, normals;
+    public Vector4[]? tints;
 }

@@ -61,6 +61,9 @@ internal sealed unsafe class RaylibGpuMeshes : IDisposable
             Normals = (float*)NativeMemory.Alloc((nuint)count * 3, sizeof(float)),
             Colors = (byte*)NativeMemory.Alloc((nuint)count * 4),
         };
+        // A skin group's bone index rides in the first texture coordinate, which no other shader reads.
+        byte[]? bones = mesh.bones;
+        if (bones != null) gpu.TexCoords = (float*)NativeMemory.AllocZeroed((nuint)count * 2, sizeof(float));
         for (int i = 0; i < count; i++)
         {
             int v = indexed ? i : mesh.triangles[i];
@@ -71,6 +74,7 @@ internal sealed unsafe class RaylibGpuMeshes : IDisposable
             gpu.Normals[i * 3] = n.X; gpu.Normals[i * 3 + 1] = n.Y; gpu.Normals[i * 3 + 2] = n.Z;
             gpu.Colors[i * 4] = Color.ToByte(c.r); gpu.Colors[i * 4 + 1] = Color.ToByte(c.g);
             gpu.Colors[i * 4 + 2] = Color.ToByte(c.b); gpu.Colors[i * 4 + 3] = Color.ToByte(c.a);
+            if (bones != null) gpu.TexCoords[i * 2] = bones[v];
         }
         if (indexed)
         {
@@ -78,6 +82,13 @@ internal sealed unsafe class RaylibGpuMeshes : IDisposable
             for (int i = 0; i < mesh.triangles.Length; i++) gpu.Indices[i] = (ushort)mesh.triangles[i];
         }
         RL.Raylib.UploadMesh(ref gpu, false);
+        // The GPU has its own copy and nothing reads these back (bounds and picking use the managed mesh); raylib
+        // would keep them for the mesh's life. UnloadMesh frees null fields as nothing. The indices stay: DrawMesh
+        // draws a mesh whose index pointer is null as a plain triangle list, which scrambles every indexed mesh.
+        NativeMemory.Free(gpu.Vertices); gpu.Vertices = null;
+        NativeMemory.Free(gpu.Normals); gpu.Normals = null;
+        NativeMemory.Free(gpu.Colors); gpu.Colors = null;
+        NativeMemory.Free(gpu.TexCoords); gpu.TexCoords = null;
         return gpu;
     }
 

@@ -7,24 +7,14 @@ namespace DinoForge.Platform;
 /// <summary>Draws each camera's view: the sky, opaque meshes, then translucent ones far to near without depth writes.</summary>
 internal sealed class RaylibRenderBackend : IRenderBackend
 {
-    struct Queued
-    {
-        public MeshRenderer renderer;
-        public Material material;
-        public float distance;
-    }
-
     static readonly Color SkyTop = Color.FromHex("#0E1726");
     static readonly Color SkyHorizon = Color.FromHex("#1D2B44");
     static readonly Color HoloColor = Color.FromHex("#3FD0FF");
     static readonly Vector2 FogRange = new(28f, 110f);
-    // A span sort with a cached delegate: List.Sort with a comparer wraps it in a new delegate every call.
-    static readonly Comparison<Queued> FarFirst = (a, b) => b.distance.CompareTo(a.distance);
-    static readonly Comparison<Queued> NearFirst = (a, b) => a.distance.CompareTo(b.distance);
+    static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
 
     readonly Engine _engine;
-    readonly List<Queued> _opaque = new();
-    readonly List<Queued> _translucent = new();
+    readonly ViewQueue _queue = new();
     RaylibShaderSet? _shaders;
     RaylibGpuMeshes? _meshes;
     RaylibCallLog? _log;
@@ -36,7 +26,11 @@ internal sealed class RaylibRenderBackend : IRenderBackend
     {
         var resources = _engine.Services.Get<RaylibResources>();
         if (resources.Released) return;
-        _shaders ??= RaylibShared.Shaders(_engine);
+        if (_shaders == null)
+        {
+            _shaders = RaylibShared.Shaders(_engine);
+            _queue.canSkin = _shaders.CanSkin;
+        }
         _meshes ??= resources.Own(new RaylibGpuMeshes());
         _log = RaylibCallLog.Of(_engine);
         var cameras = system.Cameras;
@@ -80,29 +74,9 @@ internal sealed class RaylibRenderBackend : IRenderBackend
         RL.Raylib.BeginMode3D(view);
         RL.Rlgl.SetMatrixProjection(projection);
         _log?.Add(new RaylibCall { kind = RaylibCallKind.BeginView, camera = view, matrix = projection });
+        // Collected first: a skin group's shader compiles when first asked, and then takes this view's uniforms too.
+        _queue.Collect(system, camera);
         SetFrameUniforms(system, camera);
-
-        Vector3 eye = camera.transform.position;
-        _opaque.Clear();
-        _translucent.Clear();
-        var renderers = system.Renderers;
-        for (int i = 0; i < renderers.Count; i++)
-        {
-            var r = renderers[i];
-            if (r.mesh == null || !r.isVisible || !camera.CanSee(r.frameBounds)) continue;
-            float centre = Vector3.Distance(eye, r.frameBounds.center);
-            var mats = r.materials;
-            for (int m = 0; m < mats.Length; m++)
-            {
-                var mat = mats[m];
-                if (mat == null) continue;
-                if (mat.isTranslucent)
-                    _translucent.Add(new Queued { renderer = r, material = mat, distance = centre });
-                else
-                    // Keyed on the box's far side, so the floor and other big meshes come after what stands on them.
-                    _opaque.Add(new Queued { renderer = r, material = mat, distance = centre + r.frameBounds.extents.Length() });
-            }
-        }
         DrawOpaque(system);
         if (camera.clear == CameraClear.Sky) DrawSky(camera);
         DrawTranslucent(system);
@@ -112,10 +86,11 @@ internal sealed class RaylibRenderBackend : IRenderBackend
 
     void DrawOpaque(RenderSystem system)
     {
-        // Near to far: the software rasteriser skips shading a pixel that something nearer already holds.
-        CollectionsMarshal.AsSpan(_opaque).Sort(NearFirst);
-        foreach (var o in _opaque) DrawOne(system, o.renderer, o.material);
-        _opaque.Clear();
+        foreach (var o in _queue.opaque)
+        {
+            if (o.group != null) DrawGroup(system, o.group);
+            else DrawOne(system, o.renderer!, o.material!);
+        }
     }
 
     /// <summary>
@@ -164,25 +139,24 @@ internal sealed class RaylibRenderBackend : IRenderBackend
 
     void DrawTranslucent(RenderSystem system)
     {
-        if (_translucent.Count == 0) return;
-        CollectionsMarshal.AsSpan(_translucent).Sort(FarFirst);
+        if (_queue.translucent.Count == 0) return;
         DepthMask(false);
         bool additive = false;
         BeginBlend(RL.BlendMode.Alpha);
-        foreach (var t in _translucent)
+        foreach (var t in _queue.translucent)
         {
-            bool want = t.material.shader.isAdditive;
+            bool want = (t.group?.shader ?? t.material!.shader).isAdditive;
             if (want != additive)
             {
                 EndBlend();
                 BeginBlend(want ? RL.BlendMode.Additive : RL.BlendMode.Alpha);
                 additive = want;
             }
-            DrawOne(system, t.renderer, t.material);
+            if (t.group != null) DrawGroup(system, t.group);
+            else DrawOne(system, t.renderer!, t.material!);
         }
         EndBlend();
         DepthMask(true);
-        _translucent.Clear();
     }
 
     void DepthMask(bool on)
@@ -213,6 +187,61 @@ internal sealed class RaylibRenderBackend : IRenderBackend
         m.Maps[(int)RL.MaterialMapIndex.Albedo].Color = color;
         RL.Raylib.DrawMesh(gpu, m, model);
         _log?.Add(new RaylibCall { kind = RaylibCallKind.DrawMesh, mesh = gpu, material = m, color = color, matrix = model });
+    }
+
+    sealed class Bones
+    {
+        public readonly Matrix4x4[] matrices = new Matrix4x4[SkinGroup.MaxBones];
+        public readonly Matrix4x4[] normals = new Matrix4x4[SkinGroup.MaxBones];
+        public readonly Vector4[] tints = new Vector4[SkinGroup.MaxBones];
+    }
+
+    /// <summary>
+    /// One draw for all of a skin group's parts in this view: each seen part's world and normal matrices (as DrawMesh
+    /// would make them from its model matrix) and its colour go to its bone; a part not drawn gets a zero matrix,
+    /// which folds its triangles to nothing.
+    /// </summary>
+    unsafe void DrawGroup(RenderSystem system, SkinGroup g)
+    {
+        RL.Mesh gpu = _meshes!.Get(g.mesh);
+        system.CountDraw(g.mesh.triangleCount);
+        var bones = g.drawData as Bones ?? (Bones)(g.drawData = new Bones());
+        int n = g.members.Length;
+        for (int i = 0; i < n; i++)
+        {
+            if (!g.seen[i])
+            {
+                bones.matrices[i] = default;
+                bones.normals[i] = default;
+                continue;
+            }
+            var world = g.world[i] * MirrorZ;
+            bones.matrices[i] = Matrix4x4.Transpose(world);
+            // DrawMesh's normal matrix is the transposed inverse of its model matrix; in raylib's layout that is the inverse.
+            Matrix4x4.Invert(world, out bones.normals[i]);
+            var c = ToRl(g.tint[i]);
+            bones.tints[i] = new Vector4(c.R, c.G, c.B, c.A) / 255f;
+        }
+        ref RL.Material m = ref _shaders!.SkinnedMaterialFor(g.shader, out int matrices, out int normals, out int tints);
+        SkinBones(m.Shader, matrices, normals, tints, bones.matrices, bones.normals, bones.tints, n);
+        var white = new RL.Color(255, 255, 255, 255);
+        m.Maps[(int)RL.MaterialMapIndex.Albedo].Color = white;
+        RL.Raylib.DrawMesh(gpu, m, Matrix4x4.Identity);
+        _log?.Add(new RaylibCall
+        {
+            kind = RaylibCallKind.SkinBones, shader = m.Shader, index = matrices, value = new Vector4(normals, tints, n, 0f),
+            matrices = bones.matrices, normals = bones.normals, tints = bones.tints,
+        });
+        _log?.Add(new RaylibCall { kind = RaylibCallKind.DrawMesh, mesh = gpu, material = m, color = white, matrix = Matrix4x4.Identity });
+    }
+
+    /// <summary>Sets a skinned shader's three bone arrays (the shader is made current for it).</summary>
+    internal static unsafe void SkinBones(RL.Shader shader, int matrices, int normals, int tints, Matrix4x4[] m, Matrix4x4[] nm, Vector4[] t, int count)
+    {
+        RL.Rlgl.EnableShader(shader.Id);
+        fixed (Matrix4x4* pm = m) RL.Rlgl.SetUniformMatrices(matrices, pm, count);
+        if (normals >= 0) fixed (Matrix4x4* pn = nm) RL.Rlgl.SetUniformMatrices(normals, pn, count);
+        if (tints >= 0) fixed (Vector4* pt = t) RL.Raylib.SetShaderValueV(shader, tints, pt, RL.ShaderUniformDataType.Vec4, count);
     }
 
     void SetFrameUniforms(RenderSystem system, Camera camera)

@@ -10,26 +10,31 @@ internal sealed unsafe class RaylibShaderSet : IDisposable
     {
         public RL.Material material;
         public bool custom;
+        public int boneMatrices = -1, boneNormals = -1, boneTints = -1;
         public int lightDir = -1, lightColor = -1, ambientColor = -1, fillColor = -1, rimColor = -1, viewPos = -1, fogColor = -1, fogRange = -1, holoColor = -1, time = -1;
     }
 
     readonly Entry _lit, _hologram, _unlit, _additive;
+    // The skinned twin of each shader, compiled when a skin group of it is first drawn; null when it did not compile.
+    readonly Dictionary<Shader, Entry?> _skinned = new(ReferenceEqualityComparer.Instance);
+    readonly Log _log;
     RL.Shader _defaultShader;
     bool _disposed;
 
     public RaylibShaderSet(Log log)
     {
+        _log = log;
         _lit = Load(log, "Lit", RaylibShaderSources.Lit);
         _hologram = Load(log, "Hologram", RaylibShaderSources.Hologram);
         _unlit = Load(log, "Unlit", RaylibShaderSources.Unlit);
         _additive = Load(log, "Additive", RaylibShaderSources.Additive);
     }
 
-    Entry Load(Log log, string name, string fragment)
+    Entry Load(Log log, string name, string fragment, string? vertex = null)
     {
         var e = new Entry { material = RL.Raylib.LoadMaterialDefault() };
         _defaultShader = e.material.Shader;
-        RL.Shader shader = RL.Raylib.LoadShaderFromMemory(RaylibShaderSources.Vertex, fragment);
+        RL.Shader shader = RL.Raylib.LoadShaderFromMemory(vertex ?? RaylibShaderSources.Vertex, fragment);
         if (RL.Raylib.IsShaderValid(shader) && shader.Id != _defaultShader.Id)
         {
             e.material.Shader = shader;
@@ -44,6 +49,9 @@ internal sealed unsafe class RaylibShaderSet : IDisposable
             e.fogRange = RL.Raylib.GetShaderLocation(shader, "fogRange");
             e.holoColor = RL.Raylib.GetShaderLocation(shader, "holoColor");
             e.time = RL.Raylib.GetShaderLocation(shader, "time");
+            e.boneMatrices = RL.Raylib.GetShaderLocation(shader, "boneMatrices");
+            e.boneNormals = RL.Raylib.GetShaderLocation(shader, "boneNormals");
+            e.boneTints = RL.Raylib.GetShaderLocation(shader, "boneTints");
         }
         else
         {
@@ -59,6 +67,39 @@ internal sealed unsafe class RaylibShaderSet : IDisposable
         if (ReferenceEquals(shader, Shader.Unlit)) return ref _unlit.material;
         if (ReferenceEquals(shader, Shader.Additive)) return ref _additive.material;
         return ref _lit.material;
+    }
+
+    /// <summary>Whether a skin group of this shader can be drawn: its skinned twin compiled (it is compiled here when first asked).</summary>
+    public bool CanSkin(Shader shader) => Skinned(shader) != null;
+
+    Entry? Skinned(Shader shader)
+    {
+        if (_skinned.TryGetValue(shader, out var e)) return e;
+        var (name, fragment) = ReferenceEquals(shader, Shader.Hologram) ? ("Hologram", RaylibShaderSources.Hologram)
+            : ReferenceEquals(shader, Shader.Unlit) ? ("Unlit", RaylibShaderSources.Unlit)
+            : ReferenceEquals(shader, Shader.Additive) ? ("Additive", RaylibShaderSources.Additive)
+            : ("Lit", RaylibShaderSources.Lit);
+        e = Load(_log, name + " skinned", fragment, RaylibShaderSources.SkinnedVertex);
+        // A shader that reads no normal or colour has those arrays compiled out; the matrices it always needs.
+        if (!e.custom || e.boneMatrices < 0)
+        {
+            // Its parts then draw one by one, as they would without the skin.
+            if (e.custom) RL.Raylib.UnloadShader(e.material.Shader);
+            e.material.Shader = _defaultShader;
+            RL.Raylib.UnloadMaterial(e.material);
+            e = null;
+        }
+        _skinned[shader] = e;
+        _all = null;
+        return e;
+    }
+
+    /// <summary>The skinned material of a shader <see cref="CanSkin"/> accepted, with its three bone array locations.</summary>
+    public ref RL.Material SkinnedMaterialFor(Shader shader, out int matrices, out int normals, out int tints)
+    {
+        var e = Skinned(shader) ?? throw new InvalidOperationException($"no skinned shader for {shader.name}");
+        (matrices, normals, tints) = (e.boneMatrices, e.boneNormals, e.boneTints);
+        return ref e.material;
     }
 
     /// <summary>Sets the per-view uniforms of every shader (all in the GL frame).</summary>
@@ -98,7 +139,14 @@ internal sealed unsafe class RaylibShaderSet : IDisposable
         log?.Add(new RaylibCall { kind = RaylibCallKind.Uniform, shader = s, index = loc, value = v, number = (float)type });
     }
 
-    Entry[] All() => _all ??= new[] { _lit, _hologram, _unlit, _additive };
+    Entry[] All()
+    {
+        if (_all != null) return _all;
+        var all = new List<Entry> { _lit, _hologram, _unlit, _additive };
+        foreach (var e in _skinned.Values) if (e != null) all.Add(e);
+        return _all = all.ToArray();
+    }
+
     Entry[]? _all;
 
     public void Dispose()

@@ -25,6 +25,35 @@ internal static class RaylibShaderSources
         """;
 
     /// <summary>
+    /// The vertex stage of a skin group: each vertex is carried by its part's own world and normal matrices (its
+    /// part's index rides in the first texture coordinate) and takes its part's colour, so one draw shows many parts.
+    /// The model matrix is the identity, so mvp is the view and projection alone.
+    /// </summary>
+    public static readonly string SkinnedVertex = $$"""
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in vec2 vertexTexCoord;
+        uniform mat4 mvp;
+        uniform mat4 boneMatrices[{{SkinGroup.MaxBones}}];
+        uniform mat4 boneNormals[{{SkinGroup.MaxBones}}];
+        uniform vec4 boneTints[{{SkinGroup.MaxBones}}];
+        out vec3 fragPos;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            int bone = int(vertexTexCoord.x + 0.5);
+            vec4 world = boneMatrices[bone] * vec4(vertexPosition, 1.0);
+            fragPos = world.xyz;
+            fragNormal = normalize(vec3(boneNormals[bone] * vec4(vertexNormal, 0.0)));
+            fragColor = vertexColor * boneTints[bone];
+            gl_Position = mvp * world;
+        }
+        """;
+
+    /// <summary>
     /// Three lights: a Lambert key with a soft highlight, a fill from the viewer's side over a sky-tinted ambient,
     /// and a rim strongest on the edges the key leaves dark, so a silhouette stands off a dark background; then haze.
     /// </summary>

@@ -23,6 +23,9 @@ public sealed class Mesh
     /// <summary>Bumped by <see cref="MarkChanged"/>, so the window backend uploads the mesh again.</summary>
     public int version { get; private set; }
 
+    /// <summary>For a skin group's merged mesh: the part (bone) each vertex belongs to; null for a plain mesh.</summary>
+    internal byte[]? bones { get; init; }
+
     /// <summary>Number of vertices.</summary>
     public int vertexCount => vertices.Length;
     /// <summary>Number of triangles.</summary>

@@ -74,6 +74,10 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>The mesh's box carried into the world (an axis-aligned box around it).</summary>
     public Bounds bounds => mesh == null ? new Bounds(transform.position, Vector3.Zero) : mesh.bounds.Transformed(transform.localToWorldMatrix);
 
+    /// <summary>The skin group that draws this renderer as one of its bones, if any.</summary>
+    internal SkinGroup? skin;
+    internal int skinBone;
+
     /// <summary>World matrix and box measured once per rendered frame.</summary>
     internal Matrix4x4 frameMatrix;
     internal Bounds frameBounds;

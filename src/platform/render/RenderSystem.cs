@@ -13,6 +13,8 @@ public sealed class RenderSystem
     readonly List<DirectionalLight> _lights = new();
     readonly List<MeshRenderer> _leftView = new();
     readonly List<Behaviour> _receivers = new();
+    readonly List<RigidSkin> _skins = new();
+    ViewQueue? _planner;
     RenderSystemStats _stats;
 
     RenderSystem(Engine engine, IRenderBackend backend) { _engine = engine; _backend = backend; }
@@ -39,6 +41,23 @@ public sealed class RenderSystem
     /// <summary>Counts of the last rendered frame; draws stay zero on the headless backend, which draws nothing.</summary>
     public RenderSystemStats Stats => _stats;
 
+    /// <summary>Enabled skins, in the order they were enabled.</summary>
+    internal IReadOnlyList<RigidSkin> Skins => _skins;
+    /// <summary>The merged meshes of this engine's skins.</summary>
+    internal SkinMeshes SkinMeshes { get; } = new();
+
+    /// <summary>
+    /// The mesh draws the window would issue for this camera's view of the world as it stands (renderers drawn on
+    /// their own, one per material, and one per skin group in view), measured without a GPU.
+    /// </summary>
+    public int CountDraws(Camera camera)
+    {
+        ArgumentNullException.ThrowIfNull(camera);
+        _planner ??= new ViewQueue();
+        _planner.Collect(this, camera);
+        return _planner.Count;
+    }
+
     /// <summary>Called by the backend for every mesh draw it issues.</summary>
     internal void CountDraw(int triangles)
     {
@@ -56,6 +75,8 @@ public sealed class RenderSystem
     internal void Remove(MeshRenderer r) => _renderers.Remove(r);
     internal void Add(DirectionalLight l) { if (!_lights.Contains(l)) _lights.Add(l); }
     internal void Remove(DirectionalLight l) => _lights.Remove(l);
+    internal void Add(RigidSkin s) { if (!_skins.Contains(s)) _skins.Add(s); }
+    internal void Remove(RigidSkin s) => _skins.Remove(s);
 
     internal void Add(Camera c)
     {

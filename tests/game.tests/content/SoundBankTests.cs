@@ -45,7 +45,7 @@ public class SoundBankTests : IClassFixture<SoundBankFixture>
     {
         foreach (var clip in EffectClips)
         {
-            float peak = Peak(clip.samples);
+            float peak = Peak(clip.CopySamples());
             Assert.True(peak <= 1f, $"{clip.name} clips");
             bool step = clip.name.StartsWith("walk_");
             Assert.InRange(20 * Math.Log10(peak), step ? -13.5 : -3.5, step ? -12.5 : -2.5);
@@ -59,9 +59,9 @@ public class SoundBankTests : IClassFixture<SoundBankFixture>
     {
         var track = bank.music[0];
         Assert.True(track.length >= 180f, $"music lasts {track.length} s before it repeats");
-        Assert.True(Peak(track.samples) <= 1f);
-        double musicRms = Rms(track.samples);
-        var effectRms = EffectClips.Select(c => Rms(c.samples)).OrderBy(r => r).ToList();
+        Assert.True(Peak(track.CopySamples()) <= 1f);
+        double musicRms = Rms(track.CopySamples());
+        var effectRms = EffectClips.Select(c => Rms(c.CopySamples())).OrderBy(r => r).ToList();
         Assert.True(musicRms < effectRms[effectRms.Count / 2], $"music RMS {musicRms:0.000} vs median effect {effectRms[effectRms.Count / 2]:0.000}");
         Assert.True(musicRms > 0.02, "music is nearly silent");
     }
@@ -75,13 +75,14 @@ public class SoundBankTests : IClassFixture<SoundBankFixture>
         Assert.True(again.readySamples >= opening, $"only {again.readySamples} samples ready, the opening has {opening}");
         again.AwaitSamples();
         Assert.True(again.isComplete);
-        Assert.True(again.samples.AsSpan().SequenceEqual(bank.music[0].samples), "the music differs between builds");
+        Assert.True(again.pcm16Samples != null, "the music is held in floats, twice the memory");
+        Assert.True(again.CopySamples().AsSpan().SequenceEqual(bank.music[0].CopySamples()), "the music differs between builds");
     }
 
     [Fact]
     public void Music_loops_without_a_jump_and_changes_between_sections()
     {
-        var s = bank.music[0].samples;
+        var s = bank.music[0].CopySamples();
         double typicalStep = 0, typicalBend = 0;
         for (int i = 2; i < s.Length; i += 97)
         {
@@ -103,7 +104,7 @@ public class SoundBankTests : IClassFixture<SoundBankFixture>
     public void Different_effects_do_not_sound_alike()
     {
         var sigs = Enum.GetValues<EffectName>()
-            .Select(e => (e, rms: Rms(First(e).samples), zcr: CrossingRate(First(e).samples), len: First(e).length)).ToList();
+            .Select(e => (e, rms: Rms(First(e).CopySamples()), zcr: CrossingRate(First(e).CopySamples()), len: First(e).length)).ToList();
         for (int a = 0; a < sigs.Count; a++)
             for (int b = a + 1; b < sigs.Count; b++)
             {
@@ -114,7 +115,7 @@ public class SoundBankTests : IClassFixture<SoundBankFixture>
         foreach (var entry in bank.effects)
             for (int a = 0; a < entry.lstClip.Length; a++)
                 for (int b = a + 1; b < entry.lstClip.Length; b++)
-                    Assert.False(entry.lstClip[a].samples.AsSpan().SequenceEqual(entry.lstClip[b].samples), $"{entry.effectName} {a} and {b} are copies");
+                    Assert.False(entry.lstClip[a].CopySamples().AsSpan().SequenceEqual(entry.lstClip[b].CopySamples()), $"{entry.effectName} {a} and {b} are copies");
     }
 
     [Fact]
@@ -122,8 +123,8 @@ public class SoundBankTests : IClassFixture<SoundBankFixture>
     {
         static (double head, double tail) Ends(AudioClip c)
         {
-            int q = c.samples.Length / 4;
-            return (CrossingRate(c.samples.AsSpan(0, q)), CrossingRate(c.samples.AsSpan(c.samples.Length - 2 * q, q)));
+            int q = c.CopySamples().Length / 4;
+            return (CrossingRate(c.CopySamples().AsSpan(0, q)), CrossingRate(c.CopySamples().AsSpan(c.CopySamples().Length - 2 * q, q)));
         }
         var laser = Ends(First(EffectName.laser));
         Assert.True(laser.head > laser.tail * 1.5, $"laser {laser}");
@@ -131,7 +132,7 @@ public class SoundBankTests : IClassFixture<SoundBankFixture>
         Assert.True(victory.tail > victory.head, $"victory {victory}");
         var defeat = Ends(First(EffectName.defeat));
         Assert.True(defeat.tail < defeat.head, $"defeat {defeat}");
-        Assert.True(CrossingRate(First(EffectName.roar).samples) < CrossingRate(First(EffectName.button_click).samples) / 4);
+        Assert.True(CrossingRate(First(EffectName.roar).CopySamples()) < CrossingRate(First(EffectName.button_click).CopySamples()) / 4);
         Assert.InRange(First(EffectName.roar).length, 1.0f, 1.4f);
     }
 
@@ -140,12 +141,12 @@ public class SoundBankTests : IClassFixture<SoundBankFixture>
     [InlineData(4, 2)]
     [InlineData(5, 3)]
     public void Each_round_announcement_hits_as_often_as_its_number(int clip, int hits) =>
-        Assert.Equal(hits, Onsets(bank.effects[(int)EffectName.round].lstClip[clip].samples));
+        Assert.Equal(hits, Onsets(bank.effects[(int)EffectName.round].lstClip[clip].CopySamples()));
 
     [Fact]
     public void The_robots_name_motifs_differ_in_register()
     {
-        var rates = bank.effects[(int)EffectName.dinoname].lstClip.Select(c => CrossingRate(c.samples)).ToArray();
+        var rates = bank.effects[(int)EffectName.dinoname].lstClip.Select(c => CrossingRate(c.CopySamples())).ToArray();
         Assert.Equal(4, rates.Select(r => Math.Round(r / 50)).Distinct().Count());
     }
 
@@ -154,7 +155,7 @@ public class SoundBankTests : IClassFixture<SoundBankFixture>
     {
         foreach (var clip in EffectClips)
         {
-            var s = clip.samples;
+            var s = clip.CopySamples();
             double mean = s.Average(x => (double)x);
             Assert.True(Math.Abs(mean) < 0.001, $"{clip.name} sits {mean:0.0000} off zero");
             Assert.True(Math.Abs(s[0]) < 0.01 && Math.Abs(s[^1]) < 0.01, $"{clip.name} starts or ends with a jump");
@@ -166,7 +167,7 @@ public class SoundBankTests : IClassFixture<SoundBankFixture>
     [Fact]
     public void Music_is_balanced_for_small_speakers_and_gentle_on_the_ear()
     {
-        var s = bank.music[0].samples;
+        var s = bank.music[0].CopySamples();
         double low = LowShare(s, 200), presence = BandShare(s, 2000, 8000), air = BandShare(s, 8000, 22050);
         Assert.True(low <= 0.55, $"{low:P1} of the music lies below 200 Hz");
         Assert.True(presence >= 0.04, $"only {presence:P1} of the music lies between 2 and 8 kHz");
@@ -179,7 +180,7 @@ public class SoundBankTests : IClassFixture<SoundBankFixture>
     {
         foreach (var clip in bank.effects[(int)EffectName.button_click].lstClip)
         {
-            var s = clip.samples;
+            var s = clip.CopySamples();
             Assert.True(clip.length <= 0.05f, $"{clip.name} lasts {clip.length} s");
             int early = AudioClip.DefaultSampleRate * 15 / 1000;
             double head = Rms(s.AsSpan(0, early)), all = Rms(s);
@@ -194,7 +195,7 @@ public class SoundBankTests : IClassFixture<SoundBankFixture>
     {
         foreach (var clip in bank.effects[(int)EffectName.walk].lstClip)
         {
-            var s = clip.samples;
+            var s = clip.CopySamples();
             double low = LowShare(s, 300), sub = LowShare(Part(s, 0, 0.25), 60);
             Assert.True(low > 0.7, $"{clip.name} is not low: {low:0.00}");
             Assert.True(sub < 0.75, $"{clip.name} is all sub-bass: {sub:0.00}");
@@ -207,7 +208,7 @@ public class SoundBankTests : IClassFixture<SoundBankFixture>
     {
         foreach (var clip in bank.effects[(int)EffectName.explosion].lstClip)
         {
-            var s = clip.samples;
+            var s = clip.CopySamples();
             var burst = s.AsSpan(0, AudioClip.DefaultSampleRate / 20);
             Assert.True(CrossingRate(burst) > 3000, $"{clip.name} has no noise burst");
             Assert.True(LowShare(burst, 1000) < 0.6, $"{clip.name} opens dull");
@@ -222,12 +223,12 @@ public class SoundBankTests : IClassFixture<SoundBankFixture>
     {
         foreach (var clip in bank.effects[(int)EffectName.laser].lstClip)
         {
-            var rates = Enumerable.Range(0, 4).Select(q => CrossingRate(Part(clip.samples, q / 4.0, (q + 1) / 4.0))).ToArray();
+            var rates = Enumerable.Range(0, 4).Select(q => CrossingRate(Part(clip.CopySamples(), q / 4.0, (q + 1) / 4.0))).ToArray();
             for (int q = 1; q < 4; q++) Assert.True(rates[q] < 0.8 * rates[q - 1], $"{clip.name} does not keep falling: {string.Join(", ", rates)}");
         }
         foreach (var clip in bank.effects[(int)EffectName.roar].lstClip)
         {
-            var s = clip.samples;
+            var s = clip.CopySamples();
             double head = CrossingRate(Part(s, 0, 0.2)), middle = CrossingRate(Part(s, 0.3, 0.5)), tail = CrossingRate(Part(s, 0.75, 0.95));
             Assert.True(middle > 1.2 * head && middle > 1.5 * tail, $"{clip.name} does not sweep: {head:0} {middle:0} {tail:0}");
             Assert.True(LowShare(s, 1000) > 0.8, $"{clip.name} is not a low growl");
@@ -239,7 +240,7 @@ public class SoundBankTests : IClassFixture<SoundBankFixture>
     {
         foreach (var clip in bank.effects[(int)EffectName.getgold].lstClip)
         {
-            var s = clip.samples;
+            var s = clip.CopySamples();
             double rate = CrossingRate(s), low = LowShare(s, 1000);
             Assert.True(rate > 2000 && low < 0.1, $"{clip.name} is not bright: {rate:0} crossings/s, {low:0.00} below 1 kHz");
             Assert.True(Rms(Part(s, 0.75, 1)) < Rms(Part(s, 0, 0.5)) / 3, $"{clip.name} rings on");
@@ -252,12 +253,12 @@ public class SoundBankTests : IClassFixture<SoundBankFixture>
         var round = bank.effects[(int)EffectName.round].lstClip;
         foreach (int k in new[] { 0, 1, 3, 4, 5 })
         {
-            double crest = 20 * Math.Log10(Peak(round[k].samples) / Rms(round[k].samples));
+            double crest = 20 * Math.Log10(Peak(round[k].CopySamples()) / Rms(round[k].CopySamples()));
             Assert.True(crest < 14, $"{round[k].name} peaks {crest:0.0} dB over its body");
         }
         for (int a = 0; a < round.Length; a++)
             for (int b = a + 1; b < round.Length; b++)
-                Assert.False(Math.Abs(round[a].length - round[b].length) < 0.01 && Onsets(round[a].samples) == Onsets(round[b].samples),
+                Assert.False(Math.Abs(round[a].length - round[b].length) < 0.01 && Onsets(round[a].CopySamples()) == Onsets(round[b].CopySamples()),
                     $"{round[a].name} and {round[b].name} sound alike");
     }
 }

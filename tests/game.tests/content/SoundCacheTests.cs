@@ -12,7 +12,11 @@ public sealed class SoundCacheTests : IDisposable
         new[] { new AudioClip("click_0", new[] { 0.5f, -0.25f, 1e-7f }), new AudioClip("click_1", Array.Empty<float>()) },
         new[] { new AudioClip("slow", new[] { -1f, 1f }, sampleRate: 22050) },
     };
-    static readonly AudioClip[] Music = { new("music_0", Enumerable.Range(0, 5000).Select(i => MathF.Sin(i * 0.01f)).ToArray()) };
+    static readonly AudioClip[] Music =
+    {
+        new("music_0", Enumerable.Range(0, 5000).Select(i => AudioClip.ToPcm16(MathF.Sin(i * 0.01f))).ToArray()),
+        new("music_1", Enumerable.Range(0, 300).Select(i => MathF.Cos(i * 0.02f)).ToArray()),
+    };
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
@@ -72,7 +76,9 @@ public sealed class SoundCacheTests : IDisposable
         {
             Assert.Equal(expected[i].name, actual[i].name);
             Assert.Equal(expected[i].sampleRate, actual[i].sampleRate);
-            Assert.Equal(expected[i].samples, actual[i].samples);
+            // Each clip comes back held as it was written: 16-bit music must not come back as floats twice its size.
+            Assert.Equal(expected[i].pcm16Samples, actual[i].pcm16Samples);
+            Assert.Equal(expected[i].floatSamples, actual[i].floatSamples);
         }
     }
 }

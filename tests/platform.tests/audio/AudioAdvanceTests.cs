@@ -36,6 +36,30 @@ public class AudioAdvanceTests
         }
     }
 
+    [Theory]
+    // clip length, clip rate, pitch, stretch lengths in samples (each table ends a sample either side of the end)
+    [InlineData(1000, 44100, 1.07f, new[] { 934, 1, 5 })]
+    [InlineData(1000, 44100, 0.93f, new[] { 735, 340, 1, 1 })]
+    [InlineData(997, 44100, 1.013f, new[] { 500, 484, 1, 1 })]
+    [InlineData(1000, 22050, 1.07f, new[] { 735, 1133, 1, 1 })]
+    [InlineData(1000, 32000, 0.97f, new[] { 735, 685, 1, 3 })]
+    public void Pitched_one_shots_end_on_the_sample_mixing_would_end_them(int length, int rate, float pitch, int[] stretches)
+    {
+        var mixed = new AudioRig();
+        var advanced = new AudioRig();
+        foreach (var rig in new[] { mixed, advanced })
+            rig.source.PlayOneShot(new AudioClip("ramp", Enumerable.Range(0, length).Select(i => i / (float)length).ToArray(), rate), 1f, pitch);
+        int played = 0;
+        foreach (int n in stretches)
+        {
+            mixed.Mix(n);
+            advanced.mixer.Advance(n);
+            played += n;
+            Assert.True(mixed.mixer.VoiceCount == advanced.mixer.VoiceCount, $"after {played} samples: mixed {mixed.mixer.VoiceCount} voices, advanced {advanced.mixer.VoiceCount}");
+        }
+        Assert.Equal(0, advanced.mixer.VoiceCount);
+    }
+
     [Fact]
     public void One_shots_end_and_paused_sources_stand_still_while_advancing()
     {

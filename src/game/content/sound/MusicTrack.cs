@@ -38,35 +38,43 @@ public static class MusicTrack
     public static AudioClip Build()
     {
         int loop = LoopSamples, chunks = Bars / ChunkBars;
-        var mix = new float[loop];
+        // Summed in floats outside the managed heap, freed once the piece is made; kept in 16 bits (16 MB).
+        var mix = new NativeMix(loop);
         int head = MusicSections.BarsEach / ChunkBars;
         var first = new int[head + 1];
         for (int c = 0; c < head; c++) first[c] = c;
         first[head] = chunks - 1;
-        Sum(mix, Draw(first));
+        // One buffer per chunk drawn side by side, cleared and drawn into again batch after batch: 40 chunks of
+        // 1.2 MB each left behind as garbage stayed in the process's memory long after the music was made.
+        var buffers = new float[first.Length][];
+        for (int k = 0; k < buffers.Length; k++) buffers[k] = Buffer(ChunkBars * Bar + Overhang);
+        Sum(mix, Draw(first, buffers));
         // The opening is final up to the second section, except for what that section's own chunks will add.
-        Finish(mix, 0, ChunkStart(head));
-        return AudioClip.Streamed("music_0", mix, ChunkStart(head), clip => Task.Run(() =>
+        var pcm = new short[loop];
+        Finish(mix, pcm, 0, ChunkStart(head));
+        return AudioClip.Streamed("music_0", pcm, ChunkStart(head), clip => Task.Run(() =>
         {
+            using var made = mix;
             for (int from = head; from < chunks - 1; from += Batch)
             {
                 int to = Math.Min(from + Batch, chunks - 1);
-                Sum(mix, Draw(Enumerable.Range(from, to - from).ToArray()));
+                Sum(mix, Draw(Enumerable.Range(from, to - from).ToArray(), buffers));
                 int end = to == chunks - 1 ? loop : ChunkStart(to);
-                Finish(mix, ChunkStart(from), end);
+                Finish(mix, pcm, ChunkStart(from), end);
                 clip.MarkReady(end);
             }
         }));
     }
 
-    // Each chunk into its own buffer, in parallel.
-    static (int chunk, float[] samples)[] Draw(int[] chunks)
+    // Each chunk into its own buffer (of buffers, at least one per chunk), in parallel.
+    static (int chunk, float[] samples)[] Draw(int[] chunks, float[][] buffers)
     {
         var parts = new (int, float[])[chunks.Length];
         Parallel.For(0, chunks.Length, k =>
         {
             int c = chunks[k];
-            var b = Buffer(ChunkBars * Bar + Overhang);
+            var b = buffers[k];
+            Array.Clear(b);
             for (int bar = c * ChunkBars; bar < (c + 1) * ChunkBars; bar++)
                 MusicSections.DrawBar(b, bar, (bar - c * ChunkBars) * Bar, Beat);
             parts[k] = (c, b);
@@ -74,8 +82,9 @@ public static class MusicTrack
         return parts;
     }
 
-    static void Sum(float[] mix, (int chunk, float[] samples)[] parts)
+    static void Sum(NativeMix into, (int chunk, float[] samples)[] parts)
     {
+        var mix = into.samples;
         foreach (var (chunk, part) in parts)
         {
             int offset = ChunkStart(chunk);
@@ -84,8 +93,9 @@ public static class MusicTrack
     }
 
     /// <summary>Level and soft ceiling, sample by sample, so each stretch is final the moment it is done.</summary>
-    static void Finish(float[] mix, int from, int to)
+    static void Finish(NativeMix working, short[] pcm, int from, int to)
     {
-        for (int i = from; i < to; i++) mix[i] = Ceiling * MathF.Tanh(mix[i] * Gain / Ceiling);
+        var mix = working.samples;
+        for (int i = from; i < to; i++) pcm[i] = AudioClip.ToPcm16(Ceiling * MathF.Tanh(mix[i] * Gain / Ceiling));
     }
 }

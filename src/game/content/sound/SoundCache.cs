@@ -4,13 +4,14 @@ using DinoForge.Platform;
 namespace DinoForge;
 
 /// <summary>
-/// The synthesised sound bank kept on disk between runs, so a start reads 15 MB instead of synthesising for half a
+/// The synthesised sound bank kept on disk between runs, so a start reads 20 MB instead of synthesising for half a
 /// second of CPU. The file is named by the game's build (its module id, which a deterministic build changes exactly
 /// when its code does), so a changed recipe is never read from an older file: it is made afresh and written over.
 /// </summary>
 public static class SoundCache
 {
-    const int Magic = 0x444E4653, Format = 1;
+    const int Magic = 0x444E4653, Format = 2;
+    const byte Floats = 0, Pcm16 = 1;
 
     /// <summary>The running build's key.</summary>
     public static string Key => typeof(SoundCache).Assembly.ManifestModule.ModuleVersionId.ToString("N");
@@ -79,8 +80,10 @@ public static class SoundCache
         {
             writer.Write(clip.name);
             writer.Write(clip.sampleRate);
-            writer.Write(clip.samples.Length);
-            writer.Write(MemoryMarshal.AsBytes(clip.samples.AsSpan()));
+            writer.Write(clip.pcm16Samples != null ? Pcm16 : Floats);
+            writer.Write(clip.samplesCount);
+            if (clip.pcm16Samples is { } pcm) writer.Write(MemoryMarshal.AsBytes(pcm.AsSpan()));
+            else writer.Write(MemoryMarshal.AsBytes(clip.floatSamples.AsSpan()));
         }
     }
 
@@ -92,7 +95,17 @@ public static class SoundCache
             string name = reader.ReadString();
             int rate = reader.ReadInt32();
             if (rate <= 0) throw new InvalidDataException("sample rate");
-            var samples = new float[Count(reader, (int)Math.Min(int.MaxValue, reader.BaseStream.Length / sizeof(float)))];
+            byte kind = reader.ReadByte();
+            int most = (int)Math.Min(int.MaxValue, reader.BaseStream.Length / sizeof(short));
+            if (kind == Pcm16)
+            {
+                var pcm = new short[Count(reader, most)];
+                reader.BaseStream.ReadExactly(MemoryMarshal.AsBytes(pcm.AsSpan()));
+                clips[i] = new AudioClip(name, pcm, rate);
+                continue;
+            }
+            if (kind != Floats) throw new InvalidDataException("sample kind");
+            var samples = new float[Count(reader, most / 2)];
             reader.BaseStream.ReadExactly(MemoryMarshal.AsBytes(samples.AsSpan()));
             clips[i] = new AudioClip(name, samples, rate);
         }

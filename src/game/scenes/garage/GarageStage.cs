@@ -38,6 +38,8 @@ public static class GarageStage
         Workshop(engine);
         var robots = Enum.GetValues<CharacterName>();
         var select = new SceneObject(engine, "selectPar");
+        // Pedestals, lamps and light pools of the row: one draw per shader, each keeping its own tint and visibility.
+        select.AddComponent<RigidSkin>();
         var spots = new GarageSpot[robots.Length];
         var row = new List<MeshPart>();
         for (int i = 0; i < robots.Length; i++) spots[i] = SelectionSpot(engine, select.transform, robots[i], i, robots.Length, row);
@@ -95,6 +97,7 @@ public static class GarageStage
     {
         var root = new SceneObject(engine, $"show_{robot}", parent);
         root.transform.position = InfoStand;
+        root.AddComponent<RigidSkin>();
         Child(engine, root, "pedestal", GarageLook.Pedestal(2.3f, InfoPedestalHeight), Vector3.Zero);
         Glow(root, "light pool", new Vector3(0f, 0.03f, 0f), 3.8f, GarageLook.Warm.WithAlpha(0.16f));
         var marker = OwnedRing(engine, root, "ownedRing", 2.45f, InfoPedestalHeight + 0.02f);
