@@ -50,6 +50,9 @@ public sealed class Engine
     /// <summary>Routines started so far: each makes its handle and its body, the one allocation a steady frame may have.</summary>
     public long routinesStarted { get; internal set; }
 
+    /// <summary>Scene objects made so far: a frame that made some built part of a scene.</summary>
+    public long objectsMade { get; internal set; }
+
     /// <summary>
     /// Moves on whenever something the interface's layout is made from may have changed (an element moved, shown,
     /// hidden, added, sized or destroyed), so the layout for presses is made again only then.

@@ -28,6 +28,7 @@ public sealed class SceneObject
         Engine = engine ?? throw new ArgumentNullException(nameof(engine));
         this.name = name ?? throw new ArgumentNullException(nameof(name));
         transform = new Transform(this);
+        engine.objectsMade++;
         engine.AddRoot(this);
         if (parent != null) transform.SetParent(parent, false);
     }
