@@ -24,6 +24,7 @@ internal sealed unsafe class RaylibGpuMeshes : IDisposable
         // Meshes of scenes that have ended are never drawn again.
         var idle = _idle.TakeIdle(now);
         for (int i = 0; i < idle.Count; i++) Forget(idle[i]); // by index: no enumerator on a per-draw path
+        if (idle.Count > 0) RaylibNative.NoteFreed();
         _idle.Used(mesh, now);
         if (_slots.TryGetValue(mesh, out var slot))
         {

@@ -26,6 +26,7 @@ public sealed unsafe class RaylibTextures : IDisposable
         // Pictures of scenes that have ended are never drawn again.
         var idle = _idle.TakeIdle(now);
         for (int i = 0; i < idle.Count; i++) Forget(idle[i]); // by index: no enumerator on a per-draw path
+        if (idle.Count > 0) RaylibNative.NoteFreed();
         _idle.Used(picture, now);
         if (_slots.TryGetValue(picture, out var slot))
         {
