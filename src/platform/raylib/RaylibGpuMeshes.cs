@@ -26,6 +26,7 @@ internal sealed unsafe class RaylibGpuMeshes : IDisposable
         // Meshes of scenes that have ended are never drawn again.
         var idle = _idle.TakeIdle(now);
         for (int i = 0; i < idle.Count; i++) Forget(idle[i]); // by index: no enumerator on a per-draw path
+        if (idle.Count > 0) RaylibNative.NoteFreed();
         _idle.Used(mesh, now);
         ref var slot = ref CollectionsMarshal.GetValueRefOrNullRef(_slots, mesh);
         if (!Unsafe.IsNullRef(ref slot))

@@ -30,6 +30,7 @@ public sealed unsafe class RaylibTextures : IDisposable
         // Pictures of scenes that have ended are never drawn again.
         var idle = _idle.TakeIdle(now);
         for (int i = 0; i < idle.Count; i++) Forget(idle[i]); // by index: no enumerator on a per-draw path
+        if (idle.Count > 0) RaylibNative.NoteFreed();
         _idle.Used(picture, now);
         ref var slot = ref CollectionsMarshal.GetValueRefOrNullRef(_slots, picture);
         if (!Unsafe.IsNullRef(ref slot))
