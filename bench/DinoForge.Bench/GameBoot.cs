@@ -28,8 +28,9 @@ public sealed class GameBoot : IDisposable
         var options = new GameOptions { dataDir = dir, seed = seed, mute = true, autoplay = autoplay, scene = scene };
         engine.Services.Set(options);
         Program.BootGame(options)(engine);
-        // The reward panel stays up, so its frames can be measured as long as the others.
-        if (AutoPlayer.instance != null) AutoPlayer.instance.holdOnRewardPanel = true;
+        // The reward panel stays up, so its frames can be measured as long as the others. Placed here, not left to
+        // the boot: a window boots behind its title card and places the autoplayer only when the card is done.
+        if (autoplay) AutoPlayer.Place(engine).holdOnRewardPanel = true;
     }
 
     public void Dispose()

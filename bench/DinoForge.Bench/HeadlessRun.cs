@@ -23,6 +23,7 @@ internal static class HeadlessRun
         engine.Services.Get<Screen>().height = 720;
         c.boot(engine);
         var seen = c.phases.ToDictionary(p => p, _ => 0);
+        var ahead = new FastForward();
         int frame = 0;
         for (; frame < c.maxFrames; frame++)
         {
@@ -32,6 +33,7 @@ internal static class HeadlessRun
             double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - alloc;
             string? phase = c.phaseOf(engine);
+            ahead.After(engine, WindowRun.Wanted(phase, samples, c, p => p.managedMs.Count));
             if (phase == null || !samples.TryGetValue(phase, out var s) || ++seen[phase] <= BenchCase.SettleFrames) continue;
             if (s.managedMs.Count >= c.framesPerPhase) continue;
             s.managedMs.Add(ms);

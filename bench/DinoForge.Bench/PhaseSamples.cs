@@ -5,6 +5,8 @@ public sealed class PhaseSamples
 {
     public readonly List<double> engineMs = new(4096), bareMs = new(4096), managedMs = new(4096), engineCpuMs = new(4096), windowLogicMs = new(4096);
     public readonly List<int> draws = new(4096);
+    /// <summary>What each measured window frame did besides its usual work, in the order of <see cref="engineMs"/>.</summary>
+    public readonly List<FrameCauses> causes = new(4096);
     public long engineBytes, managedBytes;
     public int seen;
 

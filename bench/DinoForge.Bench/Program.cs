@@ -16,7 +16,7 @@ if (args.Length > 0 && args[0] == "moments") return MomentShots.Run(args);
 using var game = new GameBoot();
 var cases = new[]
 {
-    new BenchCase("duel", game.Duel, BenchPhases.Of, new[] { BenchPhases.Intro, BenchPhases.Fight, BenchPhases.Reward }, 400, 30_000),
+    new BenchCase("duel", game.Duel, BenchPhases.Of, new[] { BenchPhases.Intro, BenchPhases.Fight, BenchPhases.Reward }, 400, 10_000),
     new BenchCase("menu", game.Menu, BenchPhases.Scene(SceneName.main_menu, "menu"), new[] { "menu" }, 400, 3_000),
     new BenchCase("garage", game.Garage, BenchPhases.Scene(SceneName.char_sellect, "garage"), new[] { "garage" }, 400, 3_000),
     new BenchCase("assembly", game.Assembly, BenchPhases.Scene(SceneName.assembly, "assembly"), new[] { "assembly" }, 400, 3_000),

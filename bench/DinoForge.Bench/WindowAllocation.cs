@@ -4,19 +4,17 @@ namespace DinoForge.Bench;
 
 /// <summary>
 /// The window's whole frame (the host loop around the engine's tick included) allocates nothing on the game's
-/// thread once the fight has warmed up, as the headless test checks for the tick alone. A first use half a minute
-/// in (a skill's first hint, a first notice) may still allocate once; a cost that comes back frame after frame (the
-/// 24 bytes of a closure each frame, say) fails, naming the frames that allocated.
+/// thread once the fight has warmed up, as the headless test checks for the tick alone: not a closure each frame,
+/// nor once, as a label first drawn half a minute in did. A failure names the frames that allocated and what else
+/// they did (compiled, built, uploaded, logged).
 /// </summary>
 internal static class WindowAllocation
 {
-    /// <summary>Frames of the measured ones that may allocate: one-off first uses.</summary>
-    const int OneOffFrames = 5;
-
     public static int Check(GameBoot game, int warmUpFrames, int measuredFrames)
     {
         Engine? live = null;
         long allocMark = 0;
+        var causesMark = default(FrameCauses);
         int fightFrames = 0, measured = 0, allocatingFrames = 0;
         long lines = 0;
         long total = 0;
@@ -28,6 +26,7 @@ internal static class WindowAllocation
             stopWhen = () =>
             {
                 long bytes = GC.GetAllocatedBytesForCurrentThread() - allocMark;
+                var causes = FrameCauses.Now(live!) - causesMark;
                 if (BenchPhases.Of(live!) == BenchPhases.Fight && ++fightFrames > warmUpFrames)
                 {
                     measured++;
@@ -36,11 +35,12 @@ internal static class WindowAllocation
                     if (bytes != 0)
                     {
                         allocatingFrames++;
-                        allocating.Add($"fight frame {fightFrames}: {bytes} bytes{(logged ? ", logged " + live.Log.Recent[^1] : "")}");
+                        allocating.Add($"fight frame {fightFrames}: {causes}{(logged ? ", logged " + live.Log.Recent[^1] : "")}");
                     }
                 }
                 bool done = measured >= measuredFrames || live!.Time.frameCount > 40_000;
                 lines = live!.Log.linesWritten;
+                causesMark = FrameCauses.Now(live);
                 allocMark = GC.GetAllocatedBytesForCurrentThread();
                 return done;
             },
@@ -61,9 +61,8 @@ internal static class WindowAllocation
             Console.WriteLine($"window allocation: only {measured} of {measuredFrames} fight frames after the warm-up");
             return 1;
         }
-        Console.WriteLine($"window allocation: {total} bytes in {allocatingFrames} of {measured} fight frames after {warmUpFrames} of warm-up " +
-                          $"(at most {OneOffFrames} frames may allocate, once each)");
+        Console.WriteLine($"window allocation: {total} bytes in {allocatingFrames} of {measured} fight frames after {warmUpFrames} of warm-up");
         foreach (var line in allocating.Take(20)) Console.WriteLine("  " + line);
-        return allocatingFrames <= OneOffFrames ? 0 : 1;
+        return allocatingFrames == 0 ? 0 : 1;
     }
 }

@@ -16,8 +16,10 @@ internal static class WindowRun
     public static void Measure(BenchCase c, AntiAliasing antiAliasing, Dictionary<string, PhaseSamples> samples)
     {
         var log = new RaylibCallLog();
+        var ahead = new FastForward();
         Engine? live = null;
         long frame = 0, mark = 0, allocMark = 0;
+        var causesMark = default(FrameCauses);
         double cpuMark = 0;
         var options = new HostOptions
         {
@@ -28,6 +30,7 @@ internal static class WindowRun
                 long now = Stopwatch.GetTimestamp();
                 double cpu = CpuClock.Ms();
                 long alloc = GC.GetAllocatedBytesForCurrentThread();
+                var causes = FrameCauses.Now(live!) - causesMark;
                 double engineMs = Stopwatch.GetElapsedTime(mark, now).TotalMilliseconds;
                 long engineBytes = alloc - allocMark;
                 frame++;
@@ -40,6 +43,7 @@ internal static class WindowRun
                     // From the frame's start to its first draw call: the game's logic and input, in the window.
                     if (log.calls.Count > 0) s.windowLogicMs.Add(Stopwatch.GetElapsedTime(mark, log.firstCallAt).TotalMilliseconds);
                     s.engineBytes += engineBytes;
+                    s.causes.Add(causes);
                     s.draws.Add(engine.Services.Get<RenderSystem>().Stats.drawCalls);
                     if (c.replay)
                     {
@@ -49,6 +53,7 @@ internal static class WindowRun
                     }
                 }
                 log.calls.Clear();
+                ahead.After(engine, Wanted(phase, samples, c, s => s.engineMs.Count));
                 if (skinsOff)
                 {
                     var skins = engine.Services.Get<RenderSystem>().Skins;
@@ -57,6 +62,7 @@ internal static class WindowRun
                 bool done = frame >= c.maxFrames || samples.Values.All(p => p.engineMs.Count >= c.framesPerPhase);
                 mark = Stopwatch.GetTimestamp();
                 cpuMark = CpuClock.Ms();
+                causesMark = FrameCauses.Now(engine);
                 allocMark = GC.GetAllocatedBytesForCurrentThread();
                 return done;
             },
@@ -68,8 +74,13 @@ internal static class WindowRun
             c.boot(engine);
             mark = Stopwatch.GetTimestamp();
             cpuMark = CpuClock.Ms();
+            causesMark = FrameCauses.Now(engine);
             allocMark = GC.GetAllocatedBytesForCurrentThread();
         });
         if (code != 0) Console.WriteLine($"{c.name}: the window run failed ({code})");
     }
+
+    /// <summary>Whether the next frame may be measured: the phase still lacks frames (its first second included).</summary>
+    public static bool Wanted(string? phase, Dictionary<string, PhaseSamples> samples, BenchCase c, Func<PhaseSamples, int> taken) =>
+        phase != null && samples.TryGetValue(phase, out var s) && taken(s) < c.framesPerPhase;
 }

@@ -78,6 +78,10 @@ public static class SoundBank
             {
                 foreach (var track in made.Item2) track.AwaitSamples();
                 SoundCache.Write(file, made.Item1, made.Item2);
+                // Synthesis leaves about 15 MB of float buffers behind, large objects that only a full collection
+                // frees, and a playing game allocates nothing, so none would ever come. Once per build's first run,
+                // a few seconds in: a 10 ms pause here, the window's memory 16 MB lower for the rest of the run.
+                GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             });
         return made;
     }

@@ -1,9 +1,11 @@
+using System.Runtime.InteropServices;
+
 namespace DinoForge.Platform;
 
 /// <summary>The tracks of the playing clip bound to the transforms they drive, found once per state entry.</summary>
 internal sealed class AnimatorPose
 {
-    readonly List<(AnimationTrack track, Transform target)> _bound = new();
+    readonly List<(AnimationTrack track, Transform target, TrackCursor cursor)> _bound = new();
 
     public void Bind(Behaviour owner, Transform root, AnimationClip? clip)
     {
@@ -16,13 +18,17 @@ internal sealed class AnimatorPose
             var track = tracks[i];
             var target = track.path.Length == 0 ? root : root.Find(track.path);
             if (target == null) { owner.Log.Warning($"clip '{clip.name}' animates missing '{track.path}' under '{root.name}'"); continue; }
-            _bound.Add((track, target));
+            _bound.Add((track, target, default));
         }
     }
 
     public void Apply(float clipTime)
     {
-        foreach (var (track, target) in _bound)
-            if (!target.sceneObject.IsDestroyed) track.Apply(target, clipTime);
+        var bound = CollectionsMarshal.AsSpan(_bound);
+        for (int i = 0; i < bound.Length; i++)
+        {
+            ref var b = ref bound[i];
+            if (!b.target.sceneObject.IsDestroyed) b.track.Apply(b.target, clipTime, ref b.cursor);
+        }
     }
 }

@@ -23,6 +23,7 @@ public abstract class Component
 
     // Safe before the component is attached (an initialiser may set its fields first).
     internal void TouchUi() => _sceneObject?.transform.TouchUi();
+    internal void TouchUiShape() => _sceneObject?.transform.TouchUiShape();
 
     /// <summary>The first live component of type <typeparamref name="T"/> on this object, or null when there is none.</summary>
     public T? GetComponent<T>() where T : class => sceneObject.GetComponent<T>();

@@ -50,11 +50,17 @@ public sealed class Engine
     /// <summary>Routines started so far: each makes its handle and its body, the one allocation a steady frame may have.</summary>
     public long routinesStarted { get; internal set; }
 
+    /// <summary>Scene objects made so far: a frame that made some built part of a scene.</summary>
+    public long objectsMade { get; internal set; }
+
     /// <summary>
     /// Moves on whenever something the interface's layout is made from may have changed (an element moved, shown,
     /// hidden, added, sized or destroyed), so the layout for presses is made again only then.
     /// </summary>
     internal long uiLayoutVersion;
+    /// <summary>Moves on whenever an object is shown or hidden or a transform changes parent: what each object
+    /// remembers of its <see cref="SceneObject.activeInHierarchy"/> holds until then.</summary>
+    internal long hierarchyVersion;
 
     /// <summary>While paused only the render stage runs, so game time stands still.</summary>
     public bool Paused { get; private set; }

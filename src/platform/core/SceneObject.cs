@@ -28,6 +28,7 @@ public sealed class SceneObject
         Engine = engine ?? throw new ArgumentNullException(nameof(engine));
         this.name = name ?? throw new ArgumentNullException(nameof(name));
         transform = new Transform(this);
+        engine.objectsMade++;
         engine.AddRoot(this);
         if (parent != null) transform.SetParent(parent, false);
     }
@@ -50,11 +51,19 @@ public sealed class SceneObject
     {
         get
         {
+            // Asked for every behaviour and renderer every frame, while the tree changes a few times a scene.
+            if (_activeSeen == Engine.hierarchyVersion) return _activeInHierarchy;
+            bool active = true;
             for (var t = transform; t != null; t = t.parent)
-                if (!t.sceneObject._activeSelf) return false;
-            return true;
+                if (!t.sceneObject._activeSelf) { active = false; break; }
+            _activeInHierarchy = active;
+            _activeSeen = Engine.hierarchyVersion;
+            return active;
         }
     }
+
+    bool _activeInHierarchy;
+    long _activeSeen = -1;
 
     /// <summary>Activates or deactivates the object; components whose hierarchy activity changes get <c>OnEnable</c> or <c>OnDisable</c>, and deactivation stops their routines.</summary>
     public void SetActive(bool value)
@@ -62,6 +71,7 @@ public sealed class SceneObject
         if (_activeSelf == value) return;
         bool was = activeInHierarchy;
         _activeSelf = value;
+        Engine.hierarchyVersion++;
         transform.TouchUi();
         Engine.OnHierarchyActivityMaybeChanged(this, was);
     }

@@ -26,25 +26,38 @@ public sealed class Transform
         if (uiListed) sceneObject.Engine.uiLayoutVersion++;
     }
 
+    /// <summary>
+    /// Whether, when the interface was last laid out, this transform or one below it held an element that catches
+    /// presses. Moving or resizing a part of the interface with none (a floating number, a bar's fill) cannot change
+    /// what a press hits, so it leaves the layout for presses as it is. Unknown until laid out, so true.
+    /// </summary>
+    internal bool uiHitShape = true;
+
+    // A change of place, turn, size or scale: it matters to presses only where something below catches them.
+    internal void TouchUiShape()
+    {
+        if (uiListed && uiHitShape) sceneObject.Engine.uiLayoutVersion++;
+    }
+
     /// <summary>Position relative to the parent, in the parent's space (world units at the root).</summary>
     public Vector3 localPosition
     {
         get => _localPosition;
-        set { if (_localPosition != value) { _localPosition = value; MarkMoved(); TouchUi(); } }
+        set { if (_localPosition != value) { _localPosition = value; MarkMoved(); TouchUiShape(); } }
     }
 
     /// <summary>Rotation relative to the parent.</summary>
     public Quaternion localRotation
     {
         get => _localRotation;
-        set { if (_localRotation != value) { _localRotation = value; MarkMoved(); TouchUi(); } }
+        set { if (_localRotation != value) { _localRotation = value; MarkMoved(); TouchUiShape(); } }
     }
 
     /// <summary>Scale relative to the parent, per axis.</summary>
     public Vector3 localScale
     {
         get => _localScale;
-        set { if (_localScale != value) { _localScale = value; MarkMoved(); TouchUi(); } }
+        set { if (_localScale != value) { _localScale = value; MarkMoved(); TouchUiShape(); } }
     }
 
     internal Transform(SceneObject owner) { sceneObject = owner; }
@@ -122,6 +135,7 @@ public sealed class Transform
         bool wasActive = sceneObject.activeInHierarchy;
         if (_parent != null) _parent._children.Remove(this); else sceneObject.Engine.RemoveRoot(sceneObject);
         _parent = newParent;
+        sceneObject.Engine.hierarchyVersion++;
         if (_parent != null) _parent._children.Add(this); else sceneObject.Engine.AddRoot(sceneObject);
         MarkMoved();
         if (worldPositionStays)
@@ -248,7 +262,7 @@ public sealed class Transform
 
     internal void DetachForDestroy()
     {
-        if (_parent != null) { _parent._children.Remove(this); _parent = null; MarkMoved(); }
+        if (_parent != null) { _parent._children.Remove(this); _parent = null; sceneObject.Engine.hierarchyVersion++; MarkMoved(); }
         else sceneObject.Engine.RemoveRoot(sceneObject);
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using RL = Raylib_cs;
 
@@ -6,7 +7,8 @@ namespace DinoForge.Platform;
 /// <summary>GPU copies of meshes: uploaded on first draw, again when the mesh's version changes, freed once.</summary>
 internal sealed unsafe class RaylibGpuMeshes : IDisposable
 {
-    sealed class Slot { public RL.Mesh gpu; public int version; }
+    // Kept in the table by value, as the textures' are: a late first draw makes nothing on the managed heap.
+    struct Slot { public RL.Mesh gpu; public int version; }
 
     /// <summary>Seconds a mesh may go undrawn before its GPU copy is freed; drawing it again uploads it anew.</summary>
     public const double IdleSeconds = 30;
@@ -24,20 +26,20 @@ internal sealed unsafe class RaylibGpuMeshes : IDisposable
         // Meshes of scenes that have ended are never drawn again.
         var idle = _idle.TakeIdle(now);
         for (int i = 0; i < idle.Count; i++) Forget(idle[i]); // by index: no enumerator on a per-draw path
+        if (idle.Count > 0) RaylibNative.NoteFreed();
         _idle.Used(mesh, now);
-        if (_slots.TryGetValue(mesh, out var slot))
+        ref var slot = ref CollectionsMarshal.GetValueRefOrNullRef(_slots, mesh);
+        if (!Unsafe.IsNullRef(ref slot))
         {
             if (slot.version == mesh.version) return slot.gpu;
             RL.Raylib.UnloadMesh(slot.gpu);
+            slot.gpu = Upload(mesh);
+            slot.version = mesh.version;
+            return slot.gpu;
         }
-        else
-        {
-            slot = new Slot();
-            _slots[mesh] = slot;
-        }
-        slot.gpu = Upload(mesh);
-        slot.version = mesh.version;
-        return slot.gpu;
+        var gpu = Upload(mesh);
+        _slots[mesh] = new Slot { gpu = gpu, version = mesh.version };
+        return gpu;
     }
 
     /// <summary>Frees the GPU copy of a mesh that will not be drawn again.</summary>
@@ -49,6 +51,7 @@ internal sealed unsafe class RaylibGpuMeshes : IDisposable
 
     static RL.Mesh Upload(Mesh mesh)
     {
+        RaylibResources.uploads++;
         // raylib indexes with 16 bits; bigger meshes go up as plain triangle lists.
         bool indexed = mesh.vertexCount <= ushort.MaxValue;
         int count = indexed ? mesh.vertexCount : mesh.triangles.Length;

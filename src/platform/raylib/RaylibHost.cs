@@ -93,6 +93,7 @@ internal static class RaylibHost
             Raylib.BeginDrawing();
             engine.Tick(options.fixedFrameTime ?? Raylib.GetFrameTime());
             Raylib.EndDrawing();
+            RaylibNative.TrimAfterFrees();
             // Read through the engine's input, so a key the player put full screen on works and a captured one does not.
             if (input.GetKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
             if (engine.Time.frameCount == 1) LogStartTime(engine);

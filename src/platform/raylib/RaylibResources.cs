@@ -8,6 +8,9 @@ public sealed class RaylibResources
 {
     readonly List<IDisposable> _owned = new();
 
+    /// <summary>Meshes and pictures sent to the GPU so far (uploads and refreshes), so a benchmark can tell a slow frame that uploaded.</summary>
+    internal static long uploads;
+
     /// <summary>True once released; nothing may be loaded or drawn after that.</summary>
     public bool Released { get; private set; }
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using RL = Raylib_cs;
 
 namespace DinoForge.Platform;
@@ -5,7 +7,9 @@ namespace DinoForge.Platform;
 /// <summary>GPU copies of pictures: uploaded on first use, refreshed when the picture's version changes, freed once.</summary>
 public sealed unsafe class RaylibTextures : IDisposable
 {
-    sealed class Slot { public RL.Texture2D texture; public int version; }
+    // Kept in the table by value: a picture drawn for the first time (or again after it went idle) in a late frame
+    // takes a free entry of the table and makes nothing on the managed heap.
+    struct Slot { public RL.Texture2D texture; public int version; }
 
     /// <summary>Seconds a texture may go undrawn before it is freed; drawing its picture again uploads it anew.</summary>
     public const double IdleSeconds = 30;
@@ -26,17 +30,21 @@ public sealed unsafe class RaylibTextures : IDisposable
         // Pictures of scenes that have ended are never drawn again.
         var idle = _idle.TakeIdle(now);
         for (int i = 0; i < idle.Count; i++) Forget(idle[i]); // by index: no enumerator on a per-draw path
+        if (idle.Count > 0) RaylibNative.NoteFreed();
         _idle.Used(picture, now);
-        if (_slots.TryGetValue(picture, out var slot))
+        ref var slot = ref CollectionsMarshal.GetValueRefOrNullRef(_slots, picture);
+        if (!Unsafe.IsNullRef(ref slot))
         {
             if (slot.version != picture.version)
             {
+                RaylibResources.uploads++;
                 fixed (byte* p = picture.pixels) RL.Raylib.UpdateTexture(slot.texture, p);
                 slot.version = picture.version;
             }
             return slot.texture;
         }
         RL.Texture2D texture;
+        RaylibResources.uploads++;
         fixed (byte* p = picture.pixels)
         {
             var image = new RL.Image { Data = p, Width = picture.width, Height = picture.height, Mipmaps = 1, Format = RL.PixelFormat.UncompressedR8G8B8A8 };

@@ -20,8 +20,10 @@ public sealed class TextLabel : UiGraphic
     /// <summary>Draws with the bold face.</summary>
     public bool bold;
 
-    readonly List<string> _lines = new();
-    readonly List<float> _widths = new();
+    // Room for one line from the start: a label first drawn in a later frame (a hit number, a notice) then makes
+    // nothing as it is drawn, unless its text runs to more lines.
+    readonly List<string> _lines = new(1);
+    readonly List<float> _widths = new(1);
     string? _laidText;
     float _laidSize, _laidWidth;
     bool _laidBold;

@@ -21,12 +21,12 @@ public sealed class UiRect : Behaviour
     /// <summary>Size in canvas units, or what is added to the stretched size when the anchors are apart.</summary>
     public Vector2 size { get => _size; set => Set(ref _size, value); }
 
-    // The layout for presses is made again only when one of these changed.
+    // The layout for presses is made again only when one of these changed, under an element that catches presses.
     void Set(ref Vector2 field, Vector2 value)
     {
         if (field == value) return;
         field = value;
-        TouchUi();
+        TouchUiShape();
     }
 
     /// <summary>Reads as <see cref="anchorMin"/>; setting it puts both anchor corners on one point.</summary>

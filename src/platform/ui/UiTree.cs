@@ -57,7 +57,8 @@ internal sealed class UiTree
 
     // Visit only descends into active, live objects under an active canvas, so "active and enabled" reduces to the
     // component's own flags here: no walk up the hierarchy per element.
-    void Visit(SceneObject obj, in Matrix4x4 parentToScreen, Vector2 size, Vector2 pivot, Color tint, bool visuals)
+    // Returns whether anything laid out from here down catches presses, and notes it on the transform.
+    bool Visit(SceneObject obj, in Matrix4x4 parentToScreen, Vector2 size, Vector2 pivot, Color tint, bool visuals)
     {
         var components = obj.componentList;
         var toScreen = parentToScreen;
@@ -78,8 +79,13 @@ internal sealed class UiTree
             }
         }
         var frame = new UiFrame(toScreen, -pivot * size, (Vector2.One - pivot) * size, tint);
+        bool catches = false;
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is UiGraphic g && g.enabled && !g.destroyed) _nodes.Add(new UiNode(g, frame));
+            if (components[i] is UiGraphic g && g.enabled && !g.destroyed)
+            {
+                _nodes.Add(new UiNode(g, frame));
+                catches |= g.raycastTarget;
+            }
         var children = obj.transform.childList;
         for (int i = 0; i < children.Count; i++)
         {
@@ -93,8 +99,10 @@ internal sealed class UiTree
             Vector2 childSize = rect?.SizeIn(size) ?? Vector2.Zero;
             Vector2 childPivot = rect?.pivot ?? new Vector2(0.5f, 0.5f);
             Vector2 offset = rect?.AnchorOffsetIn(size, pivot) ?? Vector2.Zero;
-            Visit(co, ChildToScreen(child, offset, toScreen), childSize, childPivot, tint, visuals);
+            catches |= Visit(co, ChildToScreen(child, offset, toScreen), childSize, childPivot, tint, visuals);
         }
+        obj.transform.uiHitShape = catches;
+        return catches;
     }
 
     /// <summary>Whether the object holds a canvas of its own, and its rectangle, in one pass over its components.</summary>

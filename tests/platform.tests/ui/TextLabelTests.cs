@@ -24,6 +24,33 @@ public class TextLabelTests
         Assert.Equal(expected, label.lines);
     }
 
+    // A duel's hit numbers are labels made hidden with the screen and shown one by one as hits land, the last of
+    // them half a minute in: showing one must not make its line lists then.
+    [Theory]
+    [InlineData("999")]
+    [InlineData("Not enough mana")]
+    public void A_label_drawn_for_the_first_time_allocates_nothing(string text)
+    {
+        var f = new UiFixture();
+        var canvas = f.Canvas();
+        var shown = f.Rect(canvas, "shown", new Vector2(600, 120)).sceneObject.AddComponent<TextLabel>();
+        var later = f.Rect(canvas, "later", new Vector2(600, 120)).sceneObject.AddComponent<TextLabel>();
+        shown.text = later.text = text;
+        later.sceneObject.SetActive(false);
+        f.Go();
+        f.Tick();
+        // The same number of elements on screen before and after, so only the label's own drawing can allocate.
+        shown.sceneObject.SetActive(false);
+        later.sceneObject.SetActive(true);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        f.Tick();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(new[] { text }, later.lines);
+        Assert.Equal(0, bytes);
+    }
+
     [Fact]
     public void A_label_does_not_block_presses_by_default()
     {

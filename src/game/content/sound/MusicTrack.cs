@@ -38,7 +38,8 @@ public static class MusicTrack
     public static AudioClip Build()
     {
         int loop = LoopSamples, chunks = Bars / ChunkBars;
-        var mix = new float[loop];
+        // Summed in floats outside the managed heap, freed once the piece is made; kept in 16 bits (16 MB).
+        var mix = new NativeMix(loop);
         int head = MusicSections.BarsEach / ChunkBars;
         var first = new int[head + 1];
         for (int c = 0; c < head; c++) first[c] = c;
@@ -49,11 +50,11 @@ public static class MusicTrack
         for (int k = 0; k < buffers.Length; k++) buffers[k] = Buffer(ChunkBars * Bar + Overhang);
         Sum(mix, Draw(first, buffers));
         // The opening is final up to the second section, except for what that section's own chunks will add.
-        // Summed in floats, kept in 16 bits: three minutes take 16 MB instead of 32 once made.
         var pcm = new short[loop];
         Finish(mix, pcm, 0, ChunkStart(head));
         return AudioClip.Streamed("music_0", pcm, ChunkStart(head), clip => Task.Run(() =>
         {
+            using var made = mix;
             for (int from = head; from < chunks - 1; from += Batch)
             {
                 int to = Math.Min(from + Batch, chunks - 1);
@@ -81,8 +82,9 @@ public static class MusicTrack
         return parts;
     }
 
-    static void Sum(float[] mix, (int chunk, float[] samples)[] parts)
+    static void Sum(NativeMix into, (int chunk, float[] samples)[] parts)
     {
+        var mix = into.samples;
         foreach (var (chunk, part) in parts)
         {
             int offset = ChunkStart(chunk);
@@ -91,8 +93,9 @@ public static class MusicTrack
     }
 
     /// <summary>Level and soft ceiling, sample by sample, so each stretch is final the moment it is done.</summary>
-    static void Finish(float[] mix, short[] pcm, int from, int to)
+    static void Finish(NativeMix working, short[] pcm, int from, int to)
     {
+        var mix = working.samples;
         for (int i = from; i < to; i++) pcm[i] = AudioClip.ToPcm16(Ceiling * MathF.Tanh(mix[i] * Gain / Ceiling));
     }
 }
