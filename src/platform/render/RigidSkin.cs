@@ -3,9 +3,9 @@ namespace DinoForge.Platform;
 /// <summary>
 /// Draws the mesh renderers below this object with one draw per shader instead of one each, while every part keeps
 /// moving with its own transform and keeps its own colour, visibility and culling. For a figure whose parts hang on
-/// the bones of an animation: a draw costs about the same whatever it holds. A part whose material turns translucent
-/// or changes shader, or whose mesh is replaced, draws on its own again until it fits; renderers added later draw on
-/// their own.
+/// the bones of an animation: a draw costs about the same whatever it holds. A part whose material turns see-through
+/// (additive ones excepted) or changes shader, or whose mesh is replaced, draws on its own again until it fits;
+/// renderers added later draw on their own.
 /// </summary>
 public sealed class RigidSkin : Behaviour
 {
