@@ -40,8 +40,6 @@ public static class DinoFighterBuilder
         var spacing = root.AddComponent<MeleeSpacing>();
         (spacing.body, spacing.shadow) = (body.transform, shadow.transform);
 
-        // Its parts swing on the animation's bones; skinned, the robot is a couple of draws instead of one per part.
-        root.AddComponent<RigidSkin>();
         var animator = root.AddComponent<Animator>();
         animator.controller = controller;
         root.AddComponent<AnimsController>().anim = animator;

@@ -124,6 +124,9 @@ public static class GarageStage
         dino.name = $"garage_{robot}";
         dino.transform.SetParent(parent, false);
         dino.transform.localPosition = local;
+        // Its parts swing on the idle animation's bones; skinned, the robot is a couple of draws instead of one per
+        // part. The duel's close framing measured slower skinned, so only these and the title's robot are.
+        dino.AddComponent<RigidSkin>();
         return dino;
     }
 

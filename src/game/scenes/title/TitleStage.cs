@@ -65,6 +65,8 @@ public static class TitleStage
         dino.transform.localPosition = new Vector3(0f, 0.22f, 0f);
         // Only the look is wanted here: nothing on the title should be hit or picked.
         foreach (var c in dino.GetComponentsInChildren<Collider>()) c.enabled = false;
+        // One draw per shader instead of one per part, the idle animation playing on.
+        dino.AddComponent<RigidSkin>();
     }
 
     static Mesh BaseMesh() => Meshes.Merge(new[]
