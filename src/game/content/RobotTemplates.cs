@@ -15,7 +15,14 @@ public static class RobotTemplates
     public static Template appearEffect => EffectTemplates.Appear;
     public static Template reviveEffect => EffectTemplates.Revive;
 
-    static readonly Lazy<Task> Warming = new(() => Task.Run(() => Parallel.ForEach(All.Values, set => _ = set.Value)));
+    // The stats are read beside the models, which do not need them; a task of its own per robot, since the parallel
+    // loop's own start-up cost the first robot 60 ms.
+    static readonly Lazy<Task> Warming = new(() =>
+    {
+        var tasks = new List<Task> { Task.Run(() => _ = GameUlltils.Stats) };
+        foreach (var set in All.Values) tasks.Add(Task.Run(() => _ = set.Value));
+        return Task.WhenAll(tasks);
+    });
 
     /// <summary>Builds every robot's templates on workers (once), so the first scene finds them made.</summary>
     public static Task Prewarm() => Warming.Value;

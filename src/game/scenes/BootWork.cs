@@ -1,3 +1,5 @@
+using DinoForge.Platform;
+
 namespace DinoForge;
 
 /// <summary>
@@ -11,6 +13,7 @@ public static class BootWork
     public static void AtStart(GameOptions options)
     {
         if (options.showcase) return;
+        PreferenceStore.Prewarm();
         if (options.headless)
         {
             WithFirstFrame();

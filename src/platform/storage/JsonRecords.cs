@@ -12,13 +12,37 @@ namespace DinoForge.Platform;
 /// </summary>
 public static class JsonRecords
 {
-    static readonly JsonSerializerOptions Compact = MakeOptions(indented: false);
-    static readonly JsonSerializerOptions Indented = MakeOptions(indented: true);
+    sealed record Options(JsonSerializerOptions compact, JsonSerializerOptions indented);
+
+    static readonly object Sync = new();
+    static IJsonTypeInfoResolver[] _generated = Array.Empty<IJsonTypeInfoResolver>();
+    static volatile Options _options = Make();
+
+    static JsonSerializerOptions Compact => _options.compact;
+    static JsonSerializerOptions Indented => _options.indented;
+
+    /// <summary>
+    /// Adds the shapes of records worked out when the code was built (a source-generated JSON context): they are read
+    /// and written exactly as before, without the run-time reflection that made a start wait. Records it does not name
+    /// are still worked out at run time.
+    /// </summary>
+    public static void Use(IJsonTypeInfoResolver generated)
+    {
+        ArgumentNullException.ThrowIfNull(generated);
+        lock (Sync)
+        {
+            if (Array.IndexOf(_generated, generated) >= 0) return;
+            _generated = [.. _generated, generated];
+            _options = Make();
+        }
+    }
+
+    static Options Make() => new(MakeOptions(indented: false), MakeOptions(indented: true));
 
     static JsonSerializerOptions MakeOptions(bool indented)
     {
-        var resolver = new DefaultJsonTypeInfoResolver();
-        resolver.Modifiers.Add(FieldsInDeclarationOrder);
+        var resolver = JsonTypeInfoResolver.Combine([.. _generated, new DefaultJsonTypeInfoResolver()])
+            .WithAddedModifier(FieldsInDeclarationOrder);
         var options = new JsonSerializerOptions
         {
             IncludeFields = true,

@@ -71,6 +71,14 @@ public sealed class PreferenceStore : IDisposable
     /// <summary>Opens (or, on a first launch, starts) the store in <paramref name="dataDir"/>. Never throws for bad file contents.</summary>
     public static PreferenceStore Open(string dataDir, Log log) => Open(dataDir, log, () => DateTime.UtcNow);
 
+    /// <summary>
+    /// Loads the digest's library on a worker (once), so the store's first read, which logs the file's digest, does
+    /// not wait for it: on Linux the first digest loads the system's crypto library, tens of milliseconds.
+    /// </summary>
+    public static Task Prewarm() => Warming.Value;
+
+    static readonly Lazy<Task> Warming = new(() => Task.Run(() => System.Security.Cryptography.SHA256.HashData(ReadOnlySpan<byte>.Empty)));
+
     /// <summary>The whole numbers stored in <paramref name="dataDir"/>, read without opening the store: no lock
     /// taken, nothing repaired or written (what a host needs to know before it opens its window).</summary>
     public static IReadOnlyDictionary<string, int> PeekInts(string dataDir)
