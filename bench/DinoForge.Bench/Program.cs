@@ -3,7 +3,7 @@ using DinoForge.Bench;
 using DinoForge.Platform;
 
 // Window figures come from a real window (run under xvfb-run on a headless machine), stepped at 1/60 s a frame.
-//   frames [--aa edge|msaa|off] [CASE...]  per phase: engine ms, bare-raylib ms of the same calls (interleaved),
+//   frames [--aa edge|msaa|off] [--no-skin] [CASE...]  per phase: engine ms, bare-raylib ms of the same calls (interleaved),
 //                                          their ratio, draws, managed ms and bytes per frame headless
 //   aa                                     the duel's fight under each anti-aliasing, one after another
 //   headless                               the executable's speed over real time in a 600-s headless run
@@ -33,6 +33,12 @@ if (aaAt >= 0)
     if (aaAt + 1 >= rest.Count || ParseAa(rest[aaAt + 1]) is not AntiAliasing chosen) return Usage("--aa takes edge, msaa or off");
     aa = chosen;
     rest.RemoveRange(aaAt, 2);
+}
+int noSkinAt = rest.IndexOf("--no-skin");
+if (noSkinAt >= 0)
+{
+    WindowRun.skinsOff = true;
+    rest.RemoveAt(noSkinAt);
 }
 switch (command)
 {
@@ -84,6 +90,6 @@ static AntiAliasing? ParseAa(string s) => s switch
 
 static int Usage(string problem)
 {
-    Console.Error.WriteLine($"{problem}; commands: frames [--aa edge|msaa|off] [duel|menu|garage|assembly|showcase|crowd], aa, headless, start, window-alloc, flow [frames]");
+    Console.Error.WriteLine($"{problem}; commands: frames [--aa edge|msaa|off] [--no-skin] [duel|menu|garage|assembly|showcase|crowd], aa, headless, start, window-alloc, flow [frames]");
     return 2;
 }

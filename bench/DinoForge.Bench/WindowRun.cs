@@ -10,6 +10,9 @@ namespace DinoForge.Bench;
 /// </summary>
 internal static class WindowRun
 {
+    /// <summary>Turns every skin off before each frame, so its parts draw one by one: the draws the skins save.</summary>
+    public static bool skinsOff;
+
     public static void Measure(BenchCase c, AntiAliasing antiAliasing, Dictionary<string, PhaseSamples> samples)
     {
         var log = new RaylibCallLog();
@@ -51,6 +54,11 @@ internal static class WindowRun
                 }
                 log.calls.Clear();
                 ahead.After(engine, Wanted(phase, samples, c, s => s.engineMs.Count));
+                if (skinsOff)
+                {
+                    var skins = engine.Services.Get<RenderSystem>().Skins;
+                    for (int i = skins.Count - 1; i >= 0; i--) skins[i].enabled = false;
+                }
                 bool done = frame >= c.maxFrames || samples.Values.All(p => p.engineMs.Count >= c.framesPerPhase);
                 mark = Stopwatch.GetTimestamp();
                 cpuMark = CpuClock.Ms();

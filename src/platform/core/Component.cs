@@ -6,7 +6,11 @@ public abstract class Component
     SceneObject? _sceneObject;
 
     /// <summary>The object this component is attached to.</summary>
-    public SceneObject sceneObject => _sceneObject ?? throw new InvalidOperationException("component is not attached");
+    public SceneObject sceneObject => _sceneObject ?? NotAttached();
+
+    // Thrown from apart, so the getter stays small enough to be inlined: frames ask it for every behaviour.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static SceneObject NotAttached() => throw new InvalidOperationException("component is not attached");
     /// <summary>The transform of the object this component is attached to.</summary>
     public Transform transform => sceneObject.transform;
     /// <summary>The engine that owns this component's object.</summary>

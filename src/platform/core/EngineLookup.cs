@@ -21,7 +21,7 @@ internal static class EngineLookup
     {
         if (o.destroyed || !o.activeSelf) return null;
         if (o.name == name) return o;
-        var children = o.transform.children;
+        var children = o.transform.childList;
         for (int i = 0; i < children.Count; i++)
         {
             var hit = FindActive(children[i].sceneObject, name);

@@ -54,12 +54,13 @@ internal sealed class UiPointer
     /// <summary>The topmost active element under a screen point that catches presses.</summary>
     public static UiGraphic? Raycast(UiTree tree, System.Numerics.Vector2 screen)
     {
-        var nodes = tree.nodes;
-        for (int i = nodes.Count - 1; i >= 0; i--)
+        var nodes = tree.nodeSpan;
+        for (int i = nodes.Length - 1; i >= 0; i--)
         {
-            var g = nodes[i].graphic;
+            ref readonly var node = ref nodes[i];
+            var g = node.graphic;
             // A layout reused later in its frame may hold an element switched off since.
-            if (g.raycastTarget && nodes[i].frame.Contains(screen) && g.isActiveAndEnabled) return g;
+            if (g.raycastTarget && node.frame.Contains(screen) && g.isActiveAndEnabled) return g;
         }
         return null;
     }

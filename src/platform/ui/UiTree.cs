@@ -12,6 +12,8 @@ internal sealed class UiTree
     readonly List<Canvas> _sorted = new();
 
     public IReadOnlyList<UiNode> nodes => _nodes;
+    /// <summary>The same elements, read in place: hit tests walk them several times a frame.</summary>
+    public ReadOnlySpan<UiNode> nodeSpan => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_nodes);
 
     /// <summary>Pixels per canvas unit for a window of this size.</summary>
     public static float ScaleFor(int width, int height) => UiScale.For(width, height);

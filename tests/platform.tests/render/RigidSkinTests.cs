@@ -53,6 +53,8 @@ public class RigidSkinTests
 
         public void Step() => engine.Tick(1f / 60);
 
+        public Func<Shader, bool>? canSkin { set => _queue.canSkin = value; }
+
         public ViewQueue View()
         {
             _queue.Collect(engine.Services.Get<RenderSystem>(), camera);
@@ -159,4 +161,50 @@ public class RigidSkinTests
         Assert.Contains(view.opaque, i => i.renderer == f.shells[2]);
         Assert.Equal(4, view.Count);
     }
+
+    [Fact]
+    public void Parts_of_a_shader_the_window_cannot_skin_draw_one_by_one()
+    {
+        var f = new Figure { canSkin = s => !ReferenceEquals(s, Shader.Unlit) };
+        f.Step();
+        var view = f.View();
+        Assert.Equal(3, view.Count);
+        Assert.Single(view.opaque, i => i.group != null);
+        Assert.All(f.glows, g => Assert.Contains(view.opaque, i => i.renderer == g));
+    }
+
+    [Fact]
+    public void A_skin_inside_another_keeps_its_own_parts_and_additive_parts_draw_among_the_translucent()
+    {
+        var f = new Figure();
+        var stand = new SceneObject(f.engine, "stand");
+        stand.AddComponent<RigidSkin>();
+        f.root.transform.SetParent(stand.transform, false);
+        var lights = new List<MeshRenderer>();
+        for (int i = 0; i < 3; i++)
+        {
+            var o = new SceneObject(f.engine, $"light_{i}", stand.transform);
+            o.transform.localPosition = new Vector3(i - 1, -1, 0);
+            var r = o.AddComponent<MeshRenderer>();
+            r.mesh = Meshes.Sphere(0.3f, Color.white, 6, 4);
+            r.material = new Material(Shader.Additive, Color.white.WithAlpha(0.3f), "pool");
+            lights.Add(r);
+        }
+        f.engine.Awaken(stand);
+        // The outer skin gathers first.
+        f.skin.enabled = false;
+        f.skin.enabled = true;
+        f.Step();
+
+        var view = f.View();
+        // The figure's two groups and the stand's additive one.
+        Assert.Equal(3, view.Count);
+        var pools = Assert.Single(view.translucent).group!;
+        Assert.Equal(lights, pools.members);
+        Assert.All(f.shells.Concat(f.glows), r => Assert.Same(f.skin, FindSkinOf(r, f, stand)));
+    }
+
+    static RigidSkin? FindSkinOf(MeshRenderer r, Figure f, SceneObject stand) =>
+        f.skin.groups.Any(g => g.members.Contains(r)) ? f.skin
+        : stand.GetComponent<RigidSkin>()!.groups.Any(g => g.members.Contains(r)) ? stand.GetComponent<RigidSkin>() : null;
 }
