@@ -13,6 +13,7 @@ public sealed class GameBoot : IDisposable
 
     public void Duel(Engine engine) => Duel(engine, seed: 3);
     public void Duel(Engine engine, int seed) => Boot(engine, SceneName.main_play, autoplay: true, seed);
+    public void MenuAutoplayed(Engine engine) => Boot(engine, SceneName.main_menu, autoplay: true, seed: 3);
     public void Menu(Engine engine) => Boot(engine, SceneName.main_menu, autoplay: false, seed: 3);
     public void Garage(Engine engine) => Boot(engine, SceneName.char_sellect, autoplay: false, seed: 3);
     public void Assembly(Engine engine) => Boot(engine, SceneName.assembly, autoplay: false, seed: 3);

@@ -10,6 +10,7 @@ using DinoForge.Platform;
 //   start                                  first frame after process start, the game against bare raylib
 //   moments                                photographs of a duel's moments (see MomentShots)
 //   window-alloc                           fails unless a warmed-up fight's window frames allocate nothing
+//   flow [FRAMES]                          the autoplayed game screen after screen; what each slow frame did
 //   (none)                                 frames, headless and start
 if (args.Length == 1 && args[0] == ColdStart.BareCommand) return ColdStart.Bare();
 if (args.Length > 0 && args[0] == "moments") return MomentShots.Run(args);
@@ -65,6 +66,10 @@ switch (command)
     case "start":
         ColdStart.Report(runs: 5);
         return 0;
+    case "flow":
+        // About three minutes of game: the menu, the garage, an assembly and a duel.
+        if (rest.Count > 1 || (rest.Count == 1 && !int.TryParse(rest[0], out _))) return Usage("flow takes a number of frames");
+        return FlowRun.Run(game, rest.Count == 1 ? int.Parse(rest[0]) : 12_000);
     case "window-alloc":
         // Half a minute of fight first, as the headless test warms up: the pools fill and each skill is used.
         return WindowAllocation.Check(game, warmUpFrames: 1800, measuredFrames: 600);
@@ -85,6 +90,6 @@ static AntiAliasing? ParseAa(string s) => s switch
 
 static int Usage(string problem)
 {
-    Console.Error.WriteLine($"{problem}; commands: frames [--aa edge|msaa|off] [--no-skin] [duel|menu|garage|assembly|showcase|crowd], aa, headless, start, window-alloc");
+    Console.Error.WriteLine($"{problem}; commands: frames [--aa edge|msaa|off] [--no-skin] [duel|menu|garage|assembly|showcase|crowd], aa, headless, start, window-alloc, flow [frames]");
     return 2;
 }

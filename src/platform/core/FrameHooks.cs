@@ -50,7 +50,9 @@ internal sealed class FrameHooks
         for (int i = 0, n = _late.Count; i < n; i++) if (Live(_late[i])) _late[i].LateUpdate();
     }
 
-    static bool Live(Behaviour b) => b.started && b.isActiveAndEnabled;
+    // Most listed behaviours sit under hidden screens: the engine's note that one has had OnEnable without OnDisable
+    // turns those away at one read. It is set wherever a behaviour becomes active and enabled, so nothing live is missed.
+    static bool Live(Behaviour b) => b.enableCalled && b.started && b.isActiveAndEnabled;
 
     /// <summary>Whether behaviours of this type override OnBecameInvisible.</summary>
     public static bool HearsInvisible(Type type) => (Overridden.GetOrAdd(type, Find) & Hook.BecameInvisible) != 0;

@@ -80,6 +80,7 @@ internal static class RaylibHost
     {
         var screen = engine.Services.Get<Screen>();
         var input = engine.Services.Get<Input>();
+        var garbage = new SceneGarbage(engine.Scenes);
         while (!engine.QuitRequested && !Raylib.WindowShouldClose())
         {
             screen.width = Math.Max(1, Raylib.GetScreenWidth());
@@ -94,6 +95,7 @@ internal static class RaylibHost
             engine.Tick(options.fixedFrameTime ?? Raylib.GetFrameTime());
             Raylib.EndDrawing();
             RaylibNative.TrimAfterFrees();
+            garbage.AfterFrame();
             // Read through the engine's input, so a key the player put full screen on works and a captured one does not.
             if (input.GetKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
             if (engine.Time.frameCount == 1) LogStartTime(engine);

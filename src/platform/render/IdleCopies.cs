@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace DinoForge.Platform;
 
 /// <summary>
@@ -27,7 +29,11 @@ public sealed class IdleCopies<TKey> where TKey : class
     public void Used(TKey key, double now)
     {
         ArgumentNullException.ThrowIfNull(key);
-        _lastUse[key] = now;
+        ref double last = ref CollectionsMarshal.GetValueRefOrAddDefault(_lastUse, key, out bool tracked);
+        last = now;
+        // Room for every tracked copy to go idle at once, made as a copy is first tracked (a frame that uploads it
+        // anyway), so the check itself, which comes by the clock in any frame, allocates nothing.
+        if (!tracked && _idle.Capacity < _lastUse.Count) _idle.Capacity = Math.Max(_lastUse.Count, _idle.Capacity * 2);
     }
 
     /// <summary>Stops tracking <paramref name="key"/> (its copy was freed by other means).</summary>

@@ -15,34 +15,43 @@ public static class JsonRecords
     sealed record Options(JsonSerializerOptions compact, JsonSerializerOptions indented);
 
     static readonly object Sync = new();
-    static IJsonTypeInfoResolver[] _generated = Array.Empty<IJsonTypeInfoResolver>();
-    static volatile Options _options = Make();
+    static Func<IJsonTypeInfoResolver>[] _generated = Array.Empty<Func<IJsonTypeInfoResolver>>();
+    // Made at the first read or write, so a start that shows a window first pays for none of it before.
+    static volatile Options? _options;
 
-    static JsonSerializerOptions Compact => _options.compact;
-    static JsonSerializerOptions Indented => _options.indented;
+    static Options Current => _options ?? MakeCurrent();
+    static JsonSerializerOptions Compact => Current.compact;
+    static JsonSerializerOptions Indented => Current.indented;
 
     /// <summary>
-    /// Adds the shapes of records worked out when the code was built (a source-generated JSON context): they are read
-    /// and written exactly as before, without the run-time reflection that made a start wait. Records it does not name
-    /// are still worked out at run time.
+    /// Adds the shapes of records worked out when the code was built (a source-generated JSON context, made when
+    /// first needed): they are read and written exactly as before, without the run-time reflection that made a start
+    /// wait. Records it does not name are still worked out at run time.
     /// </summary>
-    public static void Use(IJsonTypeInfoResolver generated)
+    public static void Use(Func<IJsonTypeInfoResolver> generated)
     {
         ArgumentNullException.ThrowIfNull(generated);
         lock (Sync)
         {
             if (Array.IndexOf(_generated, generated) >= 0) return;
             _generated = [.. _generated, generated];
-            _options = Make();
+            _options = null;
         }
     }
 
-    static Options Make() => new(MakeOptions(indented: false), MakeOptions(indented: true));
-
-    static JsonSerializerOptions MakeOptions(bool indented)
+    static Options MakeCurrent()
     {
-        var resolver = JsonTypeInfoResolver.Combine([.. _generated, new DefaultJsonTypeInfoResolver()])
-            .WithAddedModifier(FieldsInDeclarationOrder);
+        lock (Sync)
+        {
+            if (_options is { } made) return made;
+            var resolvers = _generated.Select(g => g()).Append(new DefaultJsonTypeInfoResolver()).ToArray();
+            return _options = new Options(MakeOptions(resolvers, indented: false), MakeOptions(resolvers, indented: true));
+        }
+    }
+
+    static JsonSerializerOptions MakeOptions(IJsonTypeInfoResolver[] resolvers, bool indented)
+    {
+        var resolver = JsonTypeInfoResolver.Combine(resolvers).WithAddedModifier(FieldsInDeclarationOrder);
         var options = new JsonSerializerOptions
         {
             IncludeFields = true,

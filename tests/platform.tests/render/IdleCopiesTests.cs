@@ -41,6 +41,26 @@ public class IdleCopiesTests
         Assert.Equal(taken ? 0 : 1, idle.Count);
     }
 
+    // The check comes by the clock, so in a window it falls on any frame, a fight's warmed-up ones included.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(40)]
+    public void A_check_that_hands_back_every_copy_allocates_nothing(int copies)
+    {
+        var idle = new IdleCopies<Key>(10);
+        idle.TakeIdle(0);
+        var keys = Enumerable.Range(0, copies).Select(i => new Key { name = "copy " + i }).ToList();
+        foreach (var k in keys) idle.Used(k, 0);
+        idle.TakeIdle(5);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var taken = idle.TakeIdle(10);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(copies, taken.Count);
+        Assert.Equal(0, bytes);
+    }
+
     [Fact]
     public void A_check_soon_after_another_looks_at_nothing_so_a_busy_frame_pays_rarely()
     {

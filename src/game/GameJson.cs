@@ -16,7 +16,9 @@ namespace DinoForge;
 [JsonSerializable(typeof(AdsSettings))]
 internal sealed partial class GameJson : JsonSerializerContext
 {
-    // Before any of the game's code reads or writes a record.
+    // Before any of the game's code reads or writes a record; the context itself is made at the first of them.
     [ModuleInitializer]
-    internal static void UseForRecords() => JsonRecords.Use(Default);
+    internal static void UseForRecords() => JsonRecords.Use(Made);
+
+    static System.Text.Json.Serialization.Metadata.IJsonTypeInfoResolver Made() => Default;
 }
