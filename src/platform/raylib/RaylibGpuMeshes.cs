@@ -49,6 +49,15 @@ internal sealed unsafe class RaylibGpuMeshes : IDisposable
         if (_slots.Remove(mesh, out var slot)) RL.Raylib.UnloadMesh(slot.gpu);
     }
 
+    /// <summary>As <see cref="RaylibTextures.WarmFreeing"/>: the first free is compiled now, not mid-scene.</summary>
+    public RaylibGpuMeshes WarmFreeing()
+    {
+        var mesh = Meshes.Box(0.01f, Color.white);
+        Get(mesh);
+        Forget(mesh);
+        return this;
+    }
+
     static RL.Mesh Upload(Mesh mesh)
     {
         RaylibResources.uploads++;

@@ -68,7 +68,9 @@ internal static class RaylibHost
         var engine = new Engine(options.seed);
         // The backends look these up while the platform installs.
         engine.Services.Set(resources);
-        engine.Services.Set(resources.Own(new RaylibTextures()));
+        var textures = resources.Own(new RaylibTextures());
+        textures.WarmFreeing();
+        engine.Services.Set(textures);
         engine.Services.Set(new ScreenCapture(RaylibScreenGrab.Grab));
         engine.Services.Set(RaylibDesktop.Create());
         engine.Services.Set<Display>(new RaylibWindowDisplay(options));

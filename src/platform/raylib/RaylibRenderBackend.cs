@@ -31,7 +31,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend
             _shaders = RaylibShared.Shaders(_engine);
             _queue.canSkin = _shaders.CanSkin;
         }
-        _meshes ??= resources.Own(new RaylibGpuMeshes());
+        _meshes ??= resources.Own(new RaylibGpuMeshes().WarmFreeing());
         _log = RaylibCallLog.Of(_engine);
         var cameras = system.Cameras;
         if (cameras.Count == 0) return;

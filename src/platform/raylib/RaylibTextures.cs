@@ -64,6 +64,19 @@ public sealed unsafe class RaylibTextures : IDisposable
         if (_slots.Remove(picture, out var slot)) RL.Raylib.UnloadTexture(slot.texture);
     }
 
+    /// <summary>
+    /// Uploads and frees one small texture, so the first real free (a scene's picture gone idle, half a minute into
+    /// the next scene) does not compile its path on the game's thread mid-frame, allocating as it does. The heap
+    /// trim that follows a free is called once for the same reason.
+    /// </summary>
+    public void WarmFreeing()
+    {
+        var picture = new Picture(1, 1, "warm-up");
+        Get(picture);
+        Forget(picture);
+        RaylibNative.NoteFreed();
+    }
+
     /// <summary>Frees every texture; later calls do nothing.</summary>
     public void Dispose()
     {
