@@ -10,10 +10,12 @@ using DinoForge.Platform;
 //   start                                  first frame after process start, the game against bare raylib
 //   moments                                photographs of a duel's moments (see MomentShots)
 //   window-alloc                           fails unless a warmed-up fight's window frames allocate nothing
+//   stills DIR                             screens photographed at fixed frames, for comparison with references
 //   flow [FRAMES]                          the autoplayed game screen after screen; what each slow frame did
 //   (none)                                 frames, headless and start
 if (args.Length == 1 && args[0] == ColdStart.BareCommand) return ColdStart.Bare();
 if (args.Length > 0 && args[0] == "moments") return MomentShots.Run(args);
+if (args.Length == 2 && args[0] == "stills") return StillShots.Run(args[1]);
 using var game = new GameBoot();
 var cases = new[]
 {
