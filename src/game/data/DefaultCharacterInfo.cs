@@ -6,7 +6,38 @@ namespace DinoForge;
 public class DefaultCharacterInfo
 {
     public CharacterName cName;
-    public Picture? icon;
+    Picture? _icon;
+    Func<Picture?>? _iconMaker;
+
+    /// <summary>The portrait; one left to be made later (<see cref="IconLater"/>) is made here, at its first use.</summary>
+    public Picture? icon
+    {
+        get
+        {
+            if (_iconMaker is { } make)
+            {
+                _iconMaker = null;
+                _icon = make();
+            }
+            return _icon;
+        }
+        set
+        {
+            _iconMaker = null;
+            _icon = value;
+        }
+    }
+
+    /// <summary>True while the portrait is still to be made.</summary>
+    public bool iconPending => _iconMaker != null;
+
+    /// <summary>Leaves the portrait to <paramref name="make"/>, called once: at the first read of <see cref="icon"/>.</summary>
+    public void IconLater(Func<Picture?> make)
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        _icon = null;
+        _iconMaker = make;
+    }
     public Picture? imgName;
     public Picture? imgNameIntro;
     public Template assemblyPref = null!;

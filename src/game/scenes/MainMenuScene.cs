@@ -27,6 +27,7 @@ public static class MainMenuScene
         foreach (var entry in store.allCharacters) PortraitPictures.Fill(engine, entry);
         store.lstOwnedCharacter.Add(new CharacterOwn { cName = CharacterName.dino_blue, level = 1, pBlood = Economy.FullCondition, assembled = false, exp = 0 });
         _ = new SceneObject(engine, "loadingControll").AddComponent<loadingControll>();
+        _ = new SceneObject(engine, "portraitsAhead").AddComponent<PortraitsAhead>();
     }
 
     static void PlaceSoundControll(Engine engine)

@@ -11,17 +11,22 @@ namespace DinoForge;
 public static class PortraitPictures
 {
     public const int IconSize = 256;
-    // Rendering needs the window, so it happens once per run, when the first scene is built.
+    // Rendering needs the window, so it happens once per run: behind the first menu, or where a portrait is first shown.
     // Shared by every game in the process (tests boot them side by side), so the caches take concurrent callers.
     static readonly ConcurrentDictionary<CharacterName, Picture> Icons = new(), Cards = new();
     static readonly ConcurrentDictionary<CharacterName, (Picture plate, Picture intro)> Banners = new();
 
-    /// <summary>Gives a catalogue entry its portrait and both name banners.</summary>
+    /// <summary>
+    /// Gives a catalogue entry both name banners and its portrait; a portrait not made yet is left to be made at its
+    /// first use (the menu shows none, and rendering four cost the window's menu about a tenth of a second).
+    /// </summary>
     public static void Fill(Engine engine, DefaultCharacterInfo entry)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(entry);
-        entry.icon = Icon(engine, entry.cName);
+        var name = entry.cName;
+        if (Icons.TryGetValue(name, out var made)) entry.icon = made;
+        else entry.IconLater(() => Icon(engine, name));
         (entry.imgName, entry.imgNameIntro) = Banners.GetOrAdd(entry.cName, name => (NamePlate(name), NameIntro(name)));
     }
 
