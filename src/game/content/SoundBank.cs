@@ -78,6 +78,8 @@ public static class SoundBank
             {
                 foreach (var track in made.Item2) track.AwaitSamples();
                 SoundCache.Write(file, made.Item1, made.Item2);
+                // The music plays from the file from now on, as it does on later runs: 16 MB less in memory.
+                SoundCache.PlayMusicFrom(file, made.Item2);
                 // Synthesis leaves about 15 MB of float buffers behind, large objects that only a full collection
                 // frees, and a playing game allocates nothing, so none would ever come. Once per build's first run,
                 // a few seconds in: a 10 ms pause here, the window's memory 16 MB lower for the rest of the run.

@@ -1,8 +1,8 @@
 namespace DinoForge.Platform;
 
 /// <summary>
-/// A mono sound held in memory: as float samples in -1..1, or as 16-bit ones (half the memory, for a long piece of
-/// music; their rounding lies 96 dB under full scale).
+/// A mono sound: as float samples in -1..1, or as 16-bit ones (half the memory; their rounding lies 96 dB under full
+/// scale), held in memory or, for a long piece of music, read from a file as it plays.
 /// </summary>
 public sealed class AudioClip
 {
@@ -13,7 +13,9 @@ public sealed class AudioClip
     public const float Pcm16FullScale = 32767f;
 
     readonly float[]? _floats;
-    readonly short[]? _pcm16;
+    // Let go (and _file set first) when the same samples are found in a file.
+    volatile short[]? _pcm16;
+    volatile Pcm16File? _file;
 
     /// <summary>Creates a clip over <paramref name="samples"/> (kept, not copied).</summary>
     /// <exception cref="ArgumentNullException">name or samples is null.</exception>
@@ -26,6 +28,10 @@ public sealed class AudioClip
     /// <exception cref="ArgumentOutOfRangeException">sampleRate is not positive.</exception>
     public AudioClip(string name, short[] pcm16, int sampleRate = DefaultSampleRate)
         : this(name, sampleRate, (pcm16 ?? throw new ArgumentNullException(nameof(pcm16))).Length) => _pcm16 = pcm16;
+
+    /// <summary>Creates a clip over 16-bit samples read from <paramref name="file"/> as they are played.</summary>
+    public AudioClip(string name, Pcm16File file, int sampleRate = DefaultSampleRate)
+        : this(name, sampleRate, (file ?? throw new ArgumentNullException(nameof(file))).count) => _file = file;
 
     AudioClip(string name, int sampleRate, int count)
     {
@@ -41,25 +47,68 @@ public sealed class AudioClip
     /// <summary>The float samples of a clip held as floats; null for a 16-bit one.</summary>
     public float[]? floatSamples => _floats;
 
-    /// <summary>The samples of a clip held in 16 bits; null for a float one.</summary>
+    /// <summary>The samples of a clip held in 16 bits in memory; null for a float one or one read from a file.</summary>
     public short[]? pcm16Samples => _pcm16;
 
+    /// <summary>Whether the clip's samples are 16-bit ones, in memory or in a file.</summary>
+    public bool isPcm16 => _floats == null;
+
+    /// <summary>Whether the samples are read from a file as they are played.</summary>
+    public bool readFromFile => _pcm16 == null && _file != null;
+
     /// <summary>Sample <paramref name="index"/>, -1..1, whichever way the clip holds it.</summary>
-    public float Sample(int index) => _floats != null ? _floats[index] : _pcm16![index] / Pcm16FullScale;
+    public float Sample(int index)
+    {
+        if (_floats != null) return _floats[index];
+        var pcm = _pcm16;
+        return (pcm != null ? pcm[index] : _file![index]) / Pcm16FullScale;
+    }
+
+    /// <summary>Copies a 16-bit clip's samples from <paramref name="from"/> on; false when its file gave fewer.</summary>
+    public bool TryCopyPcm16(int from, Span<short> into)
+    {
+        if (_floats != null) throw new InvalidOperationException($"{name} is held as floats");
+        var pcm = _pcm16;
+        if (pcm == null) return _file!.TryCopy(from, into);
+        pcm.AsSpan(from, into.Length).CopyTo(into);
+        return true;
+    }
+
+    /// <summary>
+    /// Lets go of this complete 16-bit clip's samples in memory and reads them from <paramref name="stored"/>'s file
+    /// from now on, when that file holds exactly the same samples; false (and nothing changed) otherwise. Voices
+    /// playing the clip go on where they are.
+    /// </summary>
+    public bool TryReadFrom(AudioClip stored)
+    {
+        ArgumentNullException.ThrowIfNull(stored);
+        var pcm = _pcm16;
+        if (pcm == null || !isComplete || stored._file is not { } file || stored._pcm16 != null) return false;
+        if (file.count != samplesCount || stored.sampleRate != sampleRate) return false;
+        var block = new short[8192];
+        for (int at = 0; at < pcm.Length; at += block.Length)
+        {
+            var part = block.AsSpan(0, Math.Min(block.Length, pcm.Length - at));
+            if (!file.TryCopy(at, part) || !part.SequenceEqual(pcm.AsSpan(at, part.Length))) return false;
+        }
+        _file = file;
+        _pcm16 = null;
+        return true;
+    }
 
     /// <summary>Every sample as a float, in a new array (for tools and checks; playing reads <see cref="Sample"/>).</summary>
     public float[] CopySamples()
     {
         if (_floats != null) return (float[])_floats.Clone();
         var copy = new float[samplesCount];
-        for (int i = 0; i < copy.Length; i++) copy[i] = _pcm16![i] / Pcm16FullScale;
+        for (int i = 0; i < copy.Length; i++) copy[i] = Sample(i);
         return copy;
     }
 
     /// <summary>This clip held in 16 bits (itself when it already is); a clip still being made is waited for.</summary>
     public AudioClip In16Bits()
     {
-        if (_pcm16 != null) return this;
+        if (isPcm16) return this;
         AwaitSamples();
         var pcm = new short[samplesCount];
         for (int i = 0; i < pcm.Length; i++) pcm[i] = ToPcm16(_floats![i]);

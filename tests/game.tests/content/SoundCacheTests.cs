@@ -32,8 +32,8 @@ public sealed class SoundCacheTests : IDisposable
 
         Assert.True(SoundCache.TryRead(file, out var effects, out var music));
         Assert.Equal(Effects.Length, effects.Length);
-        for (int g = 0; g < Effects.Length; g++) AssertSame(Effects[g], effects[g]);
-        AssertSame(Music, music);
+        for (int g = 0; g < Effects.Length; g++) AssertSame(Effects[g], effects[g], fromFile: false);
+        AssertSame(Music, music, fromFile: true);
         Assert.Equal(new[] { file }, Directory.GetFiles(Path.GetDirectoryName(file)!));
     }
 
@@ -69,16 +69,54 @@ public sealed class SoundCacheTests : IDisposable
         Assert.False(SoundCache.TryRead(file, out _, out _));
     }
 
-    static void AssertSame(AudioClip[] expected, AudioClip[] actual)
+    [Fact]
+    public void Music_made_this_run_plays_from_the_file_once_written_and_sounds_the_same()
+    {
+        var made = new[] { new AudioClip("music_0", (short[])Music[0].pcm16Samples!.Clone()), Music[1] };
+        string file = SoundCache.FileIn(_folder, SoundCache.Key);
+        SoundCache.Write(file, Effects, made);
+
+        Assert.Equal(1, SoundCache.PlayMusicFrom(file, made));
+        Assert.True(made[0].readFromFile);
+        Assert.Null(made[0].pcm16Samples);
+        Assert.Equal(Music[0].CopySamples(), made[0].CopySamples());
+        // A float track stays as it is; a file of another bank moves nothing.
+        Assert.False(made[1].readFromFile);
+        var other = new[] { new AudioClip("music_0", new short[5000]), Music[1] };
+        Assert.Equal(0, SoundCache.PlayMusicFrom(file, other));
+        Assert.NotNull(other[0].pcm16Samples);
+    }
+
+    [Fact]
+    public void A_bank_whose_music_plays_from_an_older_file_is_written_whole()
+    {
+        string older = SoundCache.FileIn(_folder, "older");
+        SoundCache.Write(older, Effects, Music);
+        Assert.True(SoundCache.TryRead(older, out var effects, out var music));
+        string file = SoundCache.FileIn(_folder, SoundCache.Key);
+        SoundCache.Write(file, effects, music);
+
+        Assert.False(File.Exists(older));
+        Assert.True(SoundCache.TryRead(file, out var again, out var musicAgain));
+        for (int g = 0; g < Effects.Length; g++) AssertSame(Effects[g], again[g], fromFile: false);
+        AssertSame(Music, musicAgain, fromFile: true);
+        // The first read's clips still play from the file they opened, though it is gone from the folder.
+        AssertSame(Music, music, fromFile: true);
+    }
+
+    // Each clip comes back held as it was written: 16-bit music must not come back as floats twice its size, and
+    // plays from the file rather than from memory.
+    static void AssertSame(AudioClip[] expected, AudioClip[] actual, bool fromFile)
     {
         Assert.Equal(expected.Length, actual.Length);
         for (int i = 0; i < expected.Length; i++)
         {
             Assert.Equal(expected[i].name, actual[i].name);
             Assert.Equal(expected[i].sampleRate, actual[i].sampleRate);
-            // Each clip comes back held as it was written: 16-bit music must not come back as floats twice its size.
-            Assert.Equal(expected[i].pcm16Samples, actual[i].pcm16Samples);
-            Assert.Equal(expected[i].floatSamples, actual[i].floatSamples);
+            Assert.Equal(expected[i].isPcm16, actual[i].isPcm16);
+            Assert.Equal(expected[i].CopySamples(), actual[i].CopySamples());
+            Assert.Equal(fromFile && expected[i].isPcm16, actual[i].readFromFile);
+            if (!actual[i].readFromFile) Assert.Equal(expected[i].pcm16Samples, actual[i].pcm16Samples);
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
 using DinoForge.Platform;
 
 namespace DinoForge;
@@ -19,27 +20,54 @@ public static class SoundCache
     /// <summary>The bank's file for <paramref name="key"/> in the cache folder.</summary>
     public static string FileIn(string cacheFolder, string key) => Path.Combine(cacheFolder, "sounds", key + ".bin");
 
-    /// <summary>Reads a bank; false (and nothing out) when the file is missing, cut short or not one of ours.</summary>
+    /// <summary>
+    /// Reads a bank; false (and nothing out) when the file is missing, cut short or not one of ours. The music is not
+    /// read into memory: it plays from the file, which stays open for the clips' life.
+    /// </summary>
     public static bool TryRead(string file, out AudioClip[][] effects, out AudioClip[] music)
     {
         effects = Array.Empty<AudioClip[]>();
         music = Array.Empty<AudioClip>();
+        SafeFileHandle? handle = null;
         try
         {
-            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
+            // The music's own handle: others may still replace or remove the file (a newer build's first run), and
+            // it keeps what was read. The stream closes its own handle when done.
+            handle = File.OpenHandle(file, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete, 1 << 16);
             using var reader = new BinaryReader(stream);
-            if (reader.ReadInt32() != Magic || reader.ReadInt32() != Format) return false;
+            if (reader.ReadInt32() != Magic || reader.ReadInt32() != Format) return Refused(handle);
             var groups = new AudioClip[Count(reader, 1 << 10)][];
-            for (int g = 0; g < groups.Length; g++) groups[g] = ReadClips(reader);
-            var tracks = ReadClips(reader);
-            if (stream.Position != stream.Length) return false;
+            for (int g = 0; g < groups.Length; g++) groups[g] = ReadClips(reader, null);
+            var tracks = ReadClips(reader, handle);
+            if (stream.Position != stream.Length) return Refused(handle);
             (effects, music) = (groups, tracks);
+            if (tracks.Length == 0) handle.Dispose();
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidDataException)
         {
-            return false;
+            return Refused(handle);
         }
+    }
+
+    /// <summary>
+    /// Lets the made <paramref name="music"/> play from the bank just written to <paramref name="file"/> instead of
+    /// memory, each track whose samples the file holds exactly; returns how many do.
+    /// </summary>
+    public static int PlayMusicFrom(string file, AudioClip[] music)
+    {
+        if (!TryRead(file, out _, out var stored) || stored.Length != music.Length) return 0;
+        int moved = 0;
+        for (int i = 0; i < music.Length; i++)
+            if (music[i].TryReadFrom(stored[i])) moved++;
+        return moved;
+    }
+
+    static bool Refused(SafeFileHandle? handle)
+    {
+        handle?.Dispose();
+        return false;
     }
 
     /// <summary>
@@ -80,14 +108,28 @@ public static class SoundCache
         {
             writer.Write(clip.name);
             writer.Write(clip.sampleRate);
-            writer.Write(clip.pcm16Samples != null ? Pcm16 : Floats);
+            writer.Write(clip.isPcm16 ? Pcm16 : Floats);
             writer.Write(clip.samplesCount);
             if (clip.pcm16Samples is { } pcm) writer.Write(MemoryMarshal.AsBytes(pcm.AsSpan()));
+            else if (clip.isPcm16) WriteFromFile(writer, clip);
             else writer.Write(MemoryMarshal.AsBytes(clip.floatSamples.AsSpan()));
         }
     }
 
-    static AudioClip[] ReadClips(BinaryReader reader)
+    // A clip played from its file is copied block by block; one the file no longer gives whole is not written.
+    static void WriteFromFile(BinaryWriter writer, AudioClip clip)
+    {
+        var block = new short[1 << 14];
+        for (int at = 0; at < clip.samplesCount; at += block.Length)
+        {
+            var part = block.AsSpan(0, Math.Min(block.Length, clip.samplesCount - at));
+            if (!clip.TryCopyPcm16(at, part)) throw new IOException($"{clip.name} could not be read back from its file");
+            writer.Write(MemoryMarshal.AsBytes(part));
+        }
+    }
+
+    // With a file handle, 16-bit clips are left in the file and played from it.
+    static AudioClip[] ReadClips(BinaryReader reader, SafeFileHandle? playFrom)
     {
         var clips = new AudioClip[Count(reader, 1 << 10)];
         for (int i = 0; i < clips.Length; i++)
@@ -97,6 +139,15 @@ public static class SoundCache
             if (rate <= 0) throw new InvalidDataException("sample rate");
             byte kind = reader.ReadByte();
             int most = (int)Math.Min(int.MaxValue, reader.BaseStream.Length / sizeof(short));
+            if (kind == Pcm16 && playFrom != null)
+            {
+                int count = Count(reader, most);
+                long at = reader.BaseStream.Position;
+                if (at + 2L * count > reader.BaseStream.Length) throw new InvalidDataException("cut short");
+                reader.BaseStream.Seek(2L * count, SeekOrigin.Current);
+                clips[i] = new AudioClip(name, new Pcm16File(playFrom, at, count), rate);
+                continue;
+            }
             if (kind == Pcm16)
             {
                 var pcm = new short[Count(reader, most)];
