@@ -84,7 +84,6 @@ public static class Program
             if (!options.headless) DisplayAtStart.Apply(host, options, dataDir);
             int code = HostRunner.Run(host, engine =>
             {
-                if (!options.headless && !options.showcase) BootWork.WithWindow();
                 signals.Wait();
                 live = engine;
                 debugLog = DebugLog.Attach(engine.Log, dataDir);

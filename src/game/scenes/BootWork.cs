@@ -23,10 +23,6 @@ public static class BootWork
         IconSet.Prewarm();
     }
 
-    /// <summary>Once the window is open, before the game sets itself up in it: the robots, which the menu's build
-    /// had waited for when they were started with the first frame.</summary>
-    public static void WithWindow() => RobotTemplates.Prewarm();
-
     /// <summary>Once a window's first frame is under way: the sounds, the robots and the mission book's reading the
     /// main menu needs next.</summary>
     public static void WithFirstFrame()
