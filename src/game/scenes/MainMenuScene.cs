@@ -23,7 +23,9 @@ public static class MainMenuScene
     {
         var store = new SceneObject(engine, "DataSave").AddComponent<DataSave>();
         foreach (var name in Robots) store.allCharacters.Add(PlaceholderEntry(name));
-        foreach (var entry in store.allCharacters) RobotTemplates.Fill(entry);
+        // Put in at first use: the menu's own robot in its title stage, the rest of the menu made meanwhile while the
+        // robots are still being built on workers; the others where they are first needed.
+        foreach (var entry in store.allCharacters) entry.TemplatesLater(RobotTemplates.Fill);
         foreach (var entry in store.allCharacters) PortraitPictures.Fill(engine, entry);
         store.lstOwnedCharacter.Add(new CharacterOwn { cName = CharacterName.dino_blue, level = 1, pBlood = Economy.FullCondition, assembled = false, exp = 0 });
         _ = new SceneObject(engine, "loadingControll").AddComponent<loadingControll>();
