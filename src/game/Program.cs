@@ -74,17 +74,17 @@ public static class Program
         DebugLog? debugLog = null;
         Engine? live = null;
         // A session that ends, a closed terminal, a shell's Ctrl+C or Ctrl+\ stop the game as closing its window
-        // does, so progress is saved.
-        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, ctx => Quit(live, ctx));
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, ctx => Quit(live, ctx));
-        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, ctx => Quit(live, ctx));
-        using var quit = PosixSignalRegistration.Create(PosixSignal.SIGQUIT, ctx => Quit(live, ctx));
+        // does, so progress is saved. Registered on a worker while the window opens (the first registration took
+        // about 10 ms), and waited for before the engine runs: until then a signal ends the process as usual anyway.
+        var signals = Task.Run(() => new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP, PosixSignal.SIGQUIT }
+            .Select(signal => PosixSignalRegistration.Create(signal, ctx => Quit(live, ctx))).ToArray());
         try
         {
             var host = options.ToHostOptions();
             if (!options.headless) DisplayAtStart.Apply(host, options, dataDir);
             int code = HostRunner.Run(host, engine =>
             {
+                signals.Wait();
                 live = engine;
                 debugLog = DebugLog.Attach(engine.Log, dataDir);
                 engine.Log.Info($"{GameVersion.Line} on {RuntimeInformation.OSDescription} ({RuntimeInformation.ProcessArchitecture})");
@@ -113,6 +113,7 @@ public static class Program
         {
             store?.Dispose();
             if (debugLog != null) { live?.Log.RemoveSink(debugLog); debugLog.Dispose(); }
+            foreach (var registration in signals.GetAwaiter().GetResult()) registration.Dispose();
         }
     }
 

@@ -29,7 +29,15 @@ internal sealed class RaylibFonts : IDisposable
     /// Rasterises both faces on a worker now (about a tenth of a second), so the first frame with text, usually the
     /// very first, only uploads them.
     /// </summary>
-    public static void StartEarly() => _early ??= Task.Run(RasteriseBoth);
+    public static void StartEarly()
+    {
+        if (_early != null) return;
+        // One worker a face: the title's bold face had kept the first frame waiting behind the regular one.
+        int[] codepoints = Codepoints();
+        var regular = Task.Run(() => RaylibFontRaster.Rasterise(RegularPath, BaseSize, codepoints));
+        var bold = Task.Run(() => RaylibFontRaster.Rasterise(BoldPath, BaseSize, codepoints));
+        _early = Task.WhenAll(regular, bold).ContinueWith(_ => (regular.Result, bold.Result), TaskContinuationOptions.ExecuteSynchronously);
+    }
 
     static readonly string RegularPath = Folder + "DejaVuSans.ttf", BoldPath = Folder + "DejaVuSans-Bold.ttf";
 

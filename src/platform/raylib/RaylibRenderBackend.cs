@@ -26,15 +26,16 @@ internal sealed class RaylibRenderBackend : IRenderBackend
     {
         var resources = _engine.Services.Get<RaylibResources>();
         if (resources.Released) return;
+        _meshes ??= resources.Own(new RaylibGpuMeshes().WarmFreeing());
+        _log = RaylibCallLog.Of(_engine);
+        var cameras = system.Cameras;
+        if (cameras.Count == 0) return;
+        // Compiled for the first view: a window's first picture (the title card) has none and is up sooner.
         if (_shaders == null)
         {
             _shaders = RaylibShared.Shaders(_engine);
             _queue.canSkin = _shaders.CanSkin;
         }
-        _meshes ??= resources.Own(new RaylibGpuMeshes().WarmFreeing());
-        _log = RaylibCallLog.Of(_engine);
-        var cameras = system.Cameras;
-        if (cameras.Count == 0) return;
         bool filtered = false;
         if (_engine.Services.TryGet<HostOptions>()?.antiAliasing == AntiAliasing.EdgeFilter && AnySmoothed(cameras))
         {

@@ -80,11 +80,12 @@ public sealed class PreferenceStore : IDisposable
     static readonly Lazy<Task> Warming = new(() => Task.Run(() => System.Security.Cryptography.SHA256.HashData(ReadOnlySpan<byte>.Empty)));
 
     /// <summary>The whole numbers stored in <paramref name="dataDir"/>, read without opening the store: no lock
-    /// taken, nothing repaired or written (what a host needs to know before it opens its window).</summary>
+    /// taken, nothing repaired or written (what a host needs to know before it opens its window). No digests: only
+    /// the store's own open logs them, and the first one would keep the window waiting for the crypto library.</summary>
     public static IReadOnlyDictionary<string, int> PeekInts(string dataDir)
     {
         var values = PrefsLoader.Load(Path.Combine(dataDir, FileName), Path.Combine(dataDir, BackupFileName), new Log { WriteToStderr = false },
-            mayWrite: false, () => DateTime.UtcNow).Values;
+            mayWrite: false, () => DateTime.UtcNow, digests: false).Values;
         var ints = new Dictionary<string, int>(StringComparer.Ordinal);
         foreach (var (k, v) in values) if (v is int i) ints[k] = i;
         return ints;

@@ -20,13 +20,13 @@ internal sealed class PrefsLoader
     /// <summary>Largest file read; anything bigger is not a store this game wrote.</summary>
     public const long MaxFileBytes = 64L * 1024 * 1024;
 
-    public static PrefsLoader Load(string livePath, string backupPath, Log log, bool mayWrite, Func<DateTime> utcNow)
+    public static PrefsLoader Load(string livePath, string backupPath, Log log, bool mayWrite, Func<DateTime> utcNow, bool digests = true)
     {
         var result = new PrefsLoader();
         string name = Path.GetFileName(livePath);
         string backupReason = "";
         string? backupDigest = null;
-        result.Previous = Exists(backupPath) ? TryReadFile(backupPath, out backupReason, out backupDigest) : null;
+        result.Previous = Exists(backupPath) ? TryReadFile(backupPath, digests, out backupReason, out backupDigest) : null;
         // The next save puts the live generation in the backup's place: an unreadable backup may be the only copy
         // of the player's progress left, so it goes aside first, like a bad live file.
         if (result.Previous == null && Exists(backupPath))
@@ -48,7 +48,7 @@ internal sealed class PrefsLoader
         }
         else
         {
-            var values = TryReadFile(livePath, out reason, out string? digest, log);
+            var values = TryReadFile(livePath, digests, out reason, out string? digest, log);
             if (values != null)
             {
                 result.Values = values;
@@ -81,7 +81,7 @@ internal sealed class PrefsLoader
     // The digest of the bytes used, in the form each save logs, lets a crash test tell which generation a start took.
     static void Loaded(Log log, string name, string? digest) => log.Info($"preferences: loaded {name}, sha256 {digest}");
 
-    static Dictionary<string, object>? TryReadFile(string path, out string reason, out string? digest, Log? log = null)
+    static Dictionary<string, object>? TryReadFile(string path, bool withDigest, out string reason, out string? digest, Log? log = null)
     {
         digest = null;
         byte[] bytes;
@@ -98,7 +98,7 @@ internal sealed class PrefsLoader
             return null;
         }
         if (bytes.Length == 0) { reason = "it is empty"; return null; }
-        digest = Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(bytes).AsSpan(0, 8));
+        if (withDigest) digest = Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(bytes).AsSpan(0, 8));
         var values = PrefsFormat.TryRead(bytes, out reason, out var mended);
         if (values != null && log != null)
             foreach (var change in mended) log.Warning($"preferences: {Path.GetFileName(path)}: {change}");
