@@ -19,11 +19,12 @@ var runs = new Dictionary<string, Func<int>>
     ["quit"] = () => new QuitRun { Quits = quick ? 3 : 20 }.Run(Console.Out),
     ["two-copies"] = () => new TwoCopiesRun { Seconds = quick ? 60 : 600 }.Run(Console.Out),
     // An hour in a window, flat from minute 5 and under 200 MB. CI's short run looks from minute 2 to 4 (the first
-    // duel has begun); the game holds about 235 MB by then in a software-rendered window, so 280 MB leaves it some
-    // room and fails on about 45 MB more (the window held 300 MB before its copies and sounds were trimmed).
+    // duel has begun); the game holds about 220 MB by then in a software-rendered window, so 250 MB leaves it some
+    // room and fails on about 30 MB more, the size of the music held in memory twice over (the window held 300 MB
+    // before its copies and sounds were trimmed).
     ["window-soak"] = () => new WindowSoakRun
     {
-        Minutes = Value("--window-minutes") ?? (quick ? 4 : 60), FlatFromMinutes = quick ? 2 : 5, CeilingMb = Value("--ceiling-mb") ?? (quick ? 280 : 200),
+        Minutes = Value("--window-minutes") ?? (quick ? 4 : 60), FlatFromMinutes = quick ? 2 : 5, CeilingMb = Value("--ceiling-mb") ?? (quick ? 250 : 200),
     }.Run(Console.Out),
 };
 // The harness against itself: each fault it claims to catch planted in a scratch build, one at a time.
