@@ -19,7 +19,9 @@ internal static class RaylibStrayCaptures
         string? folder = null;
         try
         {
-            RemoveStale(Path.GetTempPath());
+            // Housekeeping nobody waits for: listing a crowded temporary folder held the window back 50 ms here.
+            string temp = Path.GetTempPath();
+            _ = Task.Run(() => RemoveStale(temp));
             folder = Directory.CreateTempSubdirectory($"{Prefix}{Environment.ProcessId}-").FullName;
             Environment.CurrentDirectory = folder;
         }
