@@ -55,12 +55,18 @@ public class SkinMeshesTests
         var kept = Parts(4);
         var keptMerge = cache.Merged(kept).mesh;
         var gone = MergeThrowaways(cache, 200);
-        CollectAll();
-        // Further merges reach the next sweep, which finds the collected parts.
-        MergeThrowaways(cache, 60);
+        // Further merges reach a sweep, which finds the collected parts. When it comes depends on how many merges the
+        // last sweep left, which collections started by other tests can change: merge on until it came (it comes
+        // at the latest once the table has doubled), and no more than a few hundred merges.
+        int more = 0;
+        for (; more < 600 && gone.Any(w => w.TryGetTarget(out _)); more += 20)
+        {
+            CollectAll();
+            MergeThrowaways(cache, 20);
+        }
         CollectAll();
 
-        Assert.True(cache.Count < 100, $"{cache.Count} merges held after 260 throwaway robots");
+        Assert.True(cache.Count < 100, $"{cache.Count} merges held after {200 + more} throwaway robots");
         Assert.All(gone, w => Assert.False(w.TryGetTarget(out _), "a merge of collected parts is still alive"));
         Assert.Same(keptMerge, cache.Merged(kept).mesh);
     }

@@ -183,14 +183,16 @@ public class PreferenceStoreTests
     }
 
     [Fact]
-    public async Task A_lock_let_go_just_after_the_open_is_taken_rather_than_leaving_the_copy_read_only()
+    public void A_lock_let_go_just_after_the_open_is_taken_rather_than_leaving_the_copy_read_only()
     {
         // What a child process started at the wrong moment does: it holds a copy of the lock for an instant.
         using var dir = new TempFolder();
         var held = new FileStream(dir.File("store.lock"), FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
-        var letGo = Task.Run(() => { Thread.Sleep(100); held.Dispose(); });
+        // A thread of its own: a pool task could wait behind the other tests' work past the open's whole wait.
+        var letGo = new Thread(() => { Thread.Sleep(100); held.Dispose(); }) { IsBackground = true };
+        letGo.Start();
         using var store = PreferenceStore.Open(dir.Path, new LogCapture().Log);
-        await letGo;
+        letGo.Join();
         Assert.False(store.IsReadOnly);
         store.SetInt("coins", 5);
         Assert.True(store.Save());
