@@ -41,6 +41,9 @@ public sealed partial class GameProcess : IDisposable
         start.ArgumentList.Add(dataDir);
         start.Environment.Remove("DINOFORGE_DATA_DIR");
         start.Environment["DOTNET_gcServer"] = "0";
+        // Each runtime opens a debugging pipe and socket in the temporary folder and removes them at exit; the runs
+        // this harness kills would leave thousands of them behind (170,000 had piled up on one machine).
+        start.Environment["DOTNET_EnableDiagnostics"] = "0";
         _process = new Process { StartInfo = start };
         _process.ErrorDataReceived += (_, e) =>
         {
