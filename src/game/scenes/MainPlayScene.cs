@@ -17,6 +17,9 @@ public static class MainPlayScene
         var pools = new SceneObject(engine, "PoolsControll").AddComponent<PoolsControll>();
         pools.poolPrefs = PooledTemplates(engine).ToArray();
 
+        // A duel started straight away (not through the menu, which makes them) shows both portraits in its intro:
+        // made in its first frames, behind the loading, rather than in the frame the intro shows them.
+        _ = new SceneObject(engine, "portraitsAhead").AddComponent<PortraitsAhead>();
         var match = new SceneObject(engine, "FightingController").AddComponent<FightingController>();
         match.startPPos = PlayerStart;
         match.startEPos = EnemyStart;

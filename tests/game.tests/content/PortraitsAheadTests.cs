@@ -43,6 +43,14 @@ public sealed class PortraitsAheadTests
     }
 
     [Fact]
+    public void A_duel_started_straight_away_has_its_portraits_made_in_its_first_frames()
+    {
+        using var host = GameHost.Start(scene: SceneName.main_play);
+        host.StepFrames(DataSave.instance!.allCharacters.Count + 2);
+        Assert.Equal(0, Pending());
+    }
+
+    [Fact]
     public void A_portrait_left_for_later_is_made_once_at_its_first_read_and_a_set_one_replaces_it()
     {
         int made = 0;

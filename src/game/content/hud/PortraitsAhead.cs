@@ -3,8 +3,9 @@ using DinoForge.Platform;
 namespace DinoForge;
 
 /// <summary>
-/// Makes the catalogue's portraits left for later one a frame, once the menu has had its first interactive frame, so
-/// they are usually ready before the garage or a duel shows them (a read before then makes the portrait at once).
+/// Makes the catalogue's portraits left for later one a frame, once its scene (the menu, or a duel started straight
+/// away) has had its first frame, so they are usually ready before the garage or a duel shows them (a read before
+/// then makes the portrait at once).
 /// </summary>
 public sealed class PortraitsAhead : Behaviour
 {
