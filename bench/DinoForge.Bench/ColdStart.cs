@@ -9,7 +9,8 @@ namespace DinoForge.Bench;
 /// <summary>
 /// Seconds from process start to the first frame and to the main menu's being up, from the game's log lines, against
 /// the first frame of a bare program that opens the same window and compiles the same shaders, run alternately:
-/// with Mesa's shader cache and the game's sound cache warm, and both empty (a first start).
+/// with Mesa's shader cache and the game's caches warm (its sounds and a window start's compile list), and all empty
+/// (a first start).
 /// </summary>
 internal static class ColdStart
 {
@@ -18,6 +19,7 @@ internal static class ColdStart
     public static void Report(int runs)
     {
         using var seed = new SoundCacheSeed();
+        seed.PrimeWindowStart();
         Console.WriteLine($"{"cold start",-24} {"game s",8} {"bare s",8} {"ratio",6} {"menu s",8} {"ratio",6}");
         foreach (bool warm in new[] { true, false })
         {

@@ -16,6 +16,16 @@ internal sealed class SoundCacheSeed : IDisposable
         if (!Filled) throw new InvalidOperationException("the game wrote no sound cache in " + _primed);
     }
 
+    /// <summary>
+    /// One window start on the primed folder, so that its cache also holds what a window start leaves for the next
+    /// one (the list of methods that start compiled).
+    /// </summary>
+    public void PrimeWindowStart()
+    {
+        Processes.Run(Processes.GameDll, $"--window 1280x720 --mute --data-dir \"{_primed}\" --screenshot \"{Path.Combine(_primed, "shot.png")}\" --at 2");
+        if (!File.Exists(Path.Combine(CacheDir, "start-window.jit"))) throw new InvalidOperationException("the window start left no compile list in " + CacheDir);
+    }
+
     string CacheDir => Path.Combine(_primed, "cache");
     bool Filled => Directory.Exists(Path.Combine(CacheDir, "sounds")) && Directory.EnumerateFiles(Path.Combine(CacheDir, "sounds"), "*.bin").Any();
 

@@ -39,6 +39,16 @@ public static class Program
         };
         try { SoundBank.cacheFile = SoundCache.FileIn(DataPaths.CacheDir(options.dataDir), SoundCache.Key); }
         catch (DataFolderException) { }
+        // The methods the last start had to compile (generic code over the game's types, which the ahead-of-time
+        // images cannot hold) are compiled on a worker from the first moment, before the main thread reaches them;
+        // this start's list is written at exit for the next one. A window start and a headless one differ, so each
+        // keeps its own.
+        try
+        {
+            System.Runtime.ProfileOptimization.SetProfileRoot(DataPaths.CacheDir(options.dataDir));
+            System.Runtime.ProfileOptimization.StartProfile(options.headless ? "start-headless.jit" : "start-window.jit");
+        }
+        catch (DataFolderException) { }
         BootWork.AtStart(options);
         int code = Run(options, dataDir, Console.Error, options.showcase ? ShowcaseScene.Boot : BootGame(options));
         SoundBank.FinishCacheWrite(TimeSpan.FromSeconds(5));
