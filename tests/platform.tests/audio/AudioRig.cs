@@ -25,6 +25,20 @@ sealed class AudioRig
         return buf;
     }
 
+    /// <summary>A fresh rig's mix of a clip, looped at its own speed or as a one-shot at a pitch.</summary>
+    public static float[] Played(AudioClip clip, float pitch, bool looped, int samples)
+    {
+        var rig = new AudioRig();
+        if (looped)
+        {
+            rig.source.clip = clip;
+            rig.source.loop = true;
+            rig.source.Play();
+        }
+        else rig.source.PlayOneShot(clip, 1f, pitch);
+        return rig.Mix(samples);
+    }
+
     public static AudioClip Constant(float value, int length, string name = "dc") =>
         new(name, Enumerable.Repeat(value, length).ToArray());
 

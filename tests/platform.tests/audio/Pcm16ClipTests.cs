@@ -20,18 +20,7 @@ public class Pcm16ClipTests
     {
         var floats = Wave(300);
         var pcm = floats.Select(AudioClip.ToPcm16).ToArray();
-        float[] Play(AudioClip clip)
-        {
-            var rig = new AudioRig();
-            if (looped)
-            {
-                rig.source.clip = clip;
-                rig.source.loop = true;
-                rig.source.Play();
-            }
-            else rig.source.PlayOneShot(clip, 1f, pitch);
-            return rig.Mix(700);
-        }
+        float[] Play(AudioClip clip) => AudioRig.Played(clip, pitch, looped, 700);
         var expected = Play(new AudioClip("floats", floats));
         var actual = Play(new AudioClip("pcm16", pcm));
         Assert.Equal(actual, Play(new AudioClip("floats", floats).In16Bits()));

@@ -28,18 +28,7 @@ public sealed class Pcm16FileTests : IDisposable
         return new Pcm16File(File.OpenHandle(_path), lead, samples.Length);
     }
 
-    static float[] Play(AudioClip clip, float pitch, bool looped, int samples)
-    {
-        var rig = new AudioRig();
-        if (looped)
-        {
-            rig.source.clip = clip;
-            rig.source.loop = true;
-            rig.source.Play();
-        }
-        else rig.source.PlayOneShot(clip, 1f, pitch);
-        return rig.Mix(samples);
-    }
+    static float[] Play(AudioClip clip, float pitch, bool looped, int samples) => AudioRig.Played(clip, pitch, looped, samples);
 
     [Theory]
     [InlineData(1f, true)]
