@@ -49,6 +49,7 @@ public static class Program
             System.Runtime.ProfileOptimization.StartProfile(options.headless ? "start-headless.jit" : "start-window.jit");
         }
         catch (DataFolderException) { }
+        if (!options.headless && !options.showcase) DisplayAtStart.StartPeek(dataDir);
         BootWork.AtStart(options);
         int code = Run(options, dataDir, Console.Error, options.showcase ? ShowcaseScene.Boot : BootGame(options));
         SoundBank.FinishCacheWrite(TimeSpan.FromSeconds(5));

@@ -6,9 +6,18 @@ namespace DinoForge;
 /// the window itself); <c>--window</c> and <c>--fullscreen</c> win over them for the run that names them.</summary>
 public static class DisplayAtStart
 {
+    static (string dataDir, Task<IReadOnlyDictionary<string, int>> values)? _early;
+
+    /// <summary>Starts the peek at <paramref name="dataDir"/>'s stored values on a worker, for the window's
+    /// <see cref="Apply(HostOptions, GameOptions, string)"/> to take: reading and parsing both files had kept the
+    /// window from opening while the rest of the start waited behind it.</summary>
+    public static void StartPeek(string dataDir) => _early = (dataDir, Task.Run(() => PreferenceStore.PeekInts(dataDir)));
+
     public static void Apply(HostOptions host, GameOptions options, string dataDir)
     {
-        var values = PreferenceStore.PeekInts(dataDir);
+        var early = _early;
+        _early = null;
+        var values = early is { } e && e.dataDir == dataDir ? e.values.GetAwaiter().GetResult() : PreferenceStore.PeekInts(dataDir);
         int Read(SettingChoice c) => values.TryGetValue(c.key, out int v) && c.Allows(v) ? v : c.defaultValue;
         Apply(host, options, Read);
     }

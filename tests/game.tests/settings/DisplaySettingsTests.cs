@@ -68,6 +68,32 @@ public sealed class DisplaySettingsTests
     }
 
     [Fact]
+    public void A_peek_started_early_gives_its_own_folder_s_choices_and_never_another_folder_s()
+    {
+        using var stored = new TempDataDir();
+        using var other = new TempDataDir();
+        using (var first = GameHost.Start(dataDir: stored.Path))
+        {
+            GameSettings.Of(first.Engine).Set(Settings.FrameCap, 30);
+            GameSettings.Of(first.Engine).Set(Settings.AntiAliasing, 1);
+        }
+        var options = new GameOptions();
+        var host = options.ToHostOptions();
+        DisplayAtStart.StartPeek(stored.Path);
+        DisplayAtStart.Apply(host, options, stored.Path);
+        Assert.Equal((30, AntiAliasing.Multisample), (host.frameCap, host.antiAliasing));
+
+        var fresh = options.ToHostOptions();
+        DisplayAtStart.StartPeek(stored.Path);
+        DisplayAtStart.Apply(fresh, options, other.Path);
+        Assert.Equal((Settings.FrameCap.defaultValue, DisplayAtStart.AntiAliasingOf(Settings.AntiAliasing.defaultValue)), (fresh.frameCap, fresh.antiAliasing));
+        // Taken once: a later start in this process peeks again.
+        var again = options.ToHostOptions();
+        DisplayAtStart.Apply(again, options, stored.Path);
+        Assert.Equal(30, again.frameCap);
+    }
+
+    [Fact]
     public void A_window_size_larger_than_the_monitor_is_not_offered()
     {
         using var host = GameHost.Start();
