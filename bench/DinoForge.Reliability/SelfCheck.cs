@@ -34,7 +34,7 @@ public sealed class SelfCheck
         new("no folder lock", "two-copies", o => new TwoCopiesRun { Seconds = 30 }.Run(o),
             E("src/platform/storage/StoreLock.cs", "FileMode.OpenOrCreate, FileAccess.Read, FileShare.None)", "FileMode.OpenOrCreate, FileAccess.Read, FileShare.ReadWrite)")),
         new("every start silently loading .bak", "crash", o => new CrashRun { Runs = 24, Lanes = 6 }.Run(o),
-            E("src/platform/storage/PrefsLoader.cs", "var values = TryReadFile(livePath, out reason, out string? digest, log);", "var values = TryReadFile(Exists(backupPath) ? backupPath : livePath, out reason, out string? digest, log);")),
+            E("src/platform/storage/PrefsLoader.cs", "var values = TryReadFile(livePath, digests, out reason, out string? digest, log);", "var values = TryReadFile(Exists(backupPath) ? backupPath : livePath, digests, out reason, out string? digest, log);")),
     };
 
     /// <summary>Only the plants whose fault names hold this text (all when null).</summary>
